@@ -6,6 +6,7 @@ namespace DryHarbour.Engine.Drawing;
 /// Triangles drawn with one material. A triangle (a, b, c) faces along Cross(b - a, c - a). Each vertex array is
 /// either empty or as long as <see cref="Positions"/>. A mesh does not change once it is made.
 /// </summary>
+[AssetMemberOf(typeof(Model))]
 public sealed class Mesh : Asset
 {
     Bounds? bounds;
