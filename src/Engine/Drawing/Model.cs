@@ -1,3 +1,4 @@
+using DryHarbour.Engine.Animation;
 using DryHarbour.Engine.Resources;
 using SharpGLTF.Validation;
 using ModelRoot = SharpGLTF.Schema2.ModelRoot;
@@ -7,10 +8,13 @@ namespace DryHarbour.Engine.Drawing;
 
 /// <summary>A binary glTF file: a tree of named nodes and the meshes on them. A mesh is loaded as "path#name".</summary>
 [AssetFile(".glb")]
-public sealed partial class Model : Asset
+public sealed class Model : Asset
 {
     /// <summary>The nodes that have no parent.</summary>
     public List<ModelNode> Nodes { get; init; } = [];
+
+    /// <summary>The animations, whose bones must be among the nodes. A clip is loaded as "path#name".</summary>
+    public List<AnimationClip> Clips { get; init; } = [];
 
     /// <summary>Every node, depth first.</summary>
     public IEnumerable<ModelNode> AllNodes => Nodes.SelectMany(node => node.WithDescendants);
@@ -31,23 +35,28 @@ public sealed partial class Model : Asset
     /// <summary>The bytes of the file. The bones of a skinned mesh must be among the nodes, under their names.</summary>
     public byte[] ToGlb()
     {
-        GltfWriter writer = new(Nodes);
+        GltfWriter writer = new(Clips.Count > 0 ? Nodes.Append(new(GltfClips.TravelNode)) : Nodes);
+        foreach (AnimationClip clip in Clips)
+            GltfClips.Write(writer, clip);
         return writer.ToGlb();
     }
 
     protected internal override void Read(string file) => Fill(File.ReadAllBytes(file));
 
     protected internal override Asset? FindMember(string member, Type type) =>
-        type == typeof(Mesh) ? Meshes.FirstOrDefault(mesh => mesh.Name == member) : null;
+        type == typeof(Mesh) ? Meshes.FirstOrDefault(mesh => mesh.Name == member)
+        : type == typeof(AnimationClip) ? Clips.Find(clip => clip.Name == member)
+        : null;
 
     void Fill(byte[] file)
     {
         ModelRoot root = ModelRoot.ParseGLB(file, new ReadSettings { Validation = ValidationMode.Skip });
-        Nodes.AddRange(GltfReader.ReadNodes(root));
+        Nodes.AddRange(GltfReader.ReadNodes(root).Where(node => node.Name != GltfClips.TravelNode));
+        Clips.AddRange(root.LogicalAnimations.Select(GltfClips.Read));
         if (Path.Length == 0)
             return;
-        foreach (Mesh mesh in Meshes)
-            mesh.Path = Path + MemberSeparator + mesh.Name;
+        foreach (Asset member in Meshes.Concat<Asset>(Clips))
+            member.Path = Path + MemberSeparator + member.Name;
     }
 }
 
