@@ -154,6 +154,16 @@ public static partial class World
         }
     }
 
+    /// <summary>Destroys every object of every scene at once, as at the end of the game.</summary>
+    internal static void UnloadAll()
+    {
+        foreach (Scene scene in loaded.ToArray())
+            DestroyScene(scene);
+        loaded.Clear();
+        queued.Clear();
+        (active, kept, loose) = (null, null, null);
+    }
+
     /// <summary>Unloads everything and forgets the events, for a fresh game.</summary>
     internal static void Reset(ISceneSource source)
     {
