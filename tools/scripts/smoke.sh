@@ -34,9 +34,10 @@ expect_line "The window is now full screen." "Alt+Enter"
 xdotool key --window "$WINDOW" alt+Return
 expect_line "The window is now in a frame." "a second Alt+Enter"
 
-xdotool windowclose "$WINDOW" 2>/dev/null || xdotool key --window "$WINDOW" alt+F4
+# Without a window manager nobody can ask the window to close, so the game is asked to end as a session does.
+kill -TERM $GAME
 for _ in $(seq 100); do kill -0 $GAME 2>/dev/null || break; sleep 0.1; done
-if kill -0 $GAME 2>/dev/null; then kill $GAME; fail "the game did not close with its window"; fi
+if kill -0 $GAME 2>/dev/null; then kill $GAME; fail "the game did not end when asked"; fi
 wait $GAME || fail "the game exited with an error"
 rm -rf "$DATA"
-echo "Smoke test: the window opened, answered real keys and closed cleanly."
+echo "Smoke test: the window opened, answered real keys and ended cleanly."

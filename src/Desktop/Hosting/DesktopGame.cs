@@ -37,6 +37,12 @@ public static class DesktopGame
         }
         using (window)
         using (SdlInput input = new(window, options.Touch))
+        using (
+            System.Runtime.InteropServices.PosixSignalRegistration.Create(
+                System.Runtime.InteropServices.PosixSignal.SIGTERM,
+                EndOnSignal
+            )
+        )
         {
             StartSession(options);
             fullScreen = options.FullScreen;
@@ -50,6 +56,13 @@ public static class DesktopGame
     }
 
     static bool fullScreen;
+
+    // Asked to end from outside, the game ends as if the window had been closed: cleanly, with its settings saved.
+    static void EndOnSignal(System.Runtime.InteropServices.PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Device.Quit();
+    }
 
     // The window system answers a switch later, so the state asked for is what counts.
     static void SwitchFullScreen(GameWindow window)
