@@ -28,6 +28,9 @@ public sealed partial class AnimationPlayer
 
     public AnimationController Controller { get; }
 
+    /// <summary>The component that runs this player in a scene; none for a player made by code alone.</summary>
+    public Animator? Animator { get; internal set; }
+
     /// <summary>Every bone that a clip of the controller moves, in the order of the pose.</summary>
     public IReadOnlyList<string> Bones => machine.Bones;
 
