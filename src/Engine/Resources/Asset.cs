@@ -33,7 +33,7 @@ public abstract class Asset
 }
 
 /// <summary>Says that assets of this type are files with the given extension. The type needs a constructor without parameters.</summary>
-[AttributeUsage(AttributeTargets.Class)]
+[AttributeUsage(AttributeTargets.Class, AllowMultiple = true)]
 public sealed class AssetFileAttribute(string extension) : Attribute
 {
     public string Extension { get; } = extension;
