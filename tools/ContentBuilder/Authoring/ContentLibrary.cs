@@ -21,7 +21,11 @@ public sealed class ContentLibrary
         ContentLibrary library = new();
         if (!Directory.Exists(folder))
             return library;
-        foreach (string file in Directory.EnumerateFiles(folder, "*.yaml", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        foreach (
+            string file in Directory
+                .EnumerateFiles(folder, "*.yaml", SearchOption.AllDirectories)
+                .Order(StringComparer.Ordinal)
+        )
         {
             string key = Path.GetRelativePath(folder, file).Replace('\\', '/')[..^".yaml".Length];
             library.Add(key, Path.GetRelativePath(Directory.GetCurrentDirectory(), file), File.ReadAllText(file));
@@ -50,7 +54,9 @@ public sealed class ContentLibrary
 
     /// <summary>The root of a file and its name for faults.</summary>
     public (string File, YamlNode Root) this[string key] =>
-        files.TryGetValue(key, out var found) ? found : throw new KeyNotFoundException($"There is no content/{key}.yaml.");
+        files.TryGetValue(key, out var found)
+            ? found
+            : throw new KeyNotFoundException($"There is no content/{key}.yaml.");
 
     /// <summary>The entries of a list named as "file" or "file#key"; none when there is no such list.</summary>
     public YamlSequenceNode? List(string names)
@@ -61,7 +67,9 @@ public sealed class ContentLibrary
             return null;
         if (hash < 0)
             return found.Root as YamlSequenceNode;
-        return found.Root is YamlMappingNode mapping && mapping.Children.TryGetValue(new YamlScalarNode(names[(hash + 1)..]), out YamlNode? list)
+        return
+            found.Root is YamlMappingNode mapping
+            && mapping.Children.TryGetValue(new YamlScalarNode(names[(hash + 1)..]), out YamlNode? list)
             ? list as YamlSequenceNode
             : null;
     }
@@ -81,7 +89,8 @@ public sealed class ContentLibrary
 
     /// <summary>The "name" of an entry, if it has one.</summary>
     public static string? NameOf(YamlNode entry) =>
-        entry is YamlMappingNode mapping && mapping.Children.TryGetValue(new YamlScalarNode(NameKey), out YamlNode? name)
+        entry is YamlMappingNode mapping
+        && mapping.Children.TryGetValue(new YamlScalarNode(NameKey), out YamlNode? name)
             ? (name as YamlScalarNode)?.Value
             : null;
 }

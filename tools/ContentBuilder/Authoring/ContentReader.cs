@@ -72,7 +72,13 @@ public sealed class ContentReader(ContentLibrary library, string file)
             return ReadList(node, type.GetGenericArguments()[0], names, asArray: false, type);
         if (node is YamlScalarNode scalar)
             return ReadScalar(scalar, type);
-        if (type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector4) || type == typeof(Color) || type == typeof(Quaternion))
+        if (
+            type == typeof(Vector2)
+            || type == typeof(Vector3)
+            || type == typeof(Vector4)
+            || type == typeof(Color)
+            || type == typeof(Quaternion)
+        )
             return ReadNumbers(node, type);
         if (AuthoredJson.IsRecord(type) || type.IsValueType || typeof(DataAsset).IsAssignableFrom(type))
             return ReadRecord(node, type);
@@ -84,7 +90,10 @@ public sealed class ContentReader(ContentLibrary library, string file)
     public object? ReadRecord(YamlNode node, Type declared)
     {
         Type type = declared;
-        if (node is YamlMappingNode mapping && mapping.Children.TryGetValue(new YamlScalarNode(TypeKey), out YamlNode? named))
+        if (
+            node is YamlMappingNode mapping
+            && mapping.Children.TryGetValue(new YamlScalarNode(TypeKey), out YamlNode? named)
+        )
         {
             string name = (named as YamlScalarNode)?.Value ?? "";
             Type? found = AuthoredTypes.Resolve(name) ?? ResolveShort(name, declared);
@@ -121,7 +130,10 @@ public sealed class ContentReader(ContentLibrary library, string file)
             return -1;
         int index = library.IndexOf(names, entry);
         if (index < 0)
-            Fault(node, library.List(names) is null ? $"there is no list {names}" : $"{names} has no entry \"{entry}\"");
+            Fault(
+                node,
+                library.List(names) is null ? $"there is no list {names}" : $"{names} has no entry \"{entry}\""
+            );
         return index;
     }
 
@@ -166,9 +178,15 @@ public sealed class ContentReader(ContentLibrary library, string file)
             if (type.IsEnum)
                 return Enum.Parse(type, text, ignoreCase: true);
             if (type.IsPrimitive)
-                return Convert.ChangeType(long.Parse(text, CultureInfo.InvariantCulture), type, CultureInfo.InvariantCulture);
+                return Convert.ChangeType(
+                    long.Parse(text, CultureInfo.InvariantCulture),
+                    type,
+                    CultureInfo.InvariantCulture
+                );
             if (type == typeof(Color))
-                return Color.TryParse(text, out Color color) ? color : throw new FormatException("a colour is written as #RRGGBB");
+                return Color.TryParse(text, out Color color)
+                    ? color
+                    : throw new FormatException("a colour is written as #RRGGBB");
             if (typeof(Asset).IsAssignableFrom(type))
                 return ReadAsset(scalar, text, type);
         }
@@ -195,7 +213,14 @@ public sealed class ContentReader(ContentLibrary library, string file)
             Fault(node, $"a {type.Name} is written as a list of numbers");
             return null;
         }
-        float[] n = [.. sequence.Children.Select(child => ParseFloat(((YamlScalarNode)child).Value ?? "0")), 0, 0, 0, 0];
+        float[] n =
+        [
+            .. sequence.Children.Select(child => ParseFloat(((YamlScalarNode)child).Value ?? "0")),
+            0,
+            0,
+            0,
+            0,
+        ];
         return type == typeof(Vector2) ? new Vector2(n[0], n[1])
             : type == typeof(Vector3) ? new Vector3(n[0], n[1], n[2])
             : type == typeof(Vector4) ? new Vector4(n[0], n[1], n[2], n[3])
@@ -212,14 +237,21 @@ public sealed class ContentReader(ContentLibrary library, string file)
         };
 
     static Type? ResolveShort(string name, Type declared) =>
-        declared.Assembly.GetTypes().Concat(typeof(DryHarbour.Game.GameAssembly).Assembly.GetTypes())
+        declared
+            .Assembly.GetTypes()
+            .Concat(typeof(DryHarbour.Game.GameAssembly).Assembly.GetTypes())
             .FirstOrDefault(type => type.Name == name && declared.IsAssignableFrom(type) && !type.IsAbstract);
 
     static void FillAbsent(object record, AuthoredMember[] members)
     {
         foreach (AuthoredMember member in members)
         {
-            if (!member.IsNullable && !member.Type.IsValueType && member.Get(record) is null && AuthoredJson.EmptyOf(member.Type) is { } empty)
+            if (
+                !member.IsNullable
+                && !member.Type.IsValueType
+                && member.Get(record) is null
+                && AuthoredJson.EmptyOf(member.Type) is { } empty
+            )
                 member.Set(record, empty);
         }
     }
