@@ -102,6 +102,7 @@ public sealed partial class GlDevice
         program.Set("shadowTaps", taps);
         program.Set("shadowMatrix", shadowViewProjection);
         program.Set("shadowTexel", shadowTexelMetres);
+        program.Set("shadowMapTexel", 1f / Quality.ShadowMapSide);
         program.Set("shadowStrength", Scalar.Clamp01(lighting.Sun.ShadowStrength));
         program.Set("shadowReach", Quality.ShadowDistance);
         if (shadowMap is not null)

@@ -4,7 +4,8 @@
 uniform sampler2DShadow shadowMap;
 uniform mat4 shadowMatrix;
 uniform int shadowTaps;      // 0 none, 1 hard, more for soft
-uniform float shadowTexel;
+uniform float shadowTexel;     // metres that one texel of the map covers
+uniform float shadowMapTexel;  // the same in the map's texture coordinates
 uniform float shadowStrength;
 uniform float shadowReach;   // metres from the eye where shadows have faded out
 
@@ -42,7 +43,7 @@ float sunShadow(vec3 position, vec3 normal)
         lit = texture(shadowMap, uvz);
     else
     {
-        float spread = shadowTexel * (shadowTaps > 4 ? 2.2 : 1.4);
+        float spread = shadowMapTexel * (shadowTaps > 4 ? 2.2 : 1.4);
         int taps = min(shadowTaps, 12);
         for (int i = 0; i < taps; i++)
             lit += texture(shadowMap, uvz + vec3(softTaps[i] * spread, 0.0));

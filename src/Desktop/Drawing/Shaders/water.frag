@@ -22,9 +22,9 @@ float metresAway(float depth)
 vec3 waveNormal(vec2 place)
 {
     vec2 slope = vec2(0.0);
-    slope += 0.06 * vec2(cos(place.x * 0.9 + time * 1.1), sin(place.y * 0.7 + time * 0.8));
-    slope += 0.03 * vec2(sin(dot(place, vec2(2.1, 1.3)) + time * 2.3), cos(dot(place, vec2(-1.7, 2.6)) + time * 1.9));
-    slope += 0.015 * vec2(sin(dot(place, vec2(5.3, -4.1)) + time * 3.7));
+    slope += 0.03 * vec2(cos(dot(place, vec2(0.9, 0.3)) + time * 1.1), sin(dot(place, vec2(-0.2, 0.7)) + time * 0.8));
+    slope += 0.02 * vec2(sin(dot(place, vec2(2.1, 1.3)) + time * 2.3), cos(dot(place, vec2(-1.7, 2.6)) + time * 1.9));
+    slope += 0.012 * vec2(sin(dot(place, vec2(5.3, -4.1)) + time * 3.7), cos(dot(place, vec2(4.4, 3.9)) + time * 3.1));
     return normalize(vec3(slope.x, 1.0, slope.y));
 }
 

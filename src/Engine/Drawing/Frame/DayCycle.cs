@@ -13,8 +13,8 @@ public static class DayCycle
     const float TwilightDepth = -0.18f;
     const float FullDay = 0.35f;
 
-    static readonly Color DayZenith = Color.Hex(0x3A6EA5);
-    static readonly Color DayHorizon = Color.Hex(0xBFD3DE);
+    static readonly Color DayZenith = Color.Hex(0x2E62A0);
+    static readonly Color DayHorizon = Color.Hex(0xB4CAD8);
     static readonly Color DuskZenith = Color.Hex(0x2D3E66);
     static readonly Color DuskHorizon = Color.Hex(0xF09A5A);
     static readonly Color NightZenith = Color.Hex(0x070B18);
@@ -47,8 +47,8 @@ public static class DayCycle
         bool sunUp = toSun.Y > 0;
         float sunStrength = Scalar.Smooth(Scalar.InverseLerp(-0.02f, 0.15f, toSun.Y));
         Sun sun = sunUp
-            ? new Sun(-toSun, glow, 0.25f + 1.15f * sunStrength)
-            : new Sun(-toMoon.Normalized, MoonLight, 0.22f) { ShadowStrength = 0.6f };
+            ? new Sun(-toSun, glow, 0.5f + 1.2f * sunStrength)
+            : new Sun(-toMoon.Normalized, MoonLight, 0.3f) { ShadowStrength = 0.7f };
 
         var ambient = new Ambient(
             zenith.LerpTo(Color.White, 0.15f),
@@ -56,7 +56,7 @@ public static class DayCycle
             Color.Hex(0x4A3E34).LerpTo(horizon, 0.2f).Shaded(Scalar.Lerp(0.35f, 1, day))
         )
         {
-            Intensity = Scalar.Lerp(0.55f, 0.8f, day),
+            Intensity = Scalar.Lerp(0.45f, 0.55f, day),
         };
         var fog = new Fog(true, horizon, fogDensity, 0.04f, 0);
         var sky = new SkyState(hour, exposure)
