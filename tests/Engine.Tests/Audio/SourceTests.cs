@@ -116,4 +116,25 @@ public sealed class SourceTests : IDisposable
         Assert.False(source.IsPlaying);
         Assert.Equal(0, after.Channel(0).Settled());
     }
+
+    [Fact]
+    public void ASteadyFrameOfSoundAllocatesNothing()
+    {
+        AudioSystem.Output = null;
+        using TestGame silent = new();
+        new SceneObject("Ears").AddComponent<AudioListener>();
+        AudioClip clip = Sounds.Tone(300, 1, 22050);
+        for (int i = 0; i < 20; i++)
+        {
+            AudioSource source = Source(new(i, 0, 2), clip);
+            source.SpatialBlend = i % 2;
+            source.Play();
+        }
+        silent.Frames(3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        silent.Frames(30);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -41,12 +41,16 @@ public sealed class PlayerTests : IDisposable
         Time.Scale = 0;
 
         player.Play();
-        game.Frames(30);
+        game.Frames(20);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Frames(10);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         bool halfway = player.IsPlaying && player.AudioOutput!.IsPlaying;
         game.Host.FramesUntil(() => !player.IsPlaying, most: 200);
         game.Frames(10);
 
         Assert.True(halfway);
+        Assert.Equal(0, allocated);
         Assert.Equal(1, player.Time);
         Assert.False(player.IsPlaying);
         Assert.True(player.Texture.Version > 0);
