@@ -52,6 +52,14 @@ public sealed unsafe class SdlSoundOutput : ISoundOutput, IDisposable
         return new(opened, sampleRate);
     }
 
+    /// <summary>Opens the default device and makes it the output of every game from now on; none when there is none.</summary>
+    public static SdlSoundOutput? Attach()
+    {
+        SdlSoundOutput? output = TryOpen();
+        AudioSystem.Output = output;
+        return output;
+    }
+
     public void Queue(ReadOnlySpan<float> stereo)
     {
         if (stream == null || stereo.IsEmpty)
@@ -64,6 +72,8 @@ public sealed unsafe class SdlSoundOutput : ISoundOutput, IDisposable
     {
         if (stream == null)
             return;
+        if (AudioSystem.Output == this)
+            AudioSystem.Output = null;
         SDL_DestroyAudioStream(stream);
         stream = null;
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);

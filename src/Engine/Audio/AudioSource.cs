@@ -46,7 +46,7 @@ public sealed class AudioSource : Component
     [Authored]
     public bool IgnoresListenerPause { get; set; }
 
-    /// <summary>What plays the sound; its settings are this source's own once a frame has passed.</summary>
+    /// <summary>What plays the sound; the source's settings overwrite its own before each mix.</summary>
     public Emitter Emitter => emitter ??= new(AudioSystem.Current.Mixdown);
 
     public bool IsPlaying => Emitter.IsPlaying;
@@ -91,10 +91,8 @@ public sealed class AudioSource : Component
         Emitter.Stop();
     }
 
-    protected override void OnLateFrame() => Apply();
-
-    /// <summary>Hands the settings to the emitter, so that changes made during the frame are heard.</summary>
-    void Apply()
+    /// <summary>Hands the settings to the emitter; the audio system calls it before each mix, so every change of the frame is heard.</summary>
+    internal void Apply()
     {
         Emitter e = Emitter;
         e.Clip = Clip;

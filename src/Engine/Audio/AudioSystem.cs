@@ -73,7 +73,7 @@ public sealed class AudioSystem : EngineSystem
             (Mixdown.ListenerPosition, Mixdown.ListenerRotation) = (ear.Position, ear.Rotation);
         }
         foreach (AudioSource source in sources)
-            source.Emitter.Position = source.Transform.Position;
+            source.Apply();
         MixAhead();
     }
 
