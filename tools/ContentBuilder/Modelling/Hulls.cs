@@ -20,16 +20,42 @@ public sealed record HullShape(
     /// <summary>Where the hull is widest, as a share of its length from the stern.</summary>
     const float Widest = 0.4f;
 
+    /// <summary>Points of a half section drawn to find a share of its girth.</summary>
+    const int GirthSteps = 24;
+
+    /// <summary>The point at a share of the length, and a share of the half girth from the keel, evenly along the skin.</summary>
     public Vector3 Point(float along, float around)
     {
         along = Scalar.Clamp01(along);
-        float angle = Scalar.Clamp(around, -1, 1) * MathF.PI / 2;
-        var (sin, cos) = MathF.SinCos(angle);
-        float keel = Keel(along);
-        float side = HalfBreadth(along) * MathF.CopySign(MathF.Pow(MathF.Abs(sin), Fullness), sin);
-        float up = keel + (Gunwale(along) - keel) * (1 - MathF.Pow(MathF.Abs(cos), Fullness));
-        return new(side, up, along * Length);
+        Span<Vector2> curve = stackalloc Vector2[GirthSteps + 1];
+        Span<float> girth = stackalloc float[GirthSteps + 1];
+        for (int i = 0; i <= GirthSteps; i++)
+        {
+            curve[i] = HalfSection(along, (float)i / GirthSteps);
+            girth[i] = i == 0 ? 0 : girth[i - 1] + Vector2.Distance(curve[i - 1], curve[i]);
+        }
+        float wanted = Scalar.Clamp01(MathF.Abs(around)) * girth[GirthSteps];
+        int step = 1;
+        while (step < GirthSteps && girth[step] < wanted)
+            step++;
+        float share = Scalar.InverseLerp(girth[step - 1], girth[step], wanted);
+        Vector2 point = curve[step - 1].LerpTo(curve[step], share);
+        return new(MathF.CopySign(point.X, around), point.Y, along * Length);
     }
+
+    /// <summary>A point of the right half of a section, by the angle's share from the keel (0) to the gunwale (1).</summary>
+    Vector2 HalfSection(float along, float turn)
+    {
+        var (sin, cos) = MathF.SinCos(turn * MathF.PI / 2);
+        (sin, cos) = (Math.Max(0, sin), Math.Max(0, cos));
+        float keel = Keel(along);
+        float side = HalfBreadth(along) * MathF.Pow(sin, Fullness);
+        float up = keel + (Gunwale(along) - keel) * (1 - MathF.Pow(cos, Fullness));
+        return new(side, up);
+    }
+
+    /// <summary>A closed ring round the section at a share of the length, from gunwale to gunwale and across the top.</summary>
+    public Vector3[] Section(float along, int points) => Rings.Along(points - 1, turn => Point(along, turn * 2 - 1));
 
     public float Gunwale(float along)
     {
@@ -40,7 +66,9 @@ public sealed record HullShape(
     public float HalfBreadth(float along)
     {
         if (along < Widest)
-            return Beam / 2 * Scalar.Lerp(Transom, 1, Scalar.Smooth(along / Widest) * 0.4f + 0.6f * MathF.Sqrt(along / Widest));
+            return Beam
+                / 2
+                * Scalar.Lerp(Transom, 1, Scalar.Smooth(along / Widest) * 0.4f + 0.6f * MathF.Sqrt(along / Widest));
         float toBow = (along - Widest) / (1 - Widest);
         return Beam / 2 * MathF.Sqrt(Math.Max(0, 1 - toBow * toBow));
     }
@@ -74,17 +102,28 @@ public sealed partial class MeshBuilder
         [
             .. Rings.Along(
                 stations,
-                share =>
-                    Rings.Along(around, turn => hull.Point(Scalar.Lerp(from, to, share), turn * 2 - 1))
+                share => Rings.Along(around, turn => hull.Point(Scalar.Lerp(from, to, share), turn * 2 - 1))
             ),
         ];
         Surface(rows, paint);
         if (inside is { } within)
-            Surface([.. rows.Select(row => row.Reverse().ToArray())], (station, panel) => paint(station, around - 1 - panel) is null ? null : within);
+            Surface(
+                [.. rows.Select(row => row.Reverse().ToArray())],
+                (station, panel) => paint(station, around - 1 - panel) is null ? null : within
+            );
     }
 
     /// <summary>Frames that follow the section at evenly spaced stations, standing a little inside the skin.</summary>
-    public void Ribs(HullShape hull, int count, float size, Color color, float from = 0.08f, float to = 0.92f, int segments = 8, float reach = 1)
+    public void Ribs(
+        HullShape hull,
+        int count,
+        float size,
+        Color color,
+        float from = 0.08f,
+        float to = 0.92f,
+        int segments = 8,
+        float reach = 1
+    )
     {
         for (int i = 0; i < count; i++)
         {
@@ -95,7 +134,15 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>A deck plate at the gunwale between two shares of the length, lowered by <paramref name="drop"/>.</summary>
-    public void Deck(HullShape hull, float from, float to, Color color, int stations = 8, float drop = 0.15f, float thickness = 0.12f)
+    public void Deck(
+        HullShape hull,
+        float from,
+        float to,
+        Color color,
+        int stations = 8,
+        float drop = 0.15f,
+        float thickness = 0.12f
+    )
     {
         Vector3[] Edge(float side, float down) =>
             Rings.Along(stations, share => hull.Point(Scalar.Lerp(from, to, share), side) + Vector3.Down * down);

@@ -81,16 +81,35 @@ public sealed partial class MeshBuilder
             var (left, right, top) = (new Vector3(-half, 0, z), new Vector3(half, 0, z), new Vector3(0, rise, z));
             Sheet(gable, left, right, top);
         }
-        Beam(new(0, rise + thickness, -depth / 2 - overhang), new(0, rise + thickness, depth / 2 + overhang), 0.14f, roof.Shaded(0.8f));
+        Beam(
+            new(0, rise + thickness, -depth / 2 - overhang),
+            new(0, rise + thickness, depth / 2 + overhang),
+            0.14f,
+            roof.Shaded(0.8f)
+        );
     }
 
     /// <summary>
     /// A framed opening in a wall that faces +Z: a dark recess (glass or the dark inside), a frame standing
     /// out of the wall, and a sill; the opening's centre is at the current origin.
     /// </summary>
-    public void FramedOpening(float width, float height, Color frame, Color inside, float bar = 0.08f, bool sill = true, bool mullion = true)
+    public void FramedOpening(
+        float width,
+        float height,
+        Color frame,
+        Color inside,
+        float bar = 0.08f,
+        bool sill = true,
+        bool mullion = true
+    )
     {
-        Polygon(inside, new(-width / 2, -height / 2, 0.01f), new(width / 2, -height / 2, 0.01f), new(width / 2, height / 2, 0.01f), new(-width / 2, height / 2, 0.01f));
+        Polygon(
+            inside,
+            new(-width / 2, -height / 2, 0.01f),
+            new(width / 2, -height / 2, 0.01f),
+            new(width / 2, height / 2, 0.01f),
+            new(-width / 2, height / 2, 0.01f)
+        );
         float depth = 0.06f;
         Box(new(0, height / 2 + bar / 2, depth / 2), new(width + 2 * bar, bar, depth), frame);
         Box(new(-width / 2 - bar / 2, 0, depth / 2), new(bar, height, depth), frame);

@@ -26,6 +26,11 @@ public sealed partial class MeshBuilder
                 indices.Add(indexOf[key]);
             }
         }
-        return new Mesh { Name = name, Positions = [.. positions], Indices = [.. indices] };
+        return new Mesh
+        {
+            Name = name,
+            Positions = [.. positions],
+            Indices = [.. indices],
+        };
     }
 }

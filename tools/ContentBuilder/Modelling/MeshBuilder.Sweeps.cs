@@ -23,16 +23,16 @@ public sealed partial class MeshBuilder
     public void Ribbon(IReadOnlyList<Vector3> path, float width, Color color)
     {
         Vector3[] Edge(float side) =>
-        [
-            .. path.Select(
-                (point, i) =>
-                    point
-                    + side
-                        * Vector3
-                            .Cross(Vector3.Up, path[Math.Min(i + 1, path.Count - 1)] - path[Math.Max(i - 1, 0)])
-                            .Normalized
-            ),
-        ];
+            [
+                .. path.Select(
+                    (point, i) =>
+                        point
+                        + side
+                            * Vector3
+                                .Cross(Vector3.Up, path[Math.Min(i + 1, path.Count - 1)] - path[Math.Max(i - 1, 0)])
+                                .Normalized
+                ),
+            ];
         Vector3[] left = Edge(-width / 2);
         Vector3[] right = Edge(width / 2);
         for (int i = 0; i < path.Count - 1; i++)

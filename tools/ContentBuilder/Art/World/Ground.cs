@@ -51,7 +51,10 @@ public sealed class Ground
         float v = Scalar.Clamp((z + Half) / Cell, 0, Points - 1.001f);
         var (column, row) = ((int)u, (int)v);
         var (s, t) = (u - column, v - row);
-        float sw = At(column, row), se = At(column + 1, row), nw = At(column, row + 1), ne = At(column + 1, row + 1);
+        float sw = At(column, row),
+            se = At(column + 1, row),
+            nw = At(column, row + 1),
+            ne = At(column + 1, row + 1);
         if (RisingCut(column, row))
             return s > t ? sw + s * (se - sw) + t * (ne - se) : sw + t * (nw - sw) + s * (ne - nw);
         return s + t < 1 ? sw + s * (se - sw) + t * (nw - sw) : ne + (1 - s) * (nw - ne) + (1 - t) * (se - ne);

@@ -59,7 +59,8 @@ public static class GroundColors
     public static float SeamShare(float x, float z)
     {
         var (column, row) = (Scalar.Floor(x / PlateSize), Scalar.Floor(z / PlateSize));
-        float nearest = float.MaxValue, second = float.MaxValue;
+        float nearest = float.MaxValue,
+            second = float.MaxValue;
         for (int i = -1; i <= 1; i++)
         for (int j = -1; j <= 1; j++)
         {

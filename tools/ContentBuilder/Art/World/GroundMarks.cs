@@ -66,7 +66,8 @@ public static class GroundMarks
         List<Vector3> run = [];
         for (int i = 1; i < track.Stops.Length; i++)
         {
-            Vector2 from = track.Stops[i - 1].Flat, to = track.Stops[i].Flat;
+            Vector2 from = track.Stops[i - 1].Flat,
+                to = track.Stops[i].Flat;
             Vector2 side = new Vector2(to.Y - from.Y, from.X - to.X).Normalized * offset;
             int steps = Math.Max(1, Scalar.Ceiling(Vector2.Distance(from, to) / RutStep));
             for (int k = i == 1 ? 0 : 1; k <= steps; k++)

@@ -20,8 +20,11 @@ public sealed record Track(string Name, float Width, params Spot[] Stops);
 /// <summary>A slope that the ground is cut or filled to, from one end's height to the other's.</summary>
 public sealed record Ramp(Spot From, float FromHeight, Spot To, float ToHeight, float Width);
 
-/// <summary>A level patch of ground under a building; its height is the ground's at its middle unless given.</summary>
-public sealed record Pad(Spot At, float Width, float Depth, float Yaw = 0, float? Height = null);
+/// <summary>
+/// A level patch of ground under a building; its height is the ground's at its middle unless given, and it blends
+/// into the ground round it over <paramref name="Blend"/> metres.
+/// </summary>
+public sealed record Pad(Spot At, float Width, float Depth, float Yaw = 0, float? Height = null, float Blend = 5);
 
 /// <summary>
 /// The harbour as a map: where its landmarks, roads, buildings, wrecks and props stand, and how the land lies.
@@ -51,7 +54,7 @@ public static class HarbourPlan
     public const float WaterLevel = -1.1f;
 
     public static readonly Spot Ferry = new(-78, -112);
-    public static readonly Spot Quay = new(8, 54);
+    public static readonly Spot QuayFront = new(8, 46);
     public static readonly Spot Market = new(4, 98);
     public static readonly Spot Lighthouse = new(122, 124);
     public static readonly Spot Lagoon = new(-122, 6);
@@ -80,7 +83,7 @@ public static class HarbourPlan
     ];
 
     /// <summary>The shelf before the cliff on which the quay stands.</summary>
-    public static readonly Pad QuayShelf = new(new(8, 56), 72, 14, Height: ShelfHeight);
+    public static readonly Pad QuayShelf = new(new(8, 57), 72, 14, Height: ShelfHeight, Blend: 1);
 
     public static readonly Ramp[] Ramps =
     [
@@ -92,7 +95,17 @@ public static class HarbourPlan
     [
         new("ferry road", 3.2f, new(-70, -100), new(-62, -70), new(-52, -30), new(-42, 10), new(-36, 36)),
         new("quay", 3.2f, new(-27, 54), new(-10, 52), new(20, 52), new(38, 56)),
-        new("town road", 3.6f, new(46, 80), new(36, 90), new(16, 96), Market, new(-14, 102), new(-40, 100), new(-68, 97)),
+        new(
+            "town road",
+            3.6f,
+            new(46, 80),
+            new(36, 90),
+            new(16, 96),
+            Market,
+            new(-14, 102),
+            new(-40, 100),
+            new(-68, 97)
+        ),
         new("inn lane", 2.6f, Market, new(10, 110), new(26, 118)),
         new("lighthouse path", 2.2f, new(46, 80), new(70, 88), new(90, 100), new(104, 114), new(116, 121)),
         new("camp track", 3.0f, new(-52, -30), new(-10, -40), new(30, -52), Camp),
@@ -119,7 +132,7 @@ public static class HarbourPlan
     /// <summary>Pieces that stand on the salt and the shelf: the quay, the wrecks and the camp.</summary>
     public static readonly Placement[] Structures =
     [
-        new("World/Buildings/quay", new(8, 54), 180),
+        new("World/Buildings/quay", new(8, 50 - Ground.Cell + Quay.Face - 0.1f), 180),
         new("World/Wrecks/ferry", Ferry, 62),
         new("World/Wrecks/tanker", Tanker, 118),
         new("World/Wrecks/boat-ribs", new(-20, -8), 35),

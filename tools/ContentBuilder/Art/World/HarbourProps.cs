@@ -31,7 +31,12 @@ static class HarbourProps
             if (x > -44 && x < 56)
                 continue; // the quay's shelf and its ramps
             float z = Landform.ShoreAt(x) - chance.Between(1, 5);
-            AddClear(props, chance.Pick("World/Props/rock-a", "World/Props/rock-b", "World/Props/rock-c"), new(x, z), chance.Between(0, 360));
+            AddClear(
+                props,
+                chance.Pick("World/Props/rock-a", "World/Props/rock-b", "World/Props/rock-c"),
+                new(x, z),
+                chance.Between(0, 360)
+            );
         }
     }
 
@@ -65,7 +70,8 @@ static class HarbourProps
             Track track = HarbourPlan.Tracks.Single(track => track.Name == name);
             for (int i = 1; i < track.Stops.Length; i++)
             {
-                Vector2 from = track.Stops[i - 1].Flat, to = track.Stops[i].Flat;
+                Vector2 from = track.Stops[i - 1].Flat,
+                    to = track.Stops[i].Flat;
                 Vector2 side = new Vector2(to.Y - from.Y, from.X - to.X).Normalized * (track.Width / 2 + 1.2f);
                 Vector2 middle = (from + to) / 2 + (i % 2 == 0 ? side : -side);
                 props.Add(new("World/Props/street-lamp", new(middle.X, middle.Y), (to - from).AngleTo(Vector2.UnitY)));
@@ -77,9 +83,28 @@ static class HarbourProps
 
     static void Workplaces(List<Placement> props, Chance chance)
     {
-        Scatter(props, chance, new(-12, 50), 14, 6, "World/Props/crate", "World/Props/barrel", "World/Props/crate-stack");
+        Scatter(
+            props,
+            chance,
+            new(-12, 50),
+            14,
+            6,
+            "World/Props/crate",
+            "World/Props/barrel",
+            "World/Props/crate-stack"
+        );
         Scatter(props, chance, HarbourPlan.Market, 14, 6, "World/Props/crate", "World/Props/barrel");
-        Scatter(props, chance, HarbourPlan.Camp, 16, 9, "World/Props/crate", "World/Props/barrel", "World/Props/crate-stack", "World/Props/net");
+        Scatter(
+            props,
+            chance,
+            HarbourPlan.Camp,
+            16,
+            9,
+            "World/Props/crate",
+            "World/Props/barrel",
+            "World/Props/crate-stack",
+            "World/Props/net"
+        );
         props.Add(new("World/Props/chest", HarbourPlan.Camp + new Vector2(-3, 5), 200));
         props.Add(new("World/Props/chest", HarbourPlan.Camp + new Vector2(12, -3), 250));
         props.Add(new("World/Props/chest", HarbourPlan.Tanker + new Vector2(-22, 10), 300));
@@ -94,15 +119,34 @@ static class HarbourProps
             Spot at = new(chance.Between(-160, 160), chance.Between(-160, 40));
             if (Landform.Basin(at.X, at.Z) > 0 || Landform.CliffRise(at.X, at.Z) > -6)
                 continue;
-            string piece = chance.Pick("World/Props/stones", "World/Props/stones", "World/Props/bones", "World/Props/stones", "World/Props/net", "World/Props/barrel");
+            string piece = chance.Pick(
+                "World/Props/stones",
+                "World/Props/stones",
+                "World/Props/bones",
+                "World/Props/stones",
+                "World/Props/net",
+                "World/Props/barrel"
+            );
             AddClear(props, piece, at, chance.Between(0, 360));
         }
     }
 
-    static void Scatter(List<Placement> props, Chance chance, Spot around, float reach, int count, params string[] pieces)
+    static void Scatter(
+        List<Placement> props,
+        Chance chance,
+        Spot around,
+        float reach,
+        int count,
+        params string[] pieces
+    )
     {
         for (int i = 0; i < count; i++)
-            AddClear(props, chance.Pick(pieces), around + new Vector2(chance.Spread(reach), chance.Spread(reach)), chance.Between(0, 360));
+            AddClear(
+                props,
+                chance.Pick(pieces),
+                around + new Vector2(chance.Spread(reach), chance.Spread(reach)),
+                chance.Between(0, 360)
+            );
     }
 
     /// <summary>Adds a placement unless it would stand on a track or on a building's or a structure's ground.</summary>
@@ -113,13 +157,20 @@ static class HarbourProps
             return;
         if (HarbourPlan.Buildings.Any(building => Covers(building.Ground, at, 1)))
             return;
-        if (HarbourPlan.Structures.Any(structure => Vector2.Distance(structure.At.Flat, at.Flat) < Clearance(structure.Piece)))
+        if (
+            HarbourPlan.Structures.Any(structure =>
+                Vector2.Distance(structure.At.Flat, at.Flat) < Clearance(structure.Piece)
+            )
+        )
             return;
         props.Add(new(piece, at, yaw));
     }
 
     static float Clearance(string piece) =>
-        piece.Contains("tanker") ? 48 : piece.Contains("ferry") ? 30 : piece.Contains("quay") ? 0 : 8;
+        piece.Contains("tanker") ? 48
+        : piece.Contains("ferry") ? 30
+        : piece.Contains("quay") ? 0
+        : 8;
 
     static bool Covers(Pad pad, Spot at, float margin)
     {

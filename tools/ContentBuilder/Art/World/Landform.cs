@@ -14,7 +14,7 @@ public static class Landform
     const float EdgeRise = 26;
     const float MudDepth = 1.4f;
 
-    /// <summary>Metres over which a pad or a ramp blends into the ground round it.</summary>
+    /// <summary>Metres over which a ramp blends into the ground round it.</summary>
     const float Blend = 5;
 
     public static float Height(float x, float z)
@@ -89,15 +89,17 @@ public static class Landform
     {
         Vector3 local = Quaternion.FromAngles(0, -pad.Yaw, 0) * new Vector3(x - pad.At.X, 0, z - pad.At.Z);
         float outside = Math.Max(Math.Abs(local.X) - pad.Width / 2, Math.Abs(local.Z) - pad.Depth / 2);
-        if (outside > Blend)
+        if (outside > pad.Blend)
             return height;
         float level = pad.Height ?? Natural(pad.At.X, pad.At.Z);
-        return Scalar.Lerp(level, height, Scalar.Smooth(outside / Blend));
+        return Scalar.Lerp(level, height, Scalar.Smooth(outside / pad.Blend));
     }
 
     static float OnRamp(float height, Ramp ramp, float x, float z)
     {
-        Vector2 from = ramp.From.Flat, to = ramp.To.Flat, point = new(x, z);
+        Vector2 from = ramp.From.Flat,
+            to = ramp.To.Flat,
+            point = new(x, z);
         Vector2 along = to - from;
         float share = Vector2.Dot(point - from, along) / along.LengthSquared();
         Vector2 nearest = from + along * Scalar.Clamp01(share);

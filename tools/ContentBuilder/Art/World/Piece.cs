@@ -51,6 +51,9 @@ public abstract class Piece
 
     protected virtual IEnumerable<PiecePart> Parts => [];
 
+    /// <summary>Named places in the piece for scene building, such as where the player wakes; each becomes an empty node.</summary>
+    public virtual IEnumerable<(string Name, Vector3 Position)> Markers => [];
+
     public Model Build()
     {
         List<ModelNode> nodes =
@@ -67,6 +70,7 @@ public abstract class Piece
             nodes.Add(new(Light) { Position = LightPosition });
         }
         nodes.AddRange(Parts.Select(part => part.Node(this)));
+        nodes.AddRange(Markers.Select(marker => new ModelNode(marker.Name) { Position = marker.Position }));
         return new Model { Nodes = nodes };
     }
 
@@ -115,8 +119,14 @@ public sealed record PiecePart(
             Rotation = Quaternion.FromAngles(0, Yaw, 0),
             Children =
             [
-                new($"{Name}.{Piece.Near}") { Mesh = piece.Drawn($"{Name}.{Piece.Near}", mesh => Draw(mesh, Detail.Near)) },
-                new($"{Name}.{Piece.Far}") { Mesh = piece.Drawn($"{Name}.{Piece.Far}", mesh => Draw(mesh, Detail.Far)) },
+                new($"{Name}.{Piece.Near}")
+                {
+                    Mesh = piece.Drawn($"{Name}.{Piece.Near}", mesh => Draw(mesh, Detail.Near)),
+                },
+                new($"{Name}.{Piece.Far}")
+                {
+                    Mesh = piece.Drawn($"{Name}.{Piece.Far}", mesh => Draw(mesh, Detail.Far)),
+                },
                 new($"{Name}.{Piece.Collider}") { Mesh = Piece.Shaped($"{Name}.{Piece.Collider}", Shape) },
             ],
         };

@@ -31,14 +31,19 @@ public sealed class TerrainGenerator : IGenerator
     public IEnumerable<PackFile> Generate()
     {
         var chunks = new PackFile[Chunks * Chunks];
-        Parallel.For(0, chunks.Length, i => chunks[i] = new(PathOf(i % Chunks, i / Chunks) + ".glb", Chunk(i % Chunks, i / Chunks).ToGlb()));
+        Parallel.For(
+            0,
+            chunks.Length,
+            i => chunks[i] = new(PathOf(i % Chunks, i / Chunks) + ".glb", Chunk(i % Chunks, i / Chunks).ToGlb())
+        );
         return chunks;
     }
 
     public static Model Chunk(int column, int row)
     {
         Ground ground = Ground.Harbour;
-        int first = column * CellsPerChunk, firstRow = row * CellsPerChunk;
+        int first = column * CellsPerChunk,
+            firstRow = row * CellsPerChunk;
         var near = new MeshBuilder { Variation = 0 };
         var far = new MeshBuilder { Variation = 0 };
         var shape = new MeshBuilder();
@@ -68,8 +73,10 @@ public sealed class TerrainGenerator : IGenerator
     /// <summary>Two triangles over a square of grid points, <paramref name="step"/> points wide.</summary>
     static void Cell(MeshBuilder mesh, Ground ground, int column, int row, int step)
     {
-        Vector3 sw = ground.Corner(column, row), se = ground.Corner(column + step, row);
-        Vector3 nw = ground.Corner(column, row + step), ne = ground.Corner(column + step, row + step);
+        Vector3 sw = ground.Corner(column, row),
+            se = ground.Corner(column + step, row);
+        Vector3 nw = ground.Corner(column, row + step),
+            ne = ground.Corner(column + step, row + step);
         if (step > 1 || Ground.RisingCut(column, row))
         {
             Triangle(mesh, sw, ne, se);

@@ -6,7 +6,8 @@ namespace DryHarbour.ContentBuilder.Art.World;
 /// A townhouse on a stone plinth: whitewashed walls in a timber frame, a pitched roof with eaves, a chimney, shuttered
 /// windows and a plank door. The first kind shows its gable to the street; the second is taller and broadside on.
 /// </summary>
-public sealed class House(string name, float width, float depth, int storeys, bool broadside, Color roof, int seed) : Piece
+public sealed class House(string name, float width, float depth, int storeys, bool broadside, Color roof, int seed)
+    : Piece
 {
     const float PlinthHeight = 0.45f;
     const float StoreyHeight = 2.8f;
@@ -24,22 +25,54 @@ public sealed class House(string name, float width, float depth, int storeys, bo
     protected override void Draw(MeshBuilder mesh, Detail detail)
     {
         Walls.Plinth(mesh, width, depth, PlinthHeight, Palette.Stone);
-        Walls.Framed(mesh, detail, width, depth, PlinthHeight, WallHeight, Palette.Whitewash, Palette.DarkWood, storeys);
+        Walls.Framed(
+            mesh,
+            detail,
+            width,
+            depth,
+            PlinthHeight,
+            WallHeight,
+            Palette.Whitewash,
+            Palette.DarkWood,
+            storeys
+        );
         for (int storey = 0; storey < storeys; storey++)
         {
             float y = PlinthHeight + storey * StoreyHeight + 1.5f;
-            Walls.WindowsAround(mesh, detail, width, depth, y, Palette.PaleTeal, spacing: 3.2f, skipX: storey == 0 ? Sill.X : float.NaN);
+            Walls.WindowsAround(
+                mesh,
+                detail,
+                width,
+                depth,
+                y,
+                Palette.PaleTeal,
+                spacing: 3.2f,
+                skipX: storey == 0 ? Sill.X : float.NaN
+            );
         }
         Walls.Doorway(mesh, detail, Sill, Palette.DarkWood);
         using (mesh.At(0, PlinthHeight + WallHeight, 0, yaw: broadside ? 90 : 0))
         {
             var (across, along) = broadside ? (depth, width) : (width, depth);
-            mesh.GableRoof(across, along, Rise, roof, Palette.Whitewash.Shaded(0.95f), overhang: detail.IsNear ? 0.5f : 0.4f);
+            mesh.GableRoof(
+                across,
+                along,
+                Rise,
+                roof,
+                Palette.Whitewash.Shaded(0.95f),
+                overhang: detail.IsNear ? 0.5f : 0.4f
+            );
         }
         float chimneyX = broadside ? width / 2 - 1.2f : width / 4;
         float chimneyZ = broadside ? 0.4f : -depth / 2 + 1.2f;
         float roofAt = RoofHeightAt(chimneyX, chimneyZ);
-        mesh.Chimney(new(chimneyX, roofAt - 0.6f, chimneyZ), 0.7f, Rise + 1.2f - (roofAt - PlinthHeight - WallHeight), Palette.Brick, Palette.Stone);
+        mesh.Chimney(
+            new(chimneyX, roofAt - 0.6f, chimneyZ),
+            0.7f,
+            Rise + 1.2f - (roofAt - PlinthHeight - WallHeight),
+            Palette.Brick,
+            Palette.Stone
+        );
         if (detail.IsNear)
             Clutter(mesh);
     }
@@ -67,7 +100,11 @@ public sealed class House(string name, float width, float depth, int storeys, bo
 
     protected override void Shape(MeshBuilder shape)
     {
-        shape.Block(new(0, -Walls.Footing, 0), new(width + 0.3f, Walls.Footing + PlinthHeight + WallHeight, depth + 0.3f), default);
+        shape.Block(
+            new(0, -Walls.Footing, 0),
+            new(width + 0.3f, Walls.Footing + PlinthHeight + WallHeight, depth + 0.3f),
+            default
+        );
         using (shape.At(0, PlinthHeight + WallHeight, 0, yaw: broadside ? 90 : 0))
         {
             var (across, along) = broadside ? (depth, width) : (width, depth);

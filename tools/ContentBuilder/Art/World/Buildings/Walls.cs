@@ -19,7 +19,17 @@ static class Walls
     /// Walls on a plinth, from <paramref name="floor"/> up by <paramref name="height"/>; near the eye a timber frame
     /// shows at the corners and along a belt at every storey.
     /// </summary>
-    public static void Framed(MeshBuilder mesh, Detail detail, float width, float depth, float floor, float height, Color wall, Color timber, int storeys = 1)
+    public static void Framed(
+        MeshBuilder mesh,
+        Detail detail,
+        float width,
+        float depth,
+        float floor,
+        float height,
+        Color wall,
+        Color timber,
+        int storeys = 1
+    )
     {
         mesh.Block(new(0, floor, 0), new(width, height, depth), wall);
         if (!detail.IsNear)
@@ -35,13 +45,27 @@ static class Walls
     }
 
     /// <summary>A window whose middle is at <paramref name="center"/> on a wall that faces +Z, with shutters near the eye.</summary>
-    public static void Window(MeshBuilder mesh, Detail detail, Vector3 center, Color frame, float width = 0.9f, float height = 1.1f, bool shutters = true)
+    public static void Window(
+        MeshBuilder mesh,
+        Detail detail,
+        Vector3 center,
+        Color frame,
+        float width = 0.9f,
+        float height = 1.1f,
+        bool shutters = true
+    )
     {
         using (mesh.At(center))
         {
             if (!detail.IsNear)
             {
-                mesh.Polygon(Palette.Glass, new(-width / 2, -height / 2, 0.02f), new(width / 2, -height / 2, 0.02f), new(width / 2, height / 2, 0.02f), new(-width / 2, height / 2, 0.02f));
+                mesh.Polygon(
+                    Palette.Glass,
+                    new(-width / 2, -height / 2, 0.02f),
+                    new(width / 2, -height / 2, 0.02f),
+                    new(width / 2, height / 2, 0.02f),
+                    new(-width / 2, height / 2, 0.02f)
+                );
                 return;
             }
             mesh.FramedOpening(width, height, frame, Palette.Glass);
@@ -56,9 +80,21 @@ static class Walls
     }
 
     /// <summary>Windows along the four walls of a block, at one height, skipping the doorway's place.</summary>
-    public static void WindowsAround(MeshBuilder mesh, Detail detail, float width, float depth, float y, Color frame, float spacing = 3, float skipX = float.NaN)
+    public static void WindowsAround(
+        MeshBuilder mesh,
+        Detail detail,
+        float width,
+        float depth,
+        float y,
+        Color frame,
+        float spacing = 3,
+        float skipX = float.NaN
+    )
     {
-        foreach (var (yaw, along, across) in (ReadOnlySpan<(float, float, float)>)[(0, width, depth), (180, width, depth), (90, depth, width), (270, depth, width)])
+        foreach (
+            var (yaw, along, across) in (ReadOnlySpan<(float, float, float)>)
+                [(0, width, depth), (180, width, depth), (90, depth, width), (270, depth, width)]
+        )
         {
             int count = Math.Max(1, (int)(along / spacing));
             using (mesh.At(0, 0, 0, yaw))
@@ -75,7 +111,14 @@ static class Walls
     }
 
     /// <summary>A doorway on the wall that faces +Z, its sill at the given height: a dark opening in a frame, with a step.</summary>
-    public static void Doorway(MeshBuilder mesh, Detail detail, Vector3 sill, Color frame, float width = DoorWidth, float height = DoorHeight)
+    public static void Doorway(
+        MeshBuilder mesh,
+        Detail detail,
+        Vector3 sill,
+        Color frame,
+        float width = DoorWidth,
+        float height = DoorHeight
+    )
     {
         using (mesh.At(sill + new Vector3(0, height / 2, 0)))
             mesh.FramedOpening(width, height, frame, Palette.Tar, sill: false, mullion: false);
