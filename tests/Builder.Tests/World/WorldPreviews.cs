@@ -22,6 +22,42 @@ public class WorldPreviews
         Assert.True(File.Exists(file));
     }
 
+    /// <summary>The pump station's rooms with their ceilings and roof lifted off, seen from above.</summary>
+    [Fact]
+    public void Preview_of_the_pump_station_cut_open()
+    {
+        Mesh rooms = new PumpStation().Build().Meshes.First(mesh => mesh.Name == Piece.Near);
+        bool Kept(int triangle)
+        {
+            float y = 0;
+            for (int k = 0; k < 3; k++)
+                y = Math.Max(y, rooms.Positions[rooms.Indices[triangle * 3 + k]].Y);
+            return y < 3.3f || (y < 7.3f && rooms.Positions[rooms.Indices[triangle * 3]].Z > 32);
+        }
+        int[] kept =
+        [
+            .. Enumerable
+                .Range(0, rooms.Indices.Length / 3)
+                .Where(Kept)
+                .SelectMany(t => new[] { rooms.Indices[t * 3], rooms.Indices[t * 3 + 1], rooms.Indices[t * 3 + 2] }),
+        ];
+        var cut = new Mesh
+        {
+            Positions = rooms.Positions,
+            Normals = rooms.Normals,
+            Colors = rooms.Colors,
+            Indices = kept,
+        };
+        string file = Previewer.Write(
+            "World-Interiors-pump-station-cut",
+            new PreviewScene().Add(cut, Matrix4x4.Identity),
+            700,
+            new View(200, 50),
+            new View(120, 35)
+        );
+        Assert.True(File.Exists(file));
+    }
+
     static Model Only(Model model, Func<string, bool> keep) =>
         new() { Nodes = [.. model.Nodes.Where(node => keep(node.Name)).Select(node => Pruned(node, keep))] };
 

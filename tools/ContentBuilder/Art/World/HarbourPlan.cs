@@ -169,6 +169,18 @@ public static class HarbourPlan
     public static IEnumerable<Placement> Everything =>
         Buildings.Select(building => building.Building).Concat(Structures).Concat(Props);
 
+    /// <summary>
+    /// The height at which a placed piece stands: on the lowest ground under its footprint, so that no corner of it
+    /// floats, and whatever stands higher sinks a little into the slope.
+    /// </summary>
+    public static float HeightOf(Placement placement) =>
+        Ground.Harbour.LowestUnder(placement.At, placement.Yaw, WorldPieces.Named(placement.Piece).Footprint);
+
+    /// <summary>The frame that carries a placed piece from its own space into the map's.</summary>
+    public static Matrix4x4 FrameOf(Placement placement) =>
+        Matrix4x4.CreateFromQuaternion(Quaternion.FromAngles(0, placement.Yaw, 0))
+        * Matrix4x4.CreateTranslation(placement.At.X, HeightOf(placement), placement.At.Z);
+
     static (Placement, Pad) Building(string piece, Spot at, float yaw, float width, float depth) =>
         (new(piece, at, yaw), new(at, width + 3, depth + 3, yaw));
 }

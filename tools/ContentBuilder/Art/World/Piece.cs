@@ -9,8 +9,8 @@ namespace DryHarbour.ContentBuilder.Art.World;
 /// <para>
 /// Its file holds nodes named the same way in every piece, which scene building relies on. "LOD0" is the full mesh,
 /// "LOD1" a leaner one for a distance, and "Collider" a simpler shape for physics: positions and triangles only,
-/// closed wherever the piece is a solid. A moving part is a node of its own name (such as "Door") placed at its pivot,
-/// a door turning about its node's Y axis, with the meshes "Door.LOD0", "Door.LOD1" and "Door.Collider" under it.
+/// closed wherever the piece is a solid, and absent for what is walked through. A moving part is a node of its own name (such as "Door") placed at its pivot,
+/// a door turning about its node's Y axis and a lid about its X axis, with the meshes "Door.LOD0", "Door.LOD1" and "Door.Collider" under it.
 /// A part that gives light is the mesh "Glow", to be drawn with an emissive material, and a marker node "Light"
 /// stands where its light comes from.
 /// </para>
@@ -35,13 +35,16 @@ public abstract class Piece
     /// <summary>Whether the collider is a closed solid; a hull or a room that one walks inside is not.</summary>
     public virtual bool SolidCollider => true;
 
+    /// <summary>Whether physics sees the piece at all; reeds and pebbles are walked through.</summary>
+    public virtual bool HasCollider => true;
+
     /// <summary>Whether the piece rests on the ground, and so darkens toward it and must not float above it.</summary>
     public virtual bool StandsOnGround => true;
 
     protected abstract void Draw(MeshBuilder mesh, Detail detail);
 
     /// <summary>The shape for physics, in the same space as the meshes.</summary>
-    protected abstract void Shape(MeshBuilder shape);
+    protected virtual void Shape(MeshBuilder shape) { }
 
     /// <summary>The part that gives light; none by default.</summary>
     protected virtual void DrawGlow(MeshBuilder glow) { }
@@ -50,6 +53,9 @@ public abstract class Piece
     protected virtual Vector3 LightPosition => default;
 
     protected virtual IEnumerable<PiecePart> Parts => [];
+
+    /// <summary>Meshes drawn with a material of their own, such as a water surface, each a node under its name.</summary>
+    protected virtual IEnumerable<Mesh> Surfaces => [];
 
     /// <summary>Named places in the piece for scene building, such as where the player wakes; each becomes an empty node.</summary>
     public virtual IEnumerable<(string Name, Vector3 Position)> Markers => [];
@@ -60,8 +66,9 @@ public abstract class Piece
         [
             new(Near) { Mesh = Drawn(Near, mesh => Draw(mesh, Detail.Near)) },
             new(Far) { Mesh = Drawn(Far, mesh => Draw(mesh, Detail.Far)) },
-            new(Collider) { Mesh = Shaped(Collider, Shape) },
         ];
+        if (HasCollider)
+            nodes.Add(new(Collider) { Mesh = Shaped(Collider, Shape) });
         var glow = new MeshBuilder { Variation = 0 };
         DrawGlow(glow);
         if (glow.Faces.Count > 0)
@@ -69,10 +76,16 @@ public abstract class Piece
             nodes.Add(new(Glow) { Mesh = Named(glow.ToMesh(), Glow) });
             nodes.Add(new(Light) { Position = LightPosition });
         }
+        nodes.AddRange(Surfaces.Select(surface => new ModelNode(surface.Name) { Mesh = surface }));
         nodes.AddRange(Parts.Select(part => part.Node(this)));
         nodes.AddRange(Markers.Select(marker => new ModelNode(marker.Name) { Position = marker.Position }));
         return new Model { Nodes = nodes };
     }
+
+    /// <summary>The near mesh's bounds, in the piece's space.</summary>
+    public Bounds Footprint => footprint ??= Drawn(Near, mesh => Draw(mesh, Detail.Near)).Bounds;
+
+    Bounds? footprint;
 
     public PackFile ToPackFile() => new(Path + ".glb", Build().ToGlb());
 

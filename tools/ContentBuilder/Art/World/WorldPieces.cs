@@ -22,6 +22,21 @@ public static class WorldPieces
         BoatWreck.Ribs,
         BoatWreck.Hulk,
         BoatWreck.Barge,
+        Rock.Large,
+        Rock.Flat,
+        Rock.Tall,
+        new Stones(),
+        new Reeds(),
+        new StreetLamp(),
+        new WallLamp(),
+        new Chest(),
+        new Locker(),
+        new Crate(stack: false),
+        new Crate(stack: true),
+        new Barrel(),
+        new Net(),
+        new Bones(),
+        new PumpStation(),
     ];
 
     static readonly Dictionary<string, Piece> byPath = All.ToDictionary(piece => piece.Path);
