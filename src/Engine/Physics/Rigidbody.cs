@@ -35,7 +35,7 @@ public sealed partial class Rigidbody : Component
 
     /// <summary>Shown between steps where it is on its way, for what the camera follows.</summary>
     [Authored]
-    public bool interpolate;
+    public bool interpolate = true;
 
     readonly List<Collider> riders = [];
     (Vector3 Position, Quaternion Rotation) previous;
