@@ -72,8 +72,10 @@ public static class GameSession
             World.Load(World.BuiltScenes[0]);
     }
 
+    /// <summary>Ends the game: every object is disabled and destroyed, the settings are written, the systems end.</summary>
     public static void Stop()
     {
+        World.UnloadAll();
         StoredSettings.Save();
         FrameLoop.Shutdown();
         Log.CloseFile();

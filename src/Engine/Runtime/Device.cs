@@ -21,9 +21,16 @@ public static class Device
     public static int SystemMemory { get; set; }
 
     /// <summary>Asks the host to end the game after this frame.</summary>
-    public static void Quit() => QuitRequested = true;
+    public static void Quit() => quitRequested = true;
 
-    public static bool QuitRequested { get; internal set; }
+    // Written by signal handlers on other threads.
+    static volatile bool quitRequested;
+
+    public static bool QuitRequested
+    {
+        get => quitRequested;
+        internal set => quitRequested = value;
+    }
 
     /// <summary>Opens a web address in the user's browser; the host decides how, and only for http and https.</summary>
     public static Action<Uri> OpenAddress { get; set; } = _ => { };

@@ -129,6 +129,15 @@ public static partial class World
         MoveTree(thing, kept);
     }
 
+    /// <summary>Moves a root object and everything below it into another loaded scene, to be unloaded with it.</summary>
+    public static void MoveToScene(SceneObject thing, Scene to)
+    {
+        if (!thing.IsLive || !to.IsLoaded)
+            return;
+        thing.Transform.SetParent(null);
+        MoveTree(thing, to);
+    }
+
     internal static void MoveTree(SceneObject thing, Scene to)
     {
         if (thing.Transform.Parent is null)
@@ -152,6 +161,16 @@ public static partial class World
                 LoadNow(operation);
             operation.Complete();
         }
+    }
+
+    /// <summary>Destroys every object of every scene at once, as at the end of the game.</summary>
+    internal static void UnloadAll()
+    {
+        foreach (Scene scene in loaded.ToArray())
+            DestroyScene(scene);
+        loaded.Clear();
+        queued.Clear();
+        (active, kept, loose) = (null, null, null);
     }
 
     /// <summary>Unloads everything and forgets the events, for a fresh game.</summary>
