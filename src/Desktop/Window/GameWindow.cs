@@ -47,6 +47,9 @@ public sealed unsafe class GameWindow : IDisposable
 
     public GL Gl { get; }
 
+    /// <summary>The window system's own handle, for the input and pointer calls.</summary>
+    internal SDL_Window* Native => window;
+
     /// <summary>The drawable size in pixels, which on a dense display is larger than the size in points.</summary>
     public (int Width, int Height) PixelSize { get; private set; } = (1, 1);
 
