@@ -14,6 +14,9 @@ public sealed class HarbourScene
     static readonly Material Lamp = new() { Emission = Palette.Lamp.Shaded(4), GlowsOnlyAtNight = true };
     static readonly Material Water = MakeWater();
     static readonly Material Smoke = new() { Blending = Blending.Transparent };
+    static readonly Material Reeds = new() { Sway = 0.06f, TwoSided = true };
+    static readonly Material Board = new() { Texture = Checker() };
+    static readonly float[] HullDetail = [0.2f, 0.01f];
 
     public HarbourScene()
     {
@@ -23,7 +26,14 @@ public sealed class HarbourScene
         LampPost = BuildLampPost();
         Bulb = BuildBulb();
         WaterSurface = BuildWaterSurface();
+        CoarseHull = BuildCoarseHull();
+        ReedClump = BuildReeds();
+        BoardMesh = BuildBoard();
     }
+
+    public Mesh CoarseHull { get; }
+    public Mesh ReedClump { get; }
+    public Mesh BoardMesh { get; }
 
     public Mesh Ground { get; }
     public Mesh House { get; }
@@ -45,17 +55,28 @@ public sealed class HarbourScene
             Target = new RenderTarget(width, height),
         };
 
-    /// <summary>Fills the list with the scene at an hour (0 to 24).</summary>
-    public void Fill(DrawList list, float hour, int waterQuality = 3)
+    /// <summary>Fills the list with the scene at an hour (0 to 24), choosing detail levels for the camera.</summary>
+    public void Fill(DrawList list, float hour, CameraView camera, float detailBias = 1, int waterQuality = 3)
     {
         list.Clear();
+        list.Time = 3;
         Lighting lighting = DayCycle.At(hour);
         list.Lighting = lighting with { Sky = lighting.Sky with { Scattering = true, LightShafts = true } };
         list.Add(Ground, Plain, Matrix4x4.Identity);
         ReadOnlySpan<(float X, float Z, float Yaw)> houses = [(0, 10, 10), (-7, 15, -20), (6, 17, 35), (-3, 24, 80)];
         foreach ((float x, float z, float yaw) in houses)
             list.Add(House, Plain, Frames.Of(new(x, GroundHeight(x, z) - 0.3f, z), yaw));
-        list.Add(Hull, Plain, Frames.Of(new(-16, -0.4f, 30), 70, 0, 8));
+        Matrix4x4 hullPlace = Frames.Of(new(-18, 0.3f, 14), 70, 0, 8);
+        int level = DetailLevels.Choose(HullDetail, Hull.Bounds.Transformed(hullPlace), camera, detailBias);
+        if (level >= 0)
+            list.Add(level == 0 ? Hull : CoarseHull, Plain, hullPlace);
+        for (int i = 0; i < 5; i++)
+        {
+            float x = 2 - i * 2.5f,
+                z = 3 + i * 0.8f;
+            list.Add(ReedClump, Reeds, Frames.Of(new(x, GroundHeight(x, z) - 0.1f, z), i * 40));
+        }
+        list.Add(BoardMesh, Board, Frames.Of(new(7, GroundHeight(7, -3) + 0.35f, -3), 20));
         list.Add(LampPost, Plain, Frames.Of(LampPlace with { Y = GroundHeight(LampPlace.X, LampPlace.Z) }));
         list.Add(Bulb, Lamp, Frames.Of(LampPlace));
         float night = list.Lighting.Sky.Night;
@@ -66,8 +87,8 @@ public sealed class HarbourScene
         for (int i = 0; i < 12; i++)
         {
             float rise = i * 0.45f;
-            var place = new Vector3(0.9f + MathF.Sin(i * 1.3f) * 0.2f * i, 7.4f + rise, 10.8f + i * 0.15f);
-            list.Particles.Add(new(place, 0.6f + i * 0.12f, new Color(0.8f, 0.78f, 0.75f, 0.5f - i * 0.035f), i));
+            var place = new Vector3(0.9f + MathF.Sin(i * 1.3f) * 0.2f * i, 6.2f + rise, 10.9f + i * 0.15f);
+            list.Particles.Add(new(place, 1.3f + i * 0.12f, new Color(0.8f, 0.78f, 0.75f, 0.8f - i * 0.06f), i));
         }
         list.EndParticles(Smoke, soft: true);
     }
@@ -141,6 +162,55 @@ public sealed class HarbourScene
         }
         builder.Loft(rings, (ring, side) => side < 4 ? Palette.Teal : Palette.Rust);
         return builder.ToMesh();
+    }
+
+    static Mesh BuildCoarseHull()
+    {
+        var builder = new MeshBuilder();
+        builder.Block(new(0, -2.6f, 0), new(3, 5, 20), Palette.Teal, 0.8f);
+        return builder.ToMesh();
+    }
+
+    static Mesh BuildReeds()
+    {
+        var builder = new MeshBuilder();
+        var chance = new Chance(4);
+        for (int i = 0; i < 14; i++)
+        {
+            var foot = new Vector3(chance.Spread(0.8f), 0, chance.Spread(0.8f));
+            var lean = new Vector3(chance.Spread(0.3f), 1.6f + chance.Spread(0.5f), chance.Spread(0.3f));
+            builder.Sheet(Palette.Reed, foot - new Vector3(0.04f, 0, 0), foot + new Vector3(0.04f, 0, 0), foot + lean);
+        }
+        return builder.ToMesh();
+    }
+
+    /// <summary>A square plank with a chequered picture tiled over it, lying flat.</summary>
+    static Mesh BuildBoard()
+    {
+        const float half = 2,
+            tiles = 2;
+        return new Mesh
+        {
+            Positions = [new(-half, 0, -half), new(-half, 0, half), new(half, 0, half), new(half, 0, -half)],
+            Normals = [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
+            Uvs = [new(0, 0), new(0, tiles), new(tiles, tiles), new(tiles, 0)],
+            Indices = [0, 1, 2, 0, 2, 3],
+        };
+    }
+
+    static Texture Checker()
+    {
+        const int side = 128,
+            cell = 16;
+        var pixels = new byte[side * side * Texture.BytesPerPixel];
+        for (int y = 0; y < side; y++)
+        for (int x = 0; x < side; x++)
+        {
+            byte value = (x / cell + y / cell) % 2 == 0 ? (byte)230 : (byte)40;
+            pixels.AsSpan((y * side + x) * 4, 4).Fill(value);
+            pixels[(y * side + x) * 4 + 3] = 255;
+        }
+        return new Texture(side, side, pixels);
     }
 
     static Mesh BuildLampPost()

@@ -18,7 +18,7 @@ public sealed class SkyScreens(OffscreenDevice offscreen)
                 [("sky-dawn", 6.6f), ("sky-noon", 12.5f), ("sky-dusk", 17.6f), ("sky-night", 23)]
         )
         {
-            scene.Fill(list, hour);
+            scene.Fill(list, hour, camera);
             Texture picture = offscreen.Draw(camera, list);
             Screens.Write(name, picture);
             brightness[name] = Pictures.Brightness(picture);
