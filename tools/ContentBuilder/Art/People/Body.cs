@@ -189,9 +189,9 @@ public static class Body
     }
 
     /// <summary>The mesh of a part, weighted over the whole skeleton.</summary>
-    public static Mesh ToMesh(this MeshBuilder mesh, string name, float scale = 1)
+    public static Mesh ToMesh(this MeshBuilder mesh, string name)
     {
-        Mesh built = mesh.ToMesh([.. Skeleton.Names], Skeleton.InverseBindPoses(Skeleton.Names, scale));
+        Mesh built = mesh.ToMesh([.. Skeleton.Names], Skeleton.InverseBindPoses(Skeleton.Names));
         built.Name = name;
         return built;
     }
