@@ -34,6 +34,9 @@ public sealed class NavigationWorld
 
     public IReadOnlyList<PathAgent> Agents => agents;
 
+    /// <summary>The list itself, so that steering walks it without allocating an enumerator.</summary>
+    internal List<PathAgent> AgentList => agents;
+
     internal WalkGraph Graph => graph;
 
     public PathAgent AddAgent(Vector3 position)
@@ -73,7 +76,7 @@ public sealed class NavigationWorld
         obstacle.World = null;
     }
 
-    internal IReadOnlyList<MeshObstacle> Obstacles => obstacles;
+    internal List<MeshObstacle> Obstacles => obstacles;
 
     internal void ObstacleMoved(MeshObstacle obstacle) => obstaclesChanged = true;
 
