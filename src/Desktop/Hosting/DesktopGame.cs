@@ -36,6 +36,7 @@ public static class DesktopGame
             return 1;
         }
         using (window)
+        using (Audio.SdlSoundOutput? sound = Audio.SdlSoundOutput.Attach())
         using (SdlInput input = new(window, options.Touch))
         using (
             System.Runtime.InteropServices.PosixSignalRegistration.Create(
