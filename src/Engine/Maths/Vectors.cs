@@ -16,7 +16,7 @@ public static class Vectors
         public Vector3 Normalized =>
             vector.Length() is > ShortestLength and < float.PositiveInfinity and var length ? vector / length : default;
 
-        public bool IsFinite => float.IsFinite(vector.X) && float.IsFinite(vector.Y) && float.IsFinite(vector.Z);
+        public bool AllFinite => float.IsFinite(vector.X) && float.IsFinite(vector.Y) && float.IsFinite(vector.Z);
 
         /// <summary>The heading in degrees, from +Z toward +X, between -180 and 180.</summary>
         public float Yaw => MathF.Atan2(vector.X, vector.Z) * Scalar.ToDegrees;

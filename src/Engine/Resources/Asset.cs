@@ -29,11 +29,24 @@ public abstract class Asset
     /// <summary>The asset of a name and type inside this one; see <see cref="AssetMemberOfAttribute"/>.</summary>
     protected internal virtual Asset? FindMember(string member, Type type) => null;
 
+    /// <summary>
+    /// An empty asset that stands for the one at a path, as the content builder refers to files of the pack:
+    /// written, it is that path; loaded, it is the real asset.
+    /// </summary>
+    public static Asset Reference(Type type, string path)
+    {
+        if (!typeof(Asset).IsAssignableFrom(type) || type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is null)
+            throw new ArgumentException($"{type.Name} cannot stand for a file.", nameof(type));
+        Asset asset = (Asset)Activator.CreateInstance(type)!;
+        asset.Path = path;
+        return asset;
+    }
+
     public override string ToString() => Path.Length > 0 ? Path : Name;
 }
 
 /// <summary>Says that assets of this type are files with the given extension. The type needs a constructor without parameters.</summary>
-[AttributeUsage(AttributeTargets.Class)]
+[AttributeUsage(AttributeTargets.Class, AllowMultiple = true)]
 public sealed class AssetFileAttribute(string extension) : Attribute
 {
     public string Extension { get; } = extension;

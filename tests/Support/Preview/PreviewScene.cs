@@ -16,6 +16,9 @@ public sealed class PreviewScene
 
     public IReadOnlyList<Facet> Facets => facets;
 
+    /// <summary>Whether the scene stands on a ground with its shadow; without one, the view frames the models alone.</summary>
+    public bool Ground { get; init; } = true;
+
     /// <summary>Gives each mesh a tint, which its vertices take as much as their alpha says.</summary>
     public delegate Color Tinting(Mesh mesh);
 

@@ -30,6 +30,10 @@ public static class Previewer
     const int Supersampling = 2;
     const float Margin = 0.08f;
     static readonly Vector3 sunToward = new Vector3(-0.45f, 0.8f, 0.55f).Normalized;
+
+    /// <summary>The sun as the eye sees it: from above, over the eye's left shoulder, whichever way it looks.</summary>
+    static Vector3 SunFor(View view) => (new View(view.Yaw - 40, 50)).Toward;
+
     static readonly Color sun = new(1.0f, 0.9f, 0.75f);
     static readonly Color sky = new(0.42f, 0.47f, 0.56f);
     static readonly Color groundBounce = new(0.3f, 0.26f, 0.2f);
@@ -51,11 +55,11 @@ public static class Previewer
     public static SKBitmap Draw(PreviewScene scene, int panelHeight, IReadOnlyList<View> views)
     {
         var (low, high) = Extent(scene);
-        float size = Math.Max(Math.Max(high.X - low.X, high.Z - low.Z), high.Y - low.Y) * (1 + 2 * Margin);
+        float across = Math.Max(Math.Max(high.X - low.X, high.Z - low.Z), 0.01f) * (1 + 2 * Margin);
+        float tall = Math.Max(high.Y - low.Y, 0.01f) * (1 + 2 * Margin);
+        int panelWidth = (int)(panelHeight * Math.Clamp(across / tall, 0.6f, 3f));
+        float pixelsPerMetre = Math.Min(panelHeight / tall, panelWidth / across);
         Vector3 middle = (low + high) / 2;
-        int panelWidth = (int)(
-            panelHeight * Math.Clamp(Math.Max(high.X - low.X, high.Z - low.Z) / (high.Y - low.Y) + 0.25f, 0.6f, 1.6f)
-        );
         int scale = Supersampling;
         using SKBitmap large = new(panelWidth * views.Count * scale, panelHeight * scale);
         using (SKCanvas canvas = new(large))
@@ -70,7 +74,7 @@ public static class Previewer
                 Camera camera = new(
                     views[i],
                     middle,
-                    panelHeight * scale / size,
+                    pixelsPerMetre * scale,
                     new((i + 0.5f) * panelWidth * scale, panelHeight * scale / 2f)
                 );
                 DrawPanel(canvas, scene, camera, low, high);
@@ -86,15 +90,18 @@ public static class Previewer
     {
         float reach = Math.Max(Math.Max(high.X - low.X, high.Z - low.Z), 1) * 1.2f;
         Vector3 centre = new((low.X + high.X) / 2, 0, (low.Z + high.Z) / 2);
-        DrawGround(canvas, camera, centre, reach);
-        DrawShadow(canvas, scene, camera);
+        if (scene.Ground)
+        {
+            DrawGround(canvas, camera, centre, reach);
+            DrawShadow(canvas, scene, camera);
+        }
         Triangles triangles = new();
         foreach (
             Facet facet in scene
                 .Facets.Where(facet => Vector3.Dot(facet.Normal, camera.Toward) > 0)
-                .OrderBy(facet => camera.Depth(facet.Center))
+                .OrderBy(facet => camera.Nearest(facet))
         )
-            triangles.Add(camera, facet.A, facet.B, facet.C, Lit(facet));
+            triangles.Add(camera, facet.A, facet.B, facet.C, Lit(facet, camera.Sun));
         triangles.Draw(canvas);
     }
 
@@ -130,7 +137,7 @@ public static class Previewer
         canvas.Restore();
     }
 
-    static SKColor Lit(Facet facet)
+    static SKColor Lit(Facet facet, Vector3 sunToward)
     {
         Vector3 normal = facet.Normal;
         float direct = 0.85f * Math.Max(0, Vector3.Dot(normal, sunToward));
@@ -173,7 +180,7 @@ public static class Previewer
             (low, high) = (Vector3.Min(low, p), Vector3.Max(high, p));
         if (scene.Facets.Count == 0)
             (low, high) = (-Vector3.One, Vector3.One);
-        return (Vector3.Min(low, new(low.X, 0, low.Z)), high);
+        return (scene.Ground ? Vector3.Min(low, new(low.X, 0, low.Z)) : low, high);
     }
 
     static string RepositoryRoot()
@@ -193,7 +200,15 @@ public static class Previewer
 
         public Vector3 Toward => view.Toward;
 
+        public Vector3 Sun => SunFor(view);
+
         public float Depth(Vector3 point) => -Vector3.Dot(point - target, forward);
+
+        /// <summary>
+        /// The depth of a facet's nearest corner, to order by: of two nested shells, the outer one's big faces then
+        /// come after the inner one's, as they should.
+        /// </summary>
+        public float Nearest(Facet facet) => Math.Max(Math.Max(Depth(facet.A), Depth(facet.B)), Depth(facet.C));
 
         public SKPoint Project(Vector3 point)
         {

@@ -14,7 +14,21 @@ sealed class Machine
     public required IReadOnlyList<string> Problems { get; init; }
 }
 
-sealed record MachineLayer(string[] Mask, MachineState[] States, MachineTransition[] FromAny);
+sealed record MachineLayer(string Name, string[] Mask, MachineState[] States, MachineTransition[] FromAny)
+{
+    /// <summary>Each state by its whole name and by its short one; a short name shared by two finds the first.</summary>
+    public Dictionary<string, int> StateNames { get; } = NameStates(States);
+
+    static Dictionary<string, int> NameStates(MachineState[] states)
+    {
+        Dictionary<string, int> names = [];
+        foreach (MachineState state in states)
+            names.TryAdd(state.Source.Name, state.Index);
+        foreach (MachineState state in states)
+            names.TryAdd(state.ShortName, state.Index);
+        return names;
+    }
+}
 
 sealed class MachineState(int index, AnimationState source)
 {

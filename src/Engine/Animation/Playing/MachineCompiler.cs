@@ -41,7 +41,12 @@ sealed class MachineCompiler(AnimationController controller)
                 Report($"the state \"{state.Name}\" is there twice");
         }
         MachineTransition[] fromAny = CompileTransitions(layer.FromAny, "", targets);
-        return new(layer.Mask, [.. states.Select((state, index) => CompileState(state, index, targets))], fromAny);
+        return new(
+            layer.Name,
+            layer.Mask,
+            [.. states.Select((state, index) => CompileState(state, index, targets))],
+            fromAny
+        );
     }
 
     MachineState CompileState(AnimationState state, int index, Dictionary<string, int> targets)

@@ -1,0 +1,156 @@
+namespace DryHarbour.Engine.Audio;
+
+/// <summary>One clip sounding from an emitter: its place in the clip and the gains it last mixed with.</summary>
+sealed class Voice
+{
+    Emitter? emitter;
+    AudioClip clip = new();
+    double cursor;
+    float scale;
+    Gains current;
+
+    public Emitter Emitter => emitter!;
+    public AudioClip Clip => clip;
+    public bool Loops { get; set; }
+    public bool Paused { get; set; }
+    public bool Stopping { get; private set; }
+    public bool Done { get; private set; }
+
+    /// <summary>Frames of the clip, fractional between two of them.</summary>
+    public double Cursor
+    {
+        get => cursor;
+        set => cursor = Math.Clamp(value, 0, Math.Max(0, clip.Frames - 1));
+    }
+
+    /// <param name="scale">The one-shot's own volume, on top of the emitter's.</param>
+    public void Start(Emitter owner, AudioClip sound, double startFrame, bool loops, float volumeScale)
+    {
+        (emitter, clip, Loops, scale) = (owner, sound, loops, volumeScale);
+        (Paused, Stopping, Done, current) = (false, false, sound.Frames == 0, default);
+        Cursor = startFrame;
+    }
+
+    /// <summary>Fades out over the next mix and ends.</summary>
+    public void Stop() => Stopping = true;
+
+    public void Clear() => (emitter, clip) = (null, new());
+
+    /// <summary>Adds this voice into interleaved stereo, ramping from the last gains to the present ones.</summary>
+    public void MixInto(Span<float> stereo, Mixdown mix)
+    {
+        Gains target = TargetGains(mix);
+        int frames = stereo.Length / 2;
+        if (current.IsSilent && target.IsSilent)
+        {
+            if (Stopping)
+                Done = true;
+            else if (!IsHeld(mix))
+                Skip(frames, mix);
+            return;
+        }
+        double step = Step(mix);
+        float[] samples = clip.Samples;
+        int length = clip.Frames;
+        for (int i = 0; i < frames; i++)
+        {
+            Gains gains = Gains.Lerp(current, target, (i + 1f) / frames);
+            (float left, float right) = Sample(samples, length);
+            float both = (left + right) * 0.5f;
+            stereo[2 * i] += gains.FlatLeft * left + gains.PlacedLeft * both;
+            stereo[2 * i + 1] += gains.FlatRight * right + gains.PlacedRight * both;
+            if (!Move(step, length))
+                break;
+        }
+        current = target;
+        if (Stopping && target.IsSilent)
+            Done = true;
+    }
+
+    bool IsHeld(Mixdown mix) => Paused || (mix.Paused && !Emitter.IgnoresListenerPause);
+
+    Gains TargetGains(Mixdown mix)
+    {
+        if (Stopping || IsHeld(mix))
+            return default;
+        Emitter source = Emitter;
+        float gain = source.Volume * scale * (source.Output?.Gain ?? 1) * mix.Volume;
+        float placed = Scalar.Clamp01(source.SpatialBlend);
+        float flat = gain * (1 - placed);
+        if (placed <= 0)
+            return new(flat, flat, 0, 0);
+        Vector3 offset = mix.ListenerRotation.Inverted * (source.Position - mix.ListenerPosition);
+        float reach = gain * placed * Spatial.Falloff(offset.Length(), source.MinDistance, source.MaxDistance);
+        (float left, float right) = Spatial.Pan(offset);
+        return new(flat, flat, reach * left, reach * right);
+    }
+
+    double Step(Mixdown mix) =>
+        (double)clip.SampleRate / mix.SampleRate * MathF.Max(0, Emitter.Pitch * (Emitter.Output?.PitchFactor ?? 1));
+
+    /// <summary>Moves on without sound, as a voice too far away to hear still keeps time.</summary>
+    void Skip(int frames, Mixdown mix)
+    {
+        double step = Step(mix);
+        int length = clip.Frames;
+        if (length == 0)
+        {
+            Done = true;
+            return;
+        }
+        cursor += step * frames;
+        if (cursor < length)
+            return;
+        if (Loops)
+            cursor %= length;
+        else
+            Done = true;
+    }
+
+    (float Left, float Right) Sample(float[] samples, int length)
+    {
+        int at = (int)cursor;
+        int next =
+            at + 1 < length ? at + 1
+            : Loops ? 0
+            : -1;
+        float share = (float)(cursor - at);
+        if (clip.Channels == 1)
+        {
+            float value = Scalar.Lerp(samples[at], next < 0 ? 0 : samples[next], share);
+            return (value, value);
+        }
+        float left = Scalar.Lerp(samples[2 * at], next < 0 ? 0 : samples[2 * next], share);
+        float right = Scalar.Lerp(samples[2 * at + 1], next < 0 ? 0 : samples[2 * next + 1], share);
+        return (left, right);
+    }
+
+    /// <returns>Whether there is more to play.</returns>
+    bool Move(double step, int length)
+    {
+        cursor += step;
+        if (cursor < length)
+            return true;
+        if (Loops && length > 0)
+        {
+            cursor %= length;
+            return true;
+        }
+        Done = true;
+        return false;
+    }
+
+    /// <summary>Gains of a voice: the flat part per channel, and the positional part, which takes both channels.</summary>
+    readonly record struct Gains(float FlatLeft, float FlatRight, float PlacedLeft, float PlacedRight)
+    {
+        public bool IsSilent => FlatLeft == 0 && FlatRight == 0 && PlacedLeft == 0 && PlacedRight == 0;
+
+        public static Gains Lerp(Gains from, Gains to, float share) =>
+            new(
+                from.FlatLeft + (to.FlatLeft - from.FlatLeft) * share,
+                from.FlatRight + (to.FlatRight - from.FlatRight) * share,
+                from.PlacedLeft + (to.PlacedLeft - from.PlacedLeft) * share,
+                from.PlacedRight + (to.PlacedRight - from.PlacedRight) * share
+            );
+    }
+}

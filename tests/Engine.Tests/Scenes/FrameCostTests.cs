@@ -1,0 +1,30 @@
+using DryHarbour.Engine.Scenes;
+using DryHarbour.Tests.Support.Games;
+
+namespace DryHarbour.Engine.Tests.Scenes;
+
+public sealed class FrameCostTests
+{
+    sealed class Spinner : Component
+    {
+        public float turned;
+
+        protected override void OnFrame() => turned += 1;
+
+        protected override void OnLateFrame() => turned -= 0.5f;
+
+        protected override void OnPhysicsStep() => turned += 0.25f;
+    }
+
+    [Fact]
+    public void A_steady_frame_over_ten_thousand_components_allocates_nothing()
+    {
+        using TestGame game = new();
+        for (int i = 0; i < 10_000; i++)
+            new SceneObject("s").Add(new Spinner());
+        game.Frames(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Frames(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

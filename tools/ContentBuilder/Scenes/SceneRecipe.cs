@@ -1,0 +1,43 @@
+using DryHarbour.ContentBuilder.Generating;
+using DryHarbour.Engine.Resources;
+using DryHarbour.Engine.Scenes;
+
+namespace DryHarbour.ContentBuilder.Scenes;
+
+/// <summary>How one scene of the game is put together. Every concrete recipe is built into the pack.</summary>
+public interface ISceneRecipe
+{
+    string Name { get; }
+
+    /// <summary>The scene's place in the list of built scenes; the first is the one the game starts with.</summary>
+    int BuildOrder { get; }
+
+    /// <summary>The scene's root objects, made inert (for no scene).</summary>
+    IReadOnlyList<SceneObject> Build();
+}
+
+/// <summary>Writes each scene's objects and the list of built scenes, which saves count on: it only grows at its end.</summary>
+public sealed class SceneGenerator : IGenerator
+{
+    public string Name => "scenes";
+
+    public IEnumerable<PackFile> Generate()
+    {
+        ISceneRecipe[] recipes =
+        [
+            .. typeof(ISceneRecipe)
+                .Assembly.GetTypes()
+                .Where(type =>
+                    typeof(ISceneRecipe).IsAssignableFrom(type) && type is { IsAbstract: false, IsInterface: false }
+                )
+                .Select(type => (ISceneRecipe)Activator.CreateInstance(type)!)
+                .OrderBy(recipe => recipe.BuildOrder),
+        ];
+        foreach (ISceneRecipe recipe in recipes)
+            yield return new($"{PackScenes.Folder}/{recipe.Name}.json", ObjectTree.Write(recipe.Build()));
+        yield return new(
+            $"{PackScenes.Folder}/{PackScenes.ListName}.json",
+            System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(recipes.Select(recipe => recipe.Name).ToArray())
+        );
+    }
+}
