@@ -49,7 +49,7 @@ public static class GroundColors
     {
         float drift = Scalar.Clamp01(0.5f + Noise.Rugged(x / 40, z / 40, 14) - fromTrack / 30);
         Color salt = Crust.LerpTo(Palette.Sand, 0.6f * drift);
-        return SeamShare(x, z) < 0.16f ? salt.Shaded(0.84f) : salt;
+        return SeamShare(x, z) < 0.16f ? salt.Shaded(0.88f) : salt;
     }
 
     /// <summary>
