@@ -47,8 +47,10 @@ sealed partial class LayerRun
     /// </summary>
     void Begin(int target, float fade, float startAt, bool interruptible)
     {
+        FadesFromCut = InTransition;
         if (InTransition)
         {
+            Cuts++;
             Exit(Current);
             Current = Next;
         }
@@ -61,6 +63,7 @@ sealed partial class LayerRun
 
     void EndFade()
     {
+        FadesFromCut = false;
         Exit(Current);
         Current = Next;
         Next = new(-1, 0);
@@ -69,6 +72,7 @@ sealed partial class LayerRun
     /// <summary>Starts a state that plays already from the beginning, without a fade.</summary>
     void Restart(int target, float startAt)
     {
+        FadesFromCut = false;
         if (InTransition)
         {
             Exit(Next.State == target ? Current : Next);
@@ -98,6 +102,7 @@ sealed partial class LayerRun
     /// <summary>Ends a fade at the requested state, which plays on.</summary>
     void Settle(Request request)
     {
+        FadesFromCut = false;
         if (InTransition)
         {
             Exit(request.State == Current.State ? Next : Current);
@@ -110,6 +115,7 @@ sealed partial class LayerRun
     /// <summary>Leaves what plays, the state faded from first, and enters the requested state.</summary>
     void Switch(Request request)
     {
+        FadesFromCut = false;
         Exit(Current);
         if (InTransition)
             Exit(Next);
