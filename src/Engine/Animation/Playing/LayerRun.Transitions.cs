@@ -28,16 +28,19 @@ sealed partial class LayerRun
             return;
         foreach (MachineTransition transition in StateOf(destination).Transitions)
         {
-            if (transition.IsDue(values, destination.Time))
-            {
+            if (!transition.IsDue(values, destination.Time))
+                continue;
+            // A state cannot fade into itself: a way back to the same state starts it again.
+            if (transition.Target == destination.State)
+                Restart(transition.Target, transition.Source.StartAt);
+            else
                 Begin(
                     transition.Target,
                     transition.Source.Fade,
                     transition.Source.StartAt,
                     transition.Source.Interruptible
                 );
-                return;
-            }
+            return;
         }
     }
 
