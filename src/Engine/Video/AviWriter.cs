@@ -75,7 +75,10 @@ public sealed class AviWriter : IDisposable
         AddFrame(picture.ToJpeg(quality));
     }
 
-    /// <summary>Adds a frame given as a JPEG file of the video's size; the sound for its time follows it.</summary>
+    /// <summary>
+    /// Adds a frame given as a JPEG file of the video's size; the sound for its time follows it. An empty frame
+    /// repeats the one before, which costs nothing while a picture stands still.
+    /// </summary>
     public void AddFrame(ReadOnlySpan<byte> jpeg)
     {
         ObjectDisposedException.ThrowIf(finished, this);

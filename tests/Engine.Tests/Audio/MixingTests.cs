@@ -168,20 +168,30 @@ public sealed class MixingTests
     }
 
     [Fact]
-    public void StartsStopsAndVolumeChangesAreRamped()
+    public void StartsStopsSeeksAndVolumeChangesAreRamped()
     {
         const float loud = 0.8f;
-        Emitter emitter = Playing(Sounds.Constant(loud, 2));
+        int length = 3 * Mixdown.DefaultSampleRate;
+        AudioClip rising = new(
+            [.. Enumerable.Range(0, length).Select(i => loud * i / length)],
+            1,
+            Mixdown.DefaultSampleRate
+        );
+        Emitter emitter = Playing(rising);
+        emitter.Time = 0.2f;
         List<float> heard = [.. mix.Mix(0.1f)];
         emitter.Volume = 0.1f;
         heard.AddRange(mix.Mix(0.1f));
         emitter.Volume = 1;
+        heard.AddRange(mix.Mix(0.1f));
+        emitter.Time = 1.9f;
         heard.AddRange(mix.Mix(0.1f));
         emitter.Stop();
         heard.AddRange(mix.Mix(0.1f));
 
         float[] left = heard.ToArray().Channel(0);
         Assert.InRange(left.LargestStep(), 0, 2 * loud / Mixdown.ChunkFrames);
+        Assert.InRange(left[^(Mixdown.DefaultSampleRate / 10 + 1)], 0.52f, 0.54f); // 2 s into the clip
         Assert.Equal(0, left[^1]);
         Assert.Equal(0, mix.VoiceCount);
     }

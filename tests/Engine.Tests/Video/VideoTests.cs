@@ -21,15 +21,16 @@ public sealed class VideoTests : IDisposable
     static AudioClip Tone() =>
         new([.. Enumerable.Range(0, 2 * 22050).Select(i => 0.5f * MathF.Sin(i * 0.05f))], 2, 22050);
 
+    static Texture Flat(int frame) =>
+        new(
+            Width,
+            Height,
+            [.. Enumerable.Repeat(Shade(frame).Packed, Width * Height).SelectMany(BitConverter.GetBytes)]
+        );
+
     string Ours()
     {
-        IEnumerable<Texture> frames = Enumerable
-            .Range(0, FrameCount)
-            .Select(i => new Texture(
-                Width,
-                Height,
-                [.. Enumerable.Repeat(Shade(i).Packed, Width * Height).SelectMany(BitConverter.GetBytes)]
-            ));
+        IEnumerable<Texture> frames = Enumerable.Range(0, FrameCount).Select(Flat);
         string file = Path.Combine(folder, "ours.avi");
         File.WriteAllBytes(file, AviWriter.Write(frames, Rate, Tone()));
         return file;
@@ -98,6 +99,24 @@ public sealed class VideoTests : IDisposable
         Assert.InRange(heard.Max(), 0.45f, 0.51f);
         player.Stop();
         Assert.False(player.Sound.IsPlaying);
+    }
+
+    [Fact]
+    public void AnEmptyFrameRepeatsThePictureBefore()
+    {
+        string file = Path.Combine(folder, "still.avi");
+        using (FileStream stream = File.Create(file))
+        using (AviWriter avi = new(stream, Width, Height, Rate))
+        {
+            avi.AddFrame(Flat(3));
+            avi.AddFrame([]);
+            avi.AddFrame(Flat(6));
+        }
+        using VideoPlayback player = new() { Clip = VideoClip.Open(file) };
+
+        List<float> levels = PlayThrough(player, 1f / Rate);
+
+        Assert.Equal([Shade(3).R, Shade(3).R, Shade(6).R], levels, (a, b) => MathF.Abs(a - b) < 0.03f);
     }
 
     [FfmpegFact]
