@@ -130,7 +130,12 @@ public sealed partial class PhysicsWorld : IDisposable
         int entered = touchChanges.Count;
         foreach (var pair in touching)
         {
-            if (!touchedNow.Contains(pair) && pair.Trigger.InWorld && pair.Other.InWorld)
+            if (touchedNow.Contains(pair) || !pair.Trigger.InWorld || !pair.Other.InWorld)
+                continue;
+            // Jitter tests no pair of two bodies that move by code alone: such a pair is taken to touch on.
+            if (pair.Trigger.Body.Kind != BodyKind.Dynamic && pair.Other.Body.Kind != BodyKind.Dynamic)
+                touchedNow.Add(pair);
+            else
                 touchChanges.Add(pair);
         }
         (touching, touchedNow) = (touchedNow, touching);

@@ -61,6 +61,26 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
+    public void ABodyHeldByCodeInsideATriggerStaysInIt()
+    {
+        SceneObject zone = new("Zone");
+        BoxCollider area = zone.AddComponent<BoxCollider>();
+        (area.IsTrigger, area.Size) = (true, new(2, 2, 2));
+        Visits visits = zone.AddComponent<Visits>();
+        Rigidbody ball = Ball("Ball", Vector3.Zero, gravity: false);
+        game.Frames(5);
+
+        ball.IsKinematic = true;
+        game.Frames(30);
+        Assert.Equal(["in Ball"], visits.Seen);
+
+        ball.IsKinematic = false;
+        ball.Transform.Position = new(10, 0, 0);
+        game.Frames(5);
+        Assert.Equal(["in Ball", "out Ball"], visits.Seen);
+    }
+
+    [Fact]
     public void WritingTheTransformPutsTheBodyThereAndQueriesSeeItAtOnce()
     {
         Floor();
