@@ -1,0 +1,35 @@
+namespace DryHarbour.ContentBuilder.Art.Sound;
+
+/// <summary>A piece of music: its score and the room it is played in.</summary>
+public sealed record Piece(string Name, Score Score, Reverb Room)
+{
+    public Stereo Render() => Score.Render(Room);
+}
+
+/// <summary>
+/// The five pieces, each a seamless loop of 40 to 60 seconds, stereo: "Music/Title" (wistful and open), "Music/Day"
+/// (warm and easy), "Music/Night" (sparse and cool), "Music/Caution" (tense, over a low pulse) and "Music/Battle"
+/// (driving). In the music table, day and night are the calm types, caution plays under a Caution threat and battle
+/// under Danger and VeryDanger.
+/// </summary>
+public sealed class MusicPieces : SoundSet
+{
+    public const string Folder = "Music/";
+    const float Rms = 0.1f;
+
+    public override string Name => "music";
+
+    public static IEnumerable<Piece> All() =>
+        [TitleMusic.Piece(), DayMusic.Piece(), NightMusic.Piece(), CautionMusic.Piece(), BattleMusic.Piece()];
+
+    protected override IEnumerable<(string Path, Func<Rng, SoundClip> Make)> Recipes() =>
+        All()
+            .Select(piece =>
+                (
+                    Folder + piece.Name,
+                    (Func<Rng, SoundClip>)(
+                        _ => SoundClip.Stereo(Folder + piece.Name, Mastering.Loop(piece.Render(), Rms))
+                    )
+                )
+            );
+}
