@@ -22,6 +22,9 @@ public sealed class Scale(int tonic, int[] steps)
     }
 
     public static float Hertz(int midi) => 440 * MathF.Pow(2, (midi - 69) / 12f);
+
+    /// <summary>Whether a note, in any octave, belongs to the scale.</summary>
+    public bool Holds(int midi) => steps.Contains(((midi - tonic) % 12 + 12) % 12);
 }
 
 /// <summary>
@@ -34,6 +37,7 @@ public sealed class Score(float tempo, int beatsPerBar, int bars, int seed)
     const float TailSeconds = 6;
 
     readonly List<Placed> placed = [];
+    readonly List<Part> parts = [];
     readonly Rng humanity = new(seed);
 
     readonly record struct Placed(float Beat, Instrument Instrument, Note Note, float Gain, float Pan, float Send);
@@ -44,13 +48,15 @@ public sealed class Score(float tempo, int beatsPerBar, int bars, int seed)
     public float BeatSeconds => 60 / tempo;
     public float Seconds => bars * beatsPerBar * BeatSeconds;
 
-    /// <summary>The pitches of every note, as MIDI numbers with their start in beats: for checks of the writing.</summary>
-    public IEnumerable<(float Beat, int Midi, string Part)> Notes =>
-        placed.Select(p => (p.Beat, Midi(p.Note.Hertz), p.Instrument.Method.Name));
+    public IReadOnlyList<Part> Parts => parts;
 
     /// <summary>A player, with its instrument, level, place in the stereo field (-1 to 1) and share sent to the room.</summary>
-    public Part Part(Instrument instrument, float gain, float pan = 0, float send = 0.3f) =>
-        new(this, instrument, gain, pan, send);
+    public Part Part(Instrument instrument, float gain, float pan = 0, float send = 0.3f)
+    {
+        Part part = new(this, instrument, gain, pan, send);
+        parts.Add(part);
+        return part;
+    }
 
     internal void Play(Part part, float beat, float beats, int midi, float velocity, float looseness)
     {
@@ -82,8 +88,6 @@ public sealed class Score(float tempo, int beatsPerBar, int bars, int seed)
         mix.Add(room.Tail(send));
         return new(Mastering.CloseByFolding(mix.Left, length), Mastering.CloseByFolding(mix.Right, length));
     }
-
-    static int Midi(float hertz) => (int)MathF.Round(69 + 12 * MathF.Log2(hertz / 440));
 }
 
 /// <summary>
@@ -99,7 +103,12 @@ public sealed class Part(Score score, Instrument instrument, float gain, float p
     /// <summary>Chord tones above a chord's root, in scale degrees: root, third, fifth, octave, tenth, twelfth.</summary>
     static readonly int[] chordTones = [0, 2, 4, 7, 9, 11, 14];
 
+    readonly List<(float Beat, int Midi)> played = [];
+
     public Instrument Instrument => instrument;
+
+    /// <summary>Every note this player plays, by its beat as written and its MIDI number: for checks of the writing.</summary>
+    public IReadOnlyList<(float Beat, int Midi)> Played => played;
     public float Gain => gain;
     public float Pan => pan;
     public float Send => send;
@@ -107,6 +116,7 @@ public sealed class Part(Score score, Instrument instrument, float gain, float p
     /// <summary>A single note, from a beat counted from the start of the piece.</summary>
     public Part Note(float beat, float beats, int midi, float velocity = 0.8f)
     {
+        played.Add((beat, midi));
         score.Play(this, beat, beats, midi, velocity, Looseness);
         return this;
     }

@@ -26,7 +26,7 @@ public static class BattleMusic
         score.Part(Instruments.Hat, 0.4f, 0.35f, 0.1f).Rhythm(0, 24, 0.5f, "x x X x x x X x", 42, 0.5f);
         Part toms = score.Part(Instruments.Tom, 0.6f, -0.3f, 0.25f);
         for (int bar = 3; bar < 24; bar += 4)
-            toms.Rhythm(bar, 1, 0.25f, ". . . . . . . . X x x . x x x x", 45 - bar % 8, 0.6f);
+            toms.Rhythm(bar, 1, 0.25f, ". . . . . . . . X x x . x x x x", key.Midi(bar % 8 == 3 ? -3 : -5), 0.6f);
         score.Part(Instruments.Bass, 0.7f, 0, 0.05f).Chords(key, 0, 4, Chords, 0.5f, "0! 0 3 0 0! 0 3 2", 0.65f, -1);
         score.Part(Instruments.Strings, 0.5f, -0.35f, 0.3f).Chords(key, 0, 4, Chords, 0.5f, "*! . . * . . * .", 0.6f);
         score
@@ -35,6 +35,6 @@ public static class BattleMusic
             .Phrase(key, 8, 0.5f, Bridge, 0.75f, 1)
             .Phrase(key, 16, 0.5f, Charge, 0.8f, 1);
         score.Part(Instruments.Strings, 0.35f, 0.45f, 0.3f).Phrase(key, 16, 0.5f, Charge, 0.6f, 2);
-        return new("Battle", score, new Reverb(0.75f, 0.45f));
+        return new("Battle", score, key, new Reverb(0.75f, 0.45f));
     }
 }

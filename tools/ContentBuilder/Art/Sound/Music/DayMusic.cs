@@ -35,6 +35,6 @@ public static class DayMusic
         score.Part(Instruments.Bass, 0.6f, 0, 0.1f).Chords(key, 0, 4, Chords, 1, "0 2 3 2", 0.6f, -2);
         score.Part(Instruments.Shaker, 0.35f, 0.45f, 0.15f).Rhythm(0, 20, 0.5f, "x X", 0, 0.5f);
         score.Part(Instruments.Tom, 0.35f, -0.2f, 0.2f).Rhythm(0, 20, 1, "x . . x", 55, 0.5f);
-        return new("Day", score, new Reverb(0.7f, 0.5f));
+        return new("Day", score, key, new Reverb(0.7f, 0.5f));
     }
 }

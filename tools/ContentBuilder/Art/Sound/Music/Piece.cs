@@ -1,7 +1,7 @@
 namespace DryHarbour.ContentBuilder.Art.Sound;
 
-/// <summary>A piece of music: its score and the room it is played in.</summary>
-public sealed record Piece(string Name, Score Score, Reverb Room)
+/// <summary>A piece of music: its score, its key, and the room it is played in.</summary>
+public sealed record Piece(string Name, Score Score, Scale Key, Reverb Room)
 {
     public Stereo Render() => Score.Render(Room);
 }

@@ -26,6 +26,6 @@ public static class TitleMusic
             .Phrase(key, 0, 1, Question, 0.7f, 1)
             .Phrase(key, 8, 1, Answer, 0.6f);
         score.Part(Instruments.Bell, 0.5f, 0.2f, 0.5f).Phrase(key, 8, 1, Answer, 0.6f, 1);
-        return new("Title", score, new Reverb(0.85f, 0.45f));
+        return new("Title", score, key, new Reverb(0.85f, 0.45f));
     }
 }
