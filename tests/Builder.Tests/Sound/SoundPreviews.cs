@@ -30,12 +30,21 @@ public class SoundPreviews
             900,
             110
         );
+        string voices = Spectra.Paint(
+            "sound-voices",
+            SoundPack
+                .Sounds.Where(s => s.Path.EndsWith(" 1") && s.Kind.StartsWith("Sounds/Voices/"))
+                .Take(28)
+                .Select(s => (s.Path, s.Mono)),
+            600,
+            70
+        );
         string ambient = Spectra.Paint(
             "sound-ambient",
             SoundPack.Sounds.Where(s => s.Path.StartsWith("Sounds/Ambient/")).Select(s => (s.Path, s.Mono)),
             900,
             110
         );
-        Assert.All([music, effects, ambient], path => Assert.True(File.Exists(path)));
+        Assert.All([music, effects, voices, ambient], path => Assert.True(File.Exists(path)));
     }
 }

@@ -2,7 +2,7 @@ namespace DryHarbour.ContentBuilder.Art.Sound;
 
 /// <summary>
 /// Stereo loops for the ambient zones, each ten seconds and seamless: "Sounds/Ambient/" Wind (the open salt),
-/// Water (the lagoon, its reeds rustling), Hulls (wind among wrecks that creak and groan), Town (far voices, a smithy, a chime), Night (soft wind and crickets), Interior (the pump station's hum and drips) and Camp (a fire in the wind).
+/// Water (the lagoon, its reeds rustling), Hulls (wind among wrecks that creak and groan), Town (far voices, a smithy, a chime), Night (soft wind and crickets), Interior (the still pump station: a lamp's faint hum, the room, drips) and Camp (a fire in the wind).
 /// </summary>
 public sealed class AmbientSounds : SoundSet
 {
@@ -101,20 +101,20 @@ public sealed class AmbientSounds : SoundSet
 
     static Stereo Hulls(Rng rng)
     {
-        Stereo loop = Bed(rng, WindSide).Gain(0.7f);
+        Stereo loop = Bed(rng, WindSide).Gain(0.5f);
         Scatter(
             loop,
-            4,
+            5,
             rng,
             r => Textures.Creak(r.Between(0.8f, 1.4f), r.Between(35, 70), r.Between(300, 480), r).Soften(4000),
-            0.25f
+            0.7f
         );
         return Scatter(
             loop,
             2,
             rng,
             r => Textures.Creak(r.Between(2, 3), r.Between(18, 26), r.Between(110, 150), r).Soften(2500),
-            0.35f
+            0.9f
         );
     }
 
@@ -183,7 +183,7 @@ public sealed class AmbientSounds : SoundSet
             {
                 Curve beat = t => 1 + 0.2f * MathF.Sin(MathF.Tau * t / 4);
                 Wave hum = Oscillators
-                    .Partials(seconds, 50, (1, 0.6f, 1000), (2, 0.4f, 1000), (3, 0.18f, 1000), (4, 0.08f, 1000))
+                    .Partials(seconds, 50, (1, 0.25f, 1000), (2, 0.15f, 1000), (3, 0.06f, 1000), (4, 0.03f, 1000))
                     .Shape(beat);
                 return hum.Add(Noises.Brown(seconds, side).LowPass(300), 0, 0.6f)
                     .Add(Noises.Pink(seconds, side.Fork(2)).BandPass(900, 0.5f), 0, 0.06f);

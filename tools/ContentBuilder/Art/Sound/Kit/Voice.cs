@@ -72,7 +72,7 @@ public static class Voicing
             f2 = default,
             f3 = default,
             nose = default,
-            tilt = Biquad.Of(Biquad.Kind.LowPass, 900, 0.5f);
+            tilt = Biquad.Of(Biquad.Kind.LowPass, 1200, 0.5f);
         float phase = 0;
         Key key = keys[0];
         Vowel vowel = key.Vowel;

@@ -22,7 +22,7 @@ public static class NightMusic
         score.Part(Instruments.Bell, 0.35f, 0.6f, 0.7f).Phrase(key, 0, 1, Stars, 0.5f, 2);
         score.Part(Instruments.Strings, 0.35f, -0.3f, 0.6f).Chords(key, 0, 4, Chords, 8, "0+1+2", 0.35f);
         score.Part(Instruments.Pluck, 0.35f, -0.5f, 0.5f).Chords(key, 0, 4, Chords, 1, "0 2 4 2 3 2 4 2", 0.4f, -1);
-        score.Part(Instruments.Pad, 0.35f, 0, 0.3f).Chords(key, 0, 4, "1 1 1 1 1 1", 8, "0+2", 0.45f, -2);
+        score.Part(Instruments.Pad, 0.35f, 0, 0.3f).Chords(key, 0, 4, "1 1 1 1 1 1", 8, "0+2", 0.45f, -1);
         return new("Night", score, key, new Reverb(0.92f, 0.3f));
     }
 }

@@ -9,8 +9,9 @@ public sealed record Piece(string Name, Score Score, Scale Key, Reverb Room)
 /// <summary>
 /// The five pieces, each a seamless loop of 40 to 60 seconds, stereo: "Music/Title" (wistful and open), "Music/Day"
 /// (warm and easy), "Music/Night" (sparse and cool), "Music/Caution" (tense, over a low pulse) and "Music/Battle"
-/// (driving). In the music table, day and night are the calm types, caution plays under a Caution threat and battle
-/// under Danger and VeryDanger.
+/// (driving). In the music table they serve as four types: 0 day, 1 night, 2 caution (for zones above the Caution
+/// priority cap) and 3 battle (above the Danger caps); the title's piece is the menu music and runs far longer
+/// than the wait before the title takes a key.
 /// </summary>
 public sealed class MusicPieces : SoundSet
 {
