@@ -119,6 +119,11 @@ public sealed partial class InterfaceSystem
     {
         Direction? held = HeldDirection();
         float now = Time.Unscaled;
+        if (FreshDirection() is { } fresh)
+        {
+            (heldDirection, repeatAt) = (fresh, now + RepeatDelay);
+            return fresh;
+        }
         if (held != heldDirection)
         {
             heldDirection = held;
@@ -130,6 +135,20 @@ public sealed partial class InterfaceSystem
             repeatAt = now + RepeatEvery;
             return held;
         }
+        return null;
+    }
+
+    /// <summary>A key or pad button of a direction that went down this frame, even if it also came up.</summary>
+    static Direction? FreshDirection()
+    {
+        if (Pressed(Key.Up, PadButton.DpadUp))
+            return Direction.Up;
+        if (Pressed(Key.Down, PadButton.DpadDown))
+            return Direction.Down;
+        if (Pressed(Key.Left, PadButton.DpadLeft))
+            return Direction.Left;
+        if (Pressed(Key.Right, PadButton.DpadRight))
+            return Direction.Right;
         return null;
     }
 

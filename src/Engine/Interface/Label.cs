@@ -92,13 +92,17 @@ public sealed class Label : Graphic
             Vector2 snap = new(MathF.Round(origin.X) - origin.X, MathF.Round(origin.Y) - origin.Y);
             frame.Matrix = matrix * Matrix3x2.CreateTranslation(snap);
         }
-        foreach (PlacedGlyph glyph in layout.Glyphs)
+        IReadOnlyList<PlacedGlyph> glyphs = layout.Glyphs;
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            PlacedGlyph glyph = glyphs[i];
             frame.Quad(
                 atlas.Texture,
                 glyph.Area,
                 atlas.UvOf(glyph.Atlas),
                 glyph.Tagged ? glyph.Color with { A = glyph.Color.A * color.A } : color
             );
+        }
         frame.Matrix = matrix;
     }
 

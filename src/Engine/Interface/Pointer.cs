@@ -69,8 +69,10 @@ internal static class Handlers
     {
         for (Transform? at = start?.Transform; at is not null; at = at.Parent)
         {
-            foreach (Component component in at.Owner.Components)
+            IReadOnlyList<Component> components = at.Owner.Components;
+            for (int i = 0; i < components.Count; i++)
             {
+                Component component = components[i];
                 if (component is T found && component.IsActiveAndEnabled)
                     return found;
             }

@@ -63,8 +63,10 @@ public static class Layouts
         SceneObject thing = box.Owner;
         float asked = -1;
         float fromContent = 0;
-        foreach (Component component in thing.Components)
+        IReadOnlyList<Component> components = thing.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            Component component = components[i];
             if (!component.Enabled)
                 continue;
             switch (component)

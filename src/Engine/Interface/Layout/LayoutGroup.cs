@@ -67,8 +67,9 @@ public sealed class StackLayout : LayoutGroup
     {
         float total = 0;
         int count = 0;
-        foreach (Transform child in Transform.Children)
+        for (int i = 0; i < Transform.Children.Count; i++)
         {
+            Transform child = Transform.Children[i];
             if (PartOf(child) is not { } box)
                 continue;
             float size = ChildSize(box, axis);
@@ -94,8 +95,9 @@ public sealed class StackLayout : LayoutGroup
         float used = 0,
             flexible = 0;
         int count = 0;
-        foreach (Transform child in Transform.Children)
+        for (int i = 0; i < Transform.Children.Count; i++)
         {
+            Transform child = Transform.Children[i];
             if (PartOf(child) is not { } box)
                 continue;
             used += ChildSize(box, axis);
@@ -108,8 +110,9 @@ public sealed class StackLayout : LayoutGroup
         float spare = inner - used;
         bool share = Controls(axis) && spare > 0 && flexible > 0;
         float at = PaddingStart(axis) + (share ? 0 : Math.Max(0, spare) * AlignShare(axis));
-        foreach (Transform child in Transform.Children)
+        for (int i = 0; i < Transform.Children.Count; i++)
         {
+            Transform child = Transform.Children[i];
             if (PartOf(child) is not { } box)
                 continue;
             float size = ChildSize(box, axis);
@@ -122,8 +125,9 @@ public sealed class StackLayout : LayoutGroup
 
     void ApplyAcross(int axis, float inner)
     {
-        foreach (Transform child in Transform.Children)
+        for (int i = 0; i < Transform.Children.Count; i++)
         {
+            Transform child = Transform.Children[i];
             if (PartOf(child) is not { } box)
                 continue;
             float size = ChildSize(box, axis);
@@ -160,8 +164,8 @@ public sealed class GridLayout : LayoutGroup
     int Count()
     {
         int count = 0;
-        foreach (Transform child in Transform.Children)
-            count += PartOf(child) is null ? 0 : 1;
+        for (int i = 0; i < Transform.Children.Count; i++)
+            count += PartOf(Transform.Children[i]) is null ? 0 : 1;
         return count;
     }
 
@@ -189,8 +193,9 @@ public sealed class GridLayout : LayoutGroup
         float inner = Layouts.Pick(Box.Size, axis) - PaddingSum(axis);
         float start = PaddingStart(axis) + Math.Max(0, inner - needed) * AlignShare(axis);
         int index = 0;
-        foreach (Transform child in Transform.Children)
+        for (int i = 0; i < Transform.Children.Count; i++)
         {
+            Transform child = Transform.Children[i];
             if (PartOf(child) is not { } box)
                 continue;
             int place = axis == 0 ? index % across : index / across;

@@ -56,8 +56,8 @@ public sealed class TextLayout
         pixels = Math.Max(1, Scalar.Round(size * pixelScale));
         measures = GlyphAtlas.Shared.Measures(regularFace, pixels);
         advances.Clear();
-        foreach (StyledChar c in text)
-            advances.Add(c.Codepoint == '\n' ? 0 : MathF.Round(GlyphOf(c).Advance));
+        for (int i = 0; i < text.Count; i++)
+            advances.Add(text[i].Codepoint == '\n' ? 0 : MathF.Round(GlyphOf(text[i]).Advance));
         BreakLines(width * pixelScale);
         float widest = 0;
         foreach ((_, _, float lineWidth) in lines)
