@@ -19,6 +19,12 @@ public sealed partial class GlDevice : IDrawingDevice, IDisposable
     readonly Dictionary<RenderTarget, Surface> targets = [];
     readonly uint screenArray;
 
+    /// <summary>Renders within which a copy counts as in use, enough for every camera of a few frames.</summary>
+    const int RendersKept = 16;
+
+    int renders;
+    bool sweepDue;
+
     public GlDevice(GL gl)
     {
         this.gl = gl;
@@ -26,6 +32,7 @@ public sealed partial class GlDevice : IDrawingDevice, IDisposable
         meshes = new(gl);
         textures = new(gl);
         screenArray = gl.GenVertexArray();
+        ResourceStore.Released += OnAssetsReleased;
         particleArray = gl.GenVertexArray();
         particleBuffer = gl.GenBuffer();
     }
@@ -38,6 +45,10 @@ public sealed partial class GlDevice : IDrawingDevice, IDisposable
     public void Render(CameraView camera, DrawList list, bool single = false)
     {
         Statistics.Reset();
+        renders++;
+        (meshes.Render, textures.Render) = (renders, renders);
+        if (sweepDue)
+            FreeUnused();
         textures.Prepare(Quality);
         CameraFrames frames = FramesFor(camera);
         Prepare(camera, list);
@@ -117,8 +128,24 @@ public sealed partial class GlDevice : IDrawingDevice, IDisposable
         return first;
     }
 
+    /// <summary>
+    /// Frees the copies of assets that no render has used for a while. The store has let go of its unused assets; the
+    /// device lets go of its copies too, so that those assets can go. One that is drawn again is uploaded again.
+    /// </summary>
+    public void FreeUnused()
+    {
+        sweepDue = false;
+        meshes.FreeUnusedSince(renders - RendersKept);
+        textures.FreeUnusedSince(renders - RendersKept);
+        // Sorting ids only need to be stable within a render, and they hold their assets.
+        ids.Clear();
+    }
+
+    void OnAssetsReleased() => sweepDue = true;
+
     public void Dispose()
     {
+        ResourceStore.Released -= OnAssetsReleased;
         foreach (CameraFrames frames in cameras.Values)
             frames.Dispose();
         foreach (Surface surface in targets.Values)

@@ -1,6 +1,8 @@
 using DryHarbour.ContentBuilder.Modelling;
 using DryHarbour.Desktop.Drawing;
 using DryHarbour.Engine.Drawing;
+using DryHarbour.Engine.Resources;
+using DryHarbour.Engine.Runtime;
 using Silk.NET.OpenGL;
 using Texture = DryHarbour.Engine.Drawing.Texture;
 
@@ -75,6 +77,93 @@ public sealed class DeviceTests(OffscreenDevice offscreen)
         Assert.False(Device.Holds(box) || Device.Holds(texture) || Device.Holds(camera.Target!));
         Device.Render(camera, list);
         Assert.True(Device.Holds(box), "a released asset that is drawn again comes back");
+        Assert.Equal(GLEnum.NoError, Device.TakeError());
+    }
+
+    [Fact]
+    public void A_damaged_mesh_is_logged_and_left_out_while_the_rest_is_drawn()
+    {
+        var damaged = new Mesh
+        {
+            Name = "Broken",
+            Positions = [Vector3.Zero, Vector3.UnitX],
+            Indices = [0, 1, 7],
+        };
+        var whole = new Mesh { Positions = [new(-1, -1, 0), new(0, 1, 0), new(1, -1, 0)], Indices = [0, 1, 2] };
+        var list = new DrawList();
+        list.Add(damaged, new Material(), Matrix4x4.CreateTranslation(0, 0, 3));
+        list.Add(whole, new Material { Unlit = true }, Matrix4x4.CreateTranslation(0, 2, 3));
+        CameraView camera = Camera();
+        Log.ClearRecent();
+
+        Device.Render(camera, list);
+
+        Assert.Contains(Log.Recent(), line => line.Level == LogLevel.Error && line.Text.Contains("\"Broken\""));
+        Assert.True(Device.Statistics.Triangles >= 1);
+        Assert.Equal(GLEnum.NoError, Device.TakeError());
+    }
+
+    [Fact]
+    public void Copies_of_assets_that_are_no_longer_drawn_go_when_the_store_lets_go()
+    {
+        var builder = new MeshBuilder();
+        builder.Box(default, Vector3.One, Palette.Stone);
+        Mesh gone = builder.ToMesh(),
+            kept = builder.ToMesh();
+        var list = new DrawList();
+        list.Add(gone, new Material(), Matrix4x4.CreateTranslation(0, 0, 5));
+        list.Add(kept, new Material(), Matrix4x4.CreateTranslation(1, 0, 5));
+        CameraView camera = Camera();
+        Device.Render(camera, list);
+        list.Meshes.RemoveAt(0);
+        for (int frame = 0; frame < 20; frame++)
+            Device.Render(camera, list);
+
+        ResourceStore.ReleaseUnused();
+        Device.Render(camera, list);
+
+        Assert.False(Device.Holds(gone));
+        Assert.True(Device.Holds(kept));
+    }
+
+    [Fact]
+    public void Eye_adaptation_is_right_in_a_single_frame()
+    {
+        var scene = new HarbourScene();
+        var list = new DrawList();
+        CameraView camera = HarbourScene.Camera(160, 90);
+        camera.Effects.EyeAdaptation = true;
+        scene.Fill(list, 23, camera);
+        list.Elapsed = 1 / 30f;
+        for (int frame = 0; frame < 90; frame++)
+            Device.Render(camera, list);
+        float settled = Pictures.Brightness(Device.ReadBack(camera.Target!));
+
+        CameraView paused = HarbourScene.Camera(160, 90);
+        paused.Effects.EyeAdaptation = true;
+        float single = Pictures.Brightness(offscreen.Draw(paused, list, single: true));
+        paused.Effects.EyeAdaptation = false;
+        float plain = Pictures.Brightness(offscreen.Draw(paused, list, single: true));
+
+        Assert.Equal(settled, single, 0.01f);
+        Assert.True(single > plain + 0.02f, "the dark night is brightened");
+    }
+
+    [Fact]
+    public void Drawing_into_the_window_survives_any_window_size()
+    {
+        var scene = new HarbourScene();
+        var list = new DrawList();
+        CameraView camera = HarbourScene.Camera();
+        camera.Target = null;
+        scene.Fill(list, 12, camera);
+        foreach ((int w, int h) in (ReadOnlySpan<(int, int)>)[(0, 0), (800, 600), (1, 1), (320, 180)])
+        {
+            camera.ScreenSize = (w, h);
+            Device.Render(camera, list);
+        }
+        offscreen.Window.PumpEvents();
+        offscreen.Window.Swap();
         Assert.Equal(GLEnum.NoError, Device.TakeError());
     }
 
