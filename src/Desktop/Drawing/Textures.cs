@@ -8,6 +8,7 @@ namespace DryHarbour.Desktop.Drawing;
 internal sealed unsafe class Textures(GL gl) : IDisposable
 {
     const GLEnum MaxAnisotropy = (GLEnum)0x84FE;
+    const GetPName LargestAnisotropy = (GetPName)0x84FF;
     const float PerTextureAnisotropy = 4;
     const float ForcedAnisotropy = 16;
 
@@ -24,6 +25,9 @@ internal sealed unsafe class Textures(GL gl) : IDisposable
     /// <summary>Counts renders, so that copies that no render has used for a while can be told apart.</summary>
     public int Render { get; set; }
     int appliedLimit = -1;
+
+    /// <summary>The most anisotropy the driver allows; 1 where it has none.</summary>
+    float anisotropyLimit;
     Anisotropy appliedAnisotropy = (Anisotropy)(-1);
 
     /// <summary>A texture that no shader samples meaningfully, bound where a material has none.</summary>
@@ -58,6 +62,10 @@ internal sealed unsafe class Textures(GL gl) : IDisposable
     {
         if (White == 0)
         {
+            bool anisotropic =
+                gl.IsExtensionPresent("GL_EXT_texture_filter_anisotropic")
+                || gl.IsExtensionPresent("GL_ARB_texture_filter_anisotropic");
+            anisotropyLimit = anisotropic ? MathF.Max(1, gl.GetFloat(LargestAnisotropy)) : 1;
             White = gl.GenTexture();
             gl.BindTexture(TextureTarget.Texture2D, White);
             ReadOnlySpan<byte> white = [255, 255, 255, 255];
@@ -169,6 +177,7 @@ internal sealed unsafe class Textures(GL gl) : IDisposable
             Anisotropy.Forced => ForcedAnisotropy,
             _ => 1,
         };
-        gl.TexParameter(TextureTarget.Texture2D, MaxAnisotropy, anisotropy);
+        if (anisotropyLimit > 1)
+            gl.TexParameter(TextureTarget.Texture2D, MaxAnisotropy, MathF.Min(anisotropy, anisotropyLimit));
     }
 }

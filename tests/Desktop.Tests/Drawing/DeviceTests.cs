@@ -39,6 +39,36 @@ public sealed class DeviceTests(OffscreenDevice offscreen)
     }
 
     [Fact]
+    public void Skinned_meshes_bend_with_their_bones_on_the_device()
+    {
+        var builder = new MeshBuilder
+        {
+            Skin = point => point.Y > 1 ? new(1, 0, 0, 0, Vector4.UnitX) : new(0, 0, 0, 0, Vector4.UnitX),
+        };
+        builder.Box(new(0, 0.5f, 0), new(0.6f, 1, 0.6f), Palette.Rust);
+        builder.Box(new(0, 1.55f, 0), new(0.6f, 0.9f, 0.6f), Palette.Teal);
+        Mesh body = builder.ToMesh(["hips", "chest"], [Matrix4x4.Identity, Matrix4x4.Identity]);
+        var material = new Material { Unlit = true };
+        CameraView camera = Camera();
+        camera.Position = new(0, 1, -4);
+        Texture Pose(float lean)
+        {
+            var list = new DrawList();
+            Matrix4x4[] bones = [Matrix4x4.Identity, Matrix4x4.CreateTranslation(lean, 0, 0)];
+            list.AddSkinned(body, material, bones, new(new(-2, -1, -2), new(2, 3, 2)));
+            Texture picture = offscreen.Draw(camera, list);
+            return picture;
+        }
+
+        Texture upright = Pose(0),
+            leaning = Pose(0.8f);
+
+        Assert.True(Pictures.Difference(upright, leaning, new(0, 0.28f, 1, 0.18f)) > 0.02f, "the chest moves");
+        Assert.Equal(0, Pictures.Difference(upright, leaning, new(0, 0.55f, 1, 0.15f)), 0.002f);
+        Assert.Equal(GLEnum.NoError, Device.TakeError());
+    }
+
+    [Fact]
     public void A_steady_frame_allocates_nothing()
     {
         var scene = new HarbourScene();
