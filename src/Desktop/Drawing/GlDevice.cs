@@ -103,6 +103,34 @@ public sealed partial class GlDevice : IDrawingDevice, IDisposable
         }
     }
 
+    /// <summary>
+    /// The device's texture for a picture, for the other drawing code of this host (the interface, video): a target's
+    /// own picture, or an uploaded copy that follows the pixels' changes.
+    /// </summary>
+    public uint HandleOf(Texture texture) =>
+        texture is RenderTarget target ? TargetSurface(target).Color : textures.Of(texture);
+
+    /// <summary>Shows a target's picture over the whole window, stretched to fit, as the last thing before the swap.</summary>
+    public void Present(RenderTarget target, int windowWidth, int windowHeight)
+    {
+        Surface surface = TargetSurface(target);
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, surface.Framebuffer);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
+        gl.BlitFramebuffer(
+            0,
+            0,
+            surface.Width,
+            surface.Height,
+            0,
+            0,
+            Math.Max(1, windowWidth),
+            Math.Max(1, windowHeight),
+            ClearBufferMask.ColorBufferBit,
+            BlitFramebufferFilter.Linear
+        );
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+    }
+
     /// <summary>Forgets a camera that draws no more, with the pictures it drew through.</summary>
     public void Release(CameraView camera)
     {

@@ -197,6 +197,41 @@ public sealed class DeviceTests(OffscreenDevice offscreen)
         Assert.Equal(GLEnum.NoError, Device.TakeError());
     }
 
+    [Fact]
+    public void What_one_camera_drew_can_be_shown_on_a_surface_and_in_the_window()
+    {
+        var quad = new Mesh
+        {
+            Positions = [new(-1, -1, 0), new(-1, 1, 0), new(1, 1, 0), new(1, -1, 0)],
+            Uvs = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)],
+            Indices = [0, 1, 2, 0, 2, 3],
+        };
+        var hidden = new Lighting() with { Sky = new SkyState(12, 1) { Hidden = true } };
+        var red = new DrawList { Lighting = hidden };
+        red.Add(
+            quad,
+            new Material { Unlit = true, Tint = Color.Red },
+            Matrix4x4.CreateScale(5) * Matrix4x4.CreateTranslation(0, 2, 0)
+        );
+        CameraView first = Camera();
+        first.Effects.Bloom = false;
+        Device.Render(first, red);
+
+        var shown = new DrawList { Lighting = hidden };
+        shown.Add(
+            quad,
+            new Material { Unlit = true, Texture = first.Target },
+            Matrix4x4.CreateScale(5) * Matrix4x4.CreateTranslation(0, 2, 0)
+        );
+        CameraView second = Camera();
+        Texture picture = offscreen.Draw(second, shown);
+        Device.Present(second.Target!, 320, 180);
+
+        Color middle = picture[picture.Width / 2, picture.Height / 2];
+        Assert.True(middle.R > 0.6f && middle.G < 0.2f, $"the middle is {middle}");
+        Assert.Equal(GLEnum.NoError, Device.TakeError());
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(0, 0)]
