@@ -47,15 +47,21 @@ public sealed class DrawingSystem : EngineSystem
     internal static List<DetailGroup> Groups => groups;
     internal static List<Sky> Skies => skies;
 
+    /// <summary>Whether a camera drew into the window this frame; when none did, the host fills it itself.</summary>
+    public static bool WindowDrawn { get; private set; }
+
     protected internal override void OnDraw()
     {
+        WindowDrawn = false;
         Gather();
         if (Device is null)
             return;
         foreach (Camera camera in cameras)
         {
-            if (camera.IsActiveAndEnabled)
-                camera.DrawNow(Device, List, single: false);
+            if (!camera.IsActiveAndEnabled)
+                continue;
+            camera.DrawNow(Device, List, single: false);
+            WindowDrawn |= camera.Target is null;
         }
     }
 
