@@ -59,17 +59,10 @@ public sealed class Profile(params (float At, Girth Girth)[] keys)
     }
 }
 
-/// <summary>How finely a person is made: the full model, or the one drawn from afar with about a third of its triangles.</summary>
-public enum Detail
-{
-    Full,
-    Low,
-}
-
 /// <summary>The number of sides of each kind of cross-section at a detail level.</summary>
 public readonly record struct Sides(int Torso, int Limb, int Head, int Hand, int Foot)
 {
-    public static Sides Of(Detail detail) => detail == Detail.Full ? new(10, 8, 10, 4, 6) : new(6, 4, 6, 3, 4);
+    public static Sides Of(Detail detail) => detail == Detail.Near ? new(10, 8, 10, 4, 6) : new(6, 4, 6, 3, 4);
 }
 
 /// <summary>
@@ -84,7 +77,7 @@ public sealed class Figure
     public Sex Sex { get; }
 
     /// <summary>The detail that the figure's profiles are measured for.</summary>
-    public Detail Detail { get; } = Detail.Full;
+    public Detail Detail { get; } = Detail.Near;
 
     /// <summary>Along the height; the offset moves the section forward.</summary>
     public Profile Torso { get; }
@@ -109,7 +102,7 @@ public sealed class Figure
     Figure(Figure full)
     {
         Sex = full.Sex;
-        Detail = Detail.Low;
+        Detail = Detail.Far;
         Torso = full.Torso.Thinned();
         Leg = full.Leg.Thinned();
         Head = full.Head.Thinned();
@@ -203,7 +196,7 @@ public sealed class Figure
 
     /// <summary>The figure measured for a detail level.</summary>
     public Figure At(Detail detail) =>
-        detail == Detail.Full ? Of(Sex)
+        detail == Detail.Near ? Of(Sex)
         : Sex == Sex.Man ? lowMan
         : lowWoman;
 

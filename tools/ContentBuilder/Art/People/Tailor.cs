@@ -21,7 +21,7 @@ public sealed class Tailor(Figure shape, Detail detail)
     public Figure Figure => figure;
     public Detail Detail => detail;
     public Sides Sides { get; } = Sides.Of(detail);
-    public bool Full => detail == Detail.Full;
+    public bool Near => detail == Detail.Near;
 
     static readonly Side[] sides = [Side.Left, Side.Right];
 
@@ -96,7 +96,7 @@ public sealed class Tailor(Figure shape, Detail detail)
             Mesh.Skin = BodySkin.For(BodySkin.Arm(side));
             Mesh.Sweep(stations, color, capStart: false, capEnd: false);
             Station end = stations[^1];
-            if (cuff > 0 && Full)
+            if (cuff > 0 && Near)
             {
                 Station band = figure.ArmAt(side, to - cuff, Sides.Limb, grow + 0.006f);
                 Mesh.Sweep(
@@ -188,7 +188,7 @@ public sealed class Tailor(Figure shape, Detail detail)
         Mesh.Skin = BodySkin.For(Region.Torso);
         Mesh.Sweep([low, high], color, capStart: false, capEnd: false);
         Hem(high, figure.TorsoAt(y + height / 2, Sides.Torso, grow - 0.006f), color, Vector3.UnitY);
-        if (buckle is { } metal && Full)
+        if (buckle is { } metal && Near)
         {
             Vector3 front = high.At(0).LerpTo(low.At(0), 0.5f) with { X = 0 };
             Mesh.Box(front + new Vector3(0, 0, 0.004f), new(0.035f, height * 1.1f, 0.008f), metal);
@@ -219,7 +219,7 @@ public sealed class Tailor(Figure shape, Detail detail)
     /// <summary>Buttons, studs or rivets down the front of the trunk between two heights.</summary>
     public Tailor Buttons(float from, float to, int count, float grow, Color color, float x = 0)
     {
-        if (!Full)
+        if (!Near)
             return this;
         Mesh.Skin = BodySkin.For(Region.Torso);
         for (int i = 0; i < count; i++)
@@ -294,7 +294,7 @@ public sealed class Tailor(Figure shape, Detail detail)
     public void Hem(Station outer, Station inner, Color color, Vector3 outward)
     {
         // From as far as the low detail is seen, the gap under a hem is too thin to show.
-        if (!Full)
+        if (!Near)
             return;
         Vector3[] a = outer.Ring,
             b = inner.Ring;
