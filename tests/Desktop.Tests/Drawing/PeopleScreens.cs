@@ -60,6 +60,60 @@ public sealed class PeopleScreens(OffscreenDevice offscreen)
         }
     }
 
+    /// <summary>Poses that bend every joint far, to show whether cloth and skin follow without tearing or poking through.</summary>
+    [Fact]
+    public void Bodies_and_clothes_bend_with_the_bones()
+    {
+        Quaternion X(float degrees) => Quaternion.About(Vector3.UnitX, degrees);
+        Pose stride = Standing()
+            .Turn(Bone.Thigh(Side.Right), X(-40))
+            .Turn(Bone.Shin(Side.Right), X(35))
+            .Turn(Bone.Thigh(Side.Left), X(20))
+            .Turn(Bone.Shin(Side.Left), X(45))
+            .Turn(Bone.Foot(Side.Left), X(-20))
+            .Turn(Bone.Chest, Quaternion.About(Vector3.UnitY, 15))
+            .Turn(Bone.UpperArm(Side.Right), Quaternion.About(Vector3.UnitZ, 10 - Skeleton.ArmSpread) * X(25))
+            .Turn(Bone.UpperArm(Side.Left), Quaternion.About(Vector3.UnitZ, Skeleton.ArmSpread - 10) * X(-30));
+        Pose strike = Standing()
+            .Turn(Bone.UpperArm(Side.Right), X(-150))
+            .Turn(Bone.Forearm(Side.Right), X(-60))
+            .Turn(Bone.UpperArm(Side.Left), Quaternion.About(Vector3.UnitZ, 40))
+            .Turn(Bone.Spine, Quaternion.About(Vector3.UnitY, -20))
+            .Turn(Bone.Chest, X(-10));
+        Pose crouch = Standing()
+            .Move(Bone.Hips, Skeleton.JointOf(Bone.Hips).Offset - new Vector3(0, 0.4f, 0.05f))
+            .Turn(Bone.Thigh(Side.Right), X(-95))
+            .Turn(Bone.Shin(Side.Right), X(110))
+            .Turn(Bone.Foot(Side.Right), X(-15))
+            .Turn(Bone.Thigh(Side.Left), X(-60))
+            .Turn(Bone.Shin(Side.Left), X(120))
+            .Turn(Bone.Foot(Side.Left), X(30))
+            .Turn(Bone.Spine, X(20))
+            .Turn(Bone.Head, X(-20));
+        Look[] looks =
+        [
+            Cast.Typical(Faction.Player, Sex.Man),
+            Cast.Typical(Faction.Watch, Sex.Woman),
+            Cast.Typical(Faction.Townsfolk, Sex.Woman, 1),
+            Cast.Typical(Faction.SaltTraders, Sex.Man, 2),
+            Cast.Typical(Faction.Wreckers, Sex.Man, 3),
+            Cast.Typical(Faction.Scavengers, Sex.Woman),
+        ];
+        Pose[] poses = [stride, strike, crouch];
+        for (int group = 0; group < 2; group++)
+        {
+            DrawList list = Stage();
+            int count = 0;
+            foreach (Look look in looks.Skip(group * 3).Take(3))
+            foreach (Pose pose in poses)
+            {
+                float x = (count - 4) * Spacing * 0.8f;
+                AddPerson(list, look, Frames.Of(new(x, 0, 0), count++ % 2 == 0 ? 150 : 215), pose);
+            }
+            Screens.Write($"people-poses-{group + 1}", offscreen.Draw(Camera(count * Spacing * 0.8f, 2400, 600), list));
+        }
+    }
+
     [Fact]
     public void Weapons_and_props_in_the_hand()
     {
@@ -76,7 +130,8 @@ public sealed class PeopleScreens(OffscreenDevice offscreen)
             {
                 Look look = Cast.Typical((Faction)(i % 6), i % 2 == 0 ? Sex.Man : Sex.Woman, i);
                 Matrix4x4 place = Frames.Of(new((i - (items.Length - 1) / 2f) * Spacing, 0, 0), 150);
-                var frames = AddPerson(list, look, place, Holding());
+                bool hangs = items[i].Meshes.First().Name is "Bucket" or "Lantern";
+                var frames = AddPerson(list, look, place, hangs ? Standing() : Holding());
                 foreach (Mesh mesh in items[i].Meshes)
                     list.Add(mesh, plain, frames[Bone.Grip(Side.Right)]);
             }

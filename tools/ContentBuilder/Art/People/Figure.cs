@@ -121,8 +121,8 @@ public sealed class Figure
                 (1.07f, new(0.152f, 0.098f, 0.088f)),
                 (1.17f, new(0.158f, 0.105f, 0.088f)),
                 (1.28f, new(0.178f, 0.115f, 0.095f, 0.005f)),
-                (1.38f, new(0.192f, 0.108f, 0.095f)),
-                (1.45f, new(0.19f, 0.08f, 0.085f, -0.01f)),
+                (1.38f, new(0.18f, 0.108f, 0.095f)),
+                (1.45f, new(0.168f, 0.08f, 0.085f, -0.01f)),
                 (1.49f, new(0.13f, 0.064f, 0.066f, -0.013f)),
                 (1.53f, new(0.06f, 0.05f, 0.05f, -0.015f))
             )
@@ -133,15 +133,16 @@ public sealed class Figure
                 (1.07f, new(0.132f, 0.085f, 0.08f)),
                 (1.17f, new(0.142f, 0.092f, 0.082f)),
                 (1.28f, new(0.158f, 0.135f, 0.088f, 0.005f)),
-                (1.38f, new(0.168f, 0.105f, 0.088f)),
-                (1.45f, new(0.172f, 0.075f, 0.08f, -0.01f)),
+                (1.38f, new(0.16f, 0.105f, 0.088f)),
+                (1.45f, new(0.155f, 0.075f, 0.08f, -0.01f)),
                 (1.49f, new(0.115f, 0.06f, 0.062f, -0.013f)),
                 (1.53f, new(0.052f, 0.045f, 0.045f, -0.015f))
             );
-        float limb = man ? 1 : 0.86f;
+        float limb = man ? 1 : 0.9f;
         Arm = new(
-            (-0.04f, new Girth(0.05f, 0.055f, 0.045f).Scaled(limb)),
-            (0.05f, new Girth(0.05f, 0.05f, 0.045f).Scaled(limb)),
+            (-0.04f, new Girth(0.032f, 0.03f, 0.03f).Scaled(limb)),
+            (0, new Girth(0.05f, 0.052f, 0.046f).Scaled(limb)),
+            (0.07f, new Girth(0.049f, 0.048f, 0.044f).Scaled(limb)),
             (0.16f, new Girth(0.043f, 0.044f, 0.04f).Scaled(limb)),
             (0.29f, new Girth(0.036f, 0.035f, 0.035f).Scaled(limb)),
             (0.37f, new Girth(0.04f, 0.038f, 0.036f).Scaled(limb)),
