@@ -42,22 +42,55 @@ public sealed class PeopleScreens(OffscreenDevice offscreen)
                         ]
                 ),
         ];
-        foreach (var (name, yaw) in (ReadOnlySpan<(string, float)>)[("people", 180), ("people-side", 90)])
+        foreach (
+            var (name, yaw, detail) in (ReadOnlySpan<(string, float, Detail)>)
+                [("people", 180, Detail.Near), ("people-side", 90, Detail.Near), ("people-low", 180, Detail.Far)]
+        )
         {
             DrawList list = Stage();
             for (int i = 0; i < looks.Length; i++)
-                AddPerson(
-                    list,
-                    looks[i],
-                    Frames.Of(new((i - (looks.Length - 1) / 2f) * Spacing, 0, 0), yaw),
-                    Standing()
-                );
+            {
+                Matrix4x4 place = Frames.Of(new((i - (looks.Length - 1) / 2f) * Spacing, 0, 0), yaw);
+                AddPerson(list, looks[i], place, Standing(), detail);
+            }
             Texture picture = offscreen.Draw(Camera(looks.Length * Spacing, 2400, 600), list);
             Screens.Write(name, picture);
             Assert.True(
                 Pictures.Difference(picture, offscreen.Draw(Camera(looks.Length * Spacing, 2400, 600), Stage())) > 0.01f
             );
         }
+    }
+
+    /// <summary>Every face and hair style, each in another complexion, close enough to tell them apart.</summary>
+    [Fact]
+    public void Faces_hair_and_complexions()
+    {
+        Look[] looks =
+        [
+            .. Cast.MenFaces.Select(
+                (face, i) => new Look(Faction.Townsfolk, Sex.Man, face, i % Cast.Complexions.Count, "TownShirt")
+            ),
+            .. Cast.WomenFaces.Select(
+                (face, i) => new Look(Faction.Townsfolk, Sex.Woman, face, (i + 2) % Cast.Complexions.Count, "TownDress")
+            ),
+        ];
+        DrawList list = Stage();
+        const float Apart = 0.42f;
+        for (int i = 0; i < looks.Length; i++)
+            AddPerson(list, looks[i], Frames.Of(new((i - (looks.Length - 1) / 2f) * Apart, 0, 0), 165), Standing());
+        const float FieldOfView = 16,
+            Aspect = 2400 / 500f;
+        float distance = looks.Length * Apart / 2 / (MathF.Tan(FieldOfView / 2 * Scalar.ToRadians) * Aspect) * 1.05f;
+        Vector3 eye = new(0, 1.6f, -distance);
+        CameraView camera = new()
+        {
+            Position = eye,
+            Rotation = Quaternion.Facing(new Vector3(0, 1.5f, 0) - eye),
+            FieldOfView = FieldOfView,
+            Far = 100,
+            Target = new RenderTarget(2400, 500),
+        };
+        Screens.Write("people-faces", offscreen.Draw(camera, list));
     }
 
     /// <summary>Poses that bend every joint far, to show whether cloth and skin follow without tearing or poking through.</summary>
@@ -149,9 +182,15 @@ public sealed class PeopleScreens(OffscreenDevice offscreen)
         return list;
     }
 
-    static Dictionary<string, Matrix4x4> AddPerson(DrawList list, Look look, Matrix4x4 place, Pose pose)
+    static Dictionary<string, Matrix4x4> AddPerson(
+        DrawList list,
+        Look look,
+        Matrix4x4 place,
+        Pose pose,
+        Detail detail = Detail.Near
+    )
     {
-        Model person = Cast.Dress(look, Detail.Near);
+        Model person = Cast.Dress(look, detail);
         Material skin = new() { Tint = Cast.Complexions[look.Complexion] };
         var frames = Posing.Frames(person, pose, place);
         Bounds around = new Bounds(new(-1, 0, -1), new(1, 2.2f, 1)).Transformed(place);

@@ -43,11 +43,11 @@ public sealed class Profile(params (float At, Girth Girth)[] keys)
     }
 
     /// <summary>
-    /// The same profile with two inner keys in three left out, for the low detail. Everything made at that detail is
+    /// The same profile with only one inner key in so many kept, for the low detail. Everything made at that detail is
     /// measured on it, so that cloth still lies on the skin's faces.
     /// </summary>
-    public Profile Thinned() =>
-        new([.. keys.Where((_, i) => i == 0 || i == keys.Length - 1 || i % 3 == 1 && i < keys.Length - 2)]);
+    public Profile Thinned(int every = 3) =>
+        new([.. keys.Where((_, i) => i == 0 || i == keys.Length - 1 || i % every == 1 && i < keys.Length - 2)]);
 
     /// <summary>The places of the keys between two places, both ends included.</summary>
     public float[] Between(float from, float to)
@@ -105,7 +105,7 @@ public sealed class Figure
         Detail = Detail.Far;
         Torso = full.Torso.Thinned();
         Leg = full.Leg.Thinned();
-        Head = full.Head.Thinned();
+        Head = full.Head.Thinned(2);
         (Arm, Hand, Foot, NeckRadius) = (full.Arm, full.Hand, full.Foot, full.NeckRadius);
     }
 
