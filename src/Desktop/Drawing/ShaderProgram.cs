@@ -46,6 +46,16 @@ internal sealed class ShaderProgram : IDisposable
     /// <summary>The shader applies it as <c>matrix * vector</c>.</summary>
     public void Set(string uniform, in Matrix4x4 value) => gl.UniformMatrix4(Location(uniform), 1, false, in value.M11);
 
+    public void Set(string uniform, bool value) => gl.Uniform1(Location(uniform), value ? 1 : 0);
+
+    public void Set(string uniform, Color linear) => gl.Uniform3(Location(uniform), Linear(linear));
+
+    public unsafe void Set(string uniform, ReadOnlySpan<Matrix4x4> values)
+    {
+        if (!values.IsEmpty)
+            gl.UniformMatrix4(Location(uniform), (uint)values.Length, false, in values[0].M11);
+    }
+
     public void Set(string uniform, ReadOnlySpan<Vector4> values)
     {
         if (!values.IsEmpty)
@@ -61,6 +71,13 @@ internal sealed class ShaderProgram : IDisposable
     }
 
     public void Dispose() => gl.DeleteProgram(handle);
+
+    /// <summary>A colour as shaders compute with it: linear, times its alpha as an intensity.</summary>
+    static Vector3 Linear(Color color)
+    {
+        Vector4 linear = color.Linear;
+        return new Vector3(linear.X, linear.Y, linear.Z);
+    }
 
     int Location(string uniform) =>
         uniforms.TryGetValue(uniform, out int location)

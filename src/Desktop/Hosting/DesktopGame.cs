@@ -36,6 +36,7 @@ public static class DesktopGame
             return 1;
         }
         using (window)
+        using (Audio.SdlSoundOutput? sound = Audio.SdlSoundOutput.Attach())
         using (SdlInput input = new(window, options.Touch))
         using (
             System.Runtime.InteropServices.PosixSignalRegistration.Create(
@@ -80,7 +81,7 @@ public static class DesktopGame
                 GameAssemblies = options.GameAssemblies,
             }
         );
-        Device.Language = System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+        Device.Language = SystemLanguage();
         Device.OpenAddress = OpenWebAddress;
         Engine.Input.Input.Map = ResourceStore.Load<InputMap>(InputMapName) ?? new InputMap();
         GameSession.LoadFirstScene();
@@ -125,6 +126,18 @@ public static class DesktopGame
                 SDL_DelayPrecise((ulong)(left * 1e9));
         }
         pace.Restart();
+    }
+
+    /// <summary>The user's language as two letters, from the locale variables, which invariant globalisation leaves alone.</summary>
+    static string SystemLanguage()
+    {
+        foreach (string variable in (ReadOnlySpan<string>)["LC_ALL", "LC_MESSAGES", "LANG"])
+        {
+            string? locale = Environment.GetEnvironmentVariable(variable);
+            if (locale is { Length: >= 2 } && char.IsAsciiLetter(locale[0]) && char.IsAsciiLetter(locale[1]))
+                return locale[..2].ToLowerInvariant();
+        }
+        return System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
     }
 
     static void OpenWebAddress(Uri address)

@@ -77,11 +77,13 @@ public sealed class Emitter(Mixdown mixdown)
         get => main is { Done: false } voice ? (float)(voice.Cursor / voice.Clip.SampleRate) : startTime;
         set
         {
-            float seconds = float.IsFinite(value) ? MathF.Max(0, value) : 0;
-            if (main is { Done: false } voice)
-                voice.Cursor = seconds * (double)voice.Clip.SampleRate;
-            else
-                startTime = seconds;
+            startTime = float.IsFinite(value) ? MathF.Max(0, value) : 0;
+            if (main is not { Done: false } voice)
+                return;
+            // A jump in the middle of a sound would click: the old place fades out as the new one fades in.
+            bool paused = voice.Paused;
+            Play();
+            main?.Paused = paused;
         }
     }
 

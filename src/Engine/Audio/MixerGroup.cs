@@ -3,11 +3,11 @@ using DryHarbour.Engine.Resources;
 namespace DryHarbour.Engine.Audio;
 
 /// <summary>
-/// A bus of a mixer that sources sound through. Its level and pitch multiply those of the groups above it. Another
-/// asset refers to it as "mixer#group".
+/// A bus of a mixer that sources sound through. Its level and pitch multiply those of the groups above it. It is
+/// stored inside its mixer's file, and another asset refers to it as "mixer#group".
 /// </summary>
 [AssetMemberOf(typeof(AudioMixer))]
-public sealed class MixerGroup : DataAsset
+public sealed class MixerGroup : Asset
 {
     float volume;
     float pitch = 1;

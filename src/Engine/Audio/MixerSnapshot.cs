@@ -2,9 +2,12 @@ using DryHarbour.Engine.Resources;
 
 namespace DryHarbour.Engine.Audio;
 
-/// <summary>A named state of a mixer's groups that it can move to. Another asset refers to it as "mixer#snapshot".</summary>
+/// <summary>
+/// A named state of a mixer's groups that it can move to. It is stored inside its mixer's file, and another asset
+/// refers to it as "mixer#snapshot".
+/// </summary>
 [AssetMemberOf(typeof(AudioMixer))]
-public sealed class MixerSnapshot : DataAsset
+public sealed class MixerSnapshot : Asset
 {
     /// <summary>Unique within its mixer.</summary>
     [Authored]

@@ -8,4 +8,10 @@ public readonly record struct CastHit(Vector3 Point, Vector3 Normal, float Dista
 {
     /// <summary>The body that carries the collider.</summary>
     public PhysicsBody Body => Shape.Body;
+
+    /// <summary>The collider component that was hit, if the shape belongs to one.</summary>
+    public Collider? Collider => Shape.Owner as Collider;
+
+    /// <summary>The rigid body that carries the collider, or none for a collider of the scenery.</summary>
+    public Rigidbody? Rigidbody => Body.Owner as Rigidbody;
 }

@@ -40,6 +40,9 @@ public sealed class PhysicsBody
 
     public IReadOnlyList<PhysicsShape> Shapes => shapes;
 
+    /// <summary>The hinges that hold this body, which fit themselves to its mass.</summary>
+    internal List<PhysicsHinge> Hinges { get; } = [];
+
     public bool InWorld { get; private set; } = true;
 
     public BodyKind Kind
@@ -122,6 +125,8 @@ public sealed class PhysicsBody
             mass = float.IsFinite(value) ? MathF.Max(value, 1e-3f) : mass;
             if (Kind == BodyKind.Dynamic)
                 Jitter.SetMassInertia(mass);
+            foreach (PhysicsHinge hinge in Hinges)
+                hinge.Fit();
         }
     }
 
@@ -201,6 +206,13 @@ public sealed class PhysicsBody
             if (part.RigidBody == Jitter)
                 Jitter.RemoveShape(part, MassInertiaUpdateMode.Preserve);
         }
+    }
+
+    /// <summary>After a shape changed in place: the broad phase must see its new size now.</summary>
+    internal void Reshaped()
+    {
+        if (InWorld)
+            world.Refresh(this);
     }
 
     internal void Leave()

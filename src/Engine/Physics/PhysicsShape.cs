@@ -40,12 +40,23 @@ public sealed class PhysicsShape
 
     public void MakeSphere(Vector3 center, float radius) => Replace([Placed(new SphereShape(Radius(radius)), center)]);
 
-    /// <summary>An upright capsule; the height counts both round ends and is at least the diameter.</summary>
+    /// <summary>
+    /// An upright capsule; the height counts both round ends and is at least the diameter. A capsule is resized in
+    /// place, so that a person's jump can reshape it every frame.
+    /// </summary>
     public void MakeCapsule(Vector3 center, float radius, float height)
     {
         float r = Radius(radius);
         float length = MathF.Max(Sane(height) - 2 * r, 0);
-        Replace([Placed(new CapsuleShape(r, length), center)]);
+        if (parts is [TransformedShape { OriginalShape: CapsuleShape capsule } placed])
+        {
+            capsule.Radius = r;
+            capsule.Length = length;
+            placed.Translation = Sane(center);
+            Body.Reshaped();
+            return;
+        }
+        Replace([new TransformedShape(new CapsuleShape(r, length), Sane(center))]);
     }
 
     /// <summary>

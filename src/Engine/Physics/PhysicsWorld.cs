@@ -17,6 +17,9 @@ public sealed partial class PhysicsWorld : IDisposable
 
     const int RelaxIterations = 4;
 
+    /// <summary>Stiff joints, such as a locked door of a million kilograms, hold only with several substeps.</summary>
+    const int Substeps = 4;
+
     readonly Dictionary<ulong, PhysicsShape> owners = [];
     readonly ContactFilter filter;
     HashSet<(PhysicsShape Trigger, PhysicsShape Other)> touching = [];
@@ -30,6 +33,7 @@ public sealed partial class PhysicsWorld : IDisposable
             // A person who stands in a trigger must stay in it, and his contacts must stay fresh.
             AllowDeactivation = false,
             SolverIterations = (SolverIterations, RelaxIterations),
+            SubstepCount = Substeps,
         };
         filter = new ContactFilter(this);
         Jitter.NarrowPhaseFilter = filter;
@@ -60,6 +64,16 @@ public sealed partial class PhysicsWorld : IDisposable
         body.Jitter.BeginCollide += SetContactMaterial;
         return body;
     }
+
+    /// <summary>A hinge through a point about an axis, both in world axes; with no other body it turns against the world.</summary>
+    public PhysicsHinge AddHinge(PhysicsBody body, PhysicsBody? other, Vector3 anchor, Vector3 axis) =>
+        new(
+            this,
+            body,
+            other,
+            PhysicsShape.Finite(anchor) ? anchor : body.Position,
+            axis.Normalized is { } unit && unit != Vector3.Zero ? unit : Vector3.UnitY
+        );
 
     /// <summary>Takes a body out for good. Its triggers report nobody leaving.</summary>
     public void Remove(PhysicsBody body)
@@ -116,7 +130,12 @@ public sealed partial class PhysicsWorld : IDisposable
         int entered = touchChanges.Count;
         foreach (var pair in touching)
         {
-            if (!touchedNow.Contains(pair) && pair.Trigger.InWorld && pair.Other.InWorld)
+            if (touchedNow.Contains(pair) || !pair.Trigger.InWorld || !pair.Other.InWorld)
+                continue;
+            // Jitter tests no pair of two bodies that move by code alone: such a pair is taken to touch on.
+            if (pair.Trigger.Body.Kind != BodyKind.Dynamic && pair.Other.Body.Kind != BodyKind.Dynamic)
+                touchedNow.Add(pair);
+            else
                 touchChanges.Add(pair);
         }
         (touching, touchedNow) = (touchedNow, touching);

@@ -43,10 +43,15 @@ public static class AuthoredJson
     static bool IsOutside(object value, IReferenceTable? references) =>
         value switch
         {
-            SceneObject thing => (references?.NumberOf(thing) ?? -1) < 0,
-            Component component => (references?.NumberOf(component.Owner) ?? -1) < 0,
+            SceneObject thing => (references?.NumberOf(thing) ?? -1) < 0 && TemplateOf(thing) is null,
+            Component component => (references?.NumberOf(component.Owner) ?? -1) < 0
+                && TemplateOf(component.Owner) is null,
             _ => false,
         };
+
+    /// <summary>The path of the template whose root this is, when it is one.</summary>
+    static string? TemplateOf(SceneObject thing) =>
+        thing.Transform.Parent is null && thing.TemplatePath.Length > 0 ? thing.TemplatePath : null;
 
     public static void WriteValue(Utf8JsonWriter writer, object? value, Type declared, IReferenceTable? references)
     {
@@ -190,6 +195,11 @@ public static class AuthoredJson
             return new Quaternion(Number(json, 0), Number(json, 1), Number(json, 2), Number(json, 3));
         if (type == typeof(Color))
             return new Color(Number(json, 0), Number(json, 1), Number(json, 2), Number(json, 3));
+        if (
+            (type == typeof(SceneObject) || typeof(Component).IsAssignableFrom(type))
+            && json.ValueKind == JsonValueKind.String
+        )
+            return ReadTemplatePart(json.GetString()!, type);
         if (type == typeof(SceneObject) || type.IsSubclassOf(typeof(Component)) || type == typeof(Component))
             return ReadReference(json, type, references);
         if (typeof(Asset).IsAssignableFrom(type) && json.ValueKind == JsonValueKind.String)
@@ -297,6 +307,14 @@ public static class AuthoredJson
         return list;
     }
 
+    static object? ReadTemplatePart(string path, Type type)
+    {
+        SceneObject? root = ResourceStore.Load<Template>(path)?.Root;
+        return root is null ? null
+            : type == typeof(SceneObject) ? root
+            : root.GetComponent(type);
+    }
+
     static object? ReadReference(JsonElement json, Type type, IReferenceTable? references)
     {
         if (
@@ -321,6 +339,12 @@ public static class AuthoredJson
     static void WriteReference(Utf8JsonWriter writer, SceneObject thing, int component, IReferenceTable? references)
     {
         int number = references?.NumberOf(thing) ?? -1;
+        if (number < 0 && TemplateOf(thing) is { } template)
+        {
+            // A template's root, or a component on it, is written as the template's path.
+            writer.WriteStringValue(template);
+            return;
+        }
         if (number < 0)
         {
             writer.WriteNullValue();

@@ -15,6 +15,14 @@ public sealed class SceneObject
     public SceneObject(string name = "Object", Transform? parent = null)
         : this(name, parent?.Owner.Scene ?? World.Target) => Transform.SetParent(parent, keepWorld: false);
 
+    /// <summary>A new inert object, in no scene, as the tree of a template or of a scene being built.</summary>
+    public static SceneObject Inert(string name, Transform? parent = null)
+    {
+        SceneObject made = new(name, (Scene?)null);
+        made.Transform.SetParent(parent, keepWorld: false);
+        return made;
+    }
+
     internal SceneObject(string name, Scene? scene)
     {
         this.name = name;
@@ -46,6 +54,9 @@ public sealed class SceneObject
     public int Layer { get; set; }
 
     public string Tag { get; set; } = "";
+
+    /// <summary>For the root of a template, the template's path in the pack; content refers to its parts by it.</summary>
+    public string TemplatePath { get; internal set; } = "";
 
     public Transform Transform { get; }
 

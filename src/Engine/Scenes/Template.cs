@@ -18,6 +18,13 @@ public sealed class Template : Asset
     /// <summary>A template of an inert tree made by code; the tree is kept, not copied.</summary>
     public Template(SceneObject root) => this.root = root;
 
+    /// <summary>A template made by code that content elsewhere refers to by its path, as the builder makes them.</summary>
+    public static Template At(string path, SceneObject root)
+    {
+        root.TemplatePath = path;
+        return new Template(root) { Path = path };
+    }
+
     /// <summary>The inert original. Read it; changing it changes every later copy.</summary>
     public SceneObject Root => root ?? throw new InvalidOperationException($"The template \"{Path}\" is empty.");
 
@@ -51,5 +58,6 @@ public sealed class Template : Asset
         if (roots.Count != 1)
             throw new InvalidDataException($"a template has one root object, not {roots.Count}");
         root = roots[0];
+        root.TemplatePath = Path;
     }
 }

@@ -129,6 +129,15 @@ public static partial class World
         MoveTree(thing, kept);
     }
 
+    /// <summary>Moves a root object and everything below it into another loaded scene, to be unloaded with it.</summary>
+    public static void MoveToScene(SceneObject thing, Scene to)
+    {
+        if (!thing.IsLive || !to.IsLoaded)
+            return;
+        thing.Transform.SetParent(null);
+        MoveTree(thing, to);
+    }
+
     internal static void MoveTree(SceneObject thing, Scene to)
     {
         if (thing.Transform.Parent is null)

@@ -75,7 +75,10 @@ public sealed class AviWriter : IDisposable
         AddFrame(picture.ToJpeg(quality));
     }
 
-    /// <summary>Adds a frame given as a JPEG file of the video's size; the sound for its time follows it.</summary>
+    /// <summary>
+    /// Adds a frame given as a JPEG file of the video's size; the sound for its time follows it. An empty frame
+    /// repeats the one before, which costs nothing while a picture stands still.
+    /// </summary>
     public void AddFrame(ReadOnlySpan<byte> jpeg)
     {
         ObjectDisposedException.ThrowIf(finished, this);
@@ -140,7 +143,7 @@ public sealed class AviWriter : IDisposable
     {
         Open("strl", "strl");
         Mark("auds");
-        WriteStreamHeader("auds", "\0\0\0\0", (uint)SoundBlock, (uint)(clip.SampleRate * SoundBlock), (uint)SoundBlock);
+        WriteStreamHeader("auds", "\0\0\0\0", scale: 1, rate: (uint)clip.SampleRate, sampleSize: (uint)SoundBlock);
         writer.Write("strf"u8);
         writer.Write(SoundFormatBytes);
         writer.Write((ushort)1); // PCM

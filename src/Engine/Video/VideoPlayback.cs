@@ -49,7 +49,8 @@ public sealed class VideoPlayback : IDisposable
         {
             time = Scalar.Clamp(float.IsFinite(value) ? value : 0, 0, clip?.Length ?? 0);
             decoder?.Seek(FrameAt(time));
-            Sound?.Time = time;
+            if (Sound != null && Sound.Clip == clip?.Sound)
+                Sound.Time = time;
         }
     }
 

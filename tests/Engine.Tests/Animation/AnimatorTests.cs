@@ -1,4 +1,5 @@
 using DryHarbour.Engine.Animation;
+using DryHarbour.Engine.Physics;
 using DryHarbour.Engine.Scenes;
 using DryHarbour.Tests.Support.Games;
 using static DryHarbour.Engine.Tests.Animation.AnimationFixture;
@@ -91,5 +92,35 @@ public sealed class AnimatorTests : IDisposable
 
         Assert.Equal(80, Bent(spine));
         Assert.False(animator.Exists());
+    }
+
+    /// <summary>Moves its body as people move: by the root motion, keeping what gravity does.</summary>
+    sealed class Stride : Component
+    {
+        protected internal override void OnRootMotion(Vector3 velocity, Vector3 turn)
+        {
+            Rigidbody body = Owner.GetComponent<Rigidbody>()!;
+            body.Velocity = new(velocity.X, body.Velocity.Y, velocity.Z);
+        }
+    }
+
+    [Fact]
+    public void RootMotionWalksABodyOverTheGround()
+    {
+        SceneObject ground = new("Ground");
+        ground.Transform.Position = new(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider>().Size = new(40, 1, 40);
+        var (body, animator, _, _) = Person();
+        CapsuleCollider capsule = body.AddComponent<CapsuleCollider>();
+        (capsule.Radius, capsule.Height, capsule.Center) = (0.3f, 1.8f, new(0, 0.9f, 0));
+        body.AddComponent<Rigidbody>().FreezeRotation = true;
+        body.AddComponent<Stride>();
+
+        game.Frames(60);
+
+        Vector3 at = body.Transform.Position;
+        Assert.InRange(at.X, 1.8f, 2.1f);
+        Assert.InRange(MathF.Abs(at.Z) + MathF.Abs(at.Y), 0, 0.05f);
+        Assert.Equal("Walk", animator.CurrentState(0).Name);
     }
 }

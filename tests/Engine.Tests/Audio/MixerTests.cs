@@ -1,4 +1,7 @@
+using System.Text.Json;
 using DryHarbour.Engine.Audio;
+using DryHarbour.Engine.Resources;
+using DryHarbour.Tests.Support.Games;
 
 namespace DryHarbour.Engine.Tests.Audio;
 
@@ -141,5 +144,28 @@ public sealed class MixerTests
         Assert.Equal(-3, mixer.FindGroup("Music")!.CurrentVolume);
         mixer.ClearFloat("MusicVolume");
         Assert.Equal(-26, mixer.FindGroup("Music")!.CurrentVolume);
+    }
+
+    [Fact]
+    public void AMixerSurvivesItsFileAndOthersFindItsGroupsAndSnapshotsByPath()
+    {
+        string pack = Directory.CreateTempSubdirectory("mixer-pack").FullName;
+        Directory.CreateDirectory(Path.Combine(pack, "Audio"));
+        using (FileStream file = File.Create(Path.Combine(pack, "Audio", "Main.json")))
+        using (Utf8JsonWriter writer = new(file))
+            AuthoredJson.WriteValue(writer, Mixer(), typeof(DataAsset), null);
+        using TestGame game = new(pack: pack);
+
+        MixerGroup? dialogs = ResourceStore.Load<MixerGroup>("Audio/Main#Dialogs");
+        MixerSnapshot? indoors = ResourceStore.Load<MixerSnapshot>("Audio/Main#Indoors");
+
+        Assert.Equal("Audio/Main#Dialogs", dialogs?.Path);
+        Assert.Equal("Persons", dialogs!.Parent?.GroupName);
+        Assert.Same(dialogs.Mixer, indoors?.Mixer);
+        Assert.True(dialogs.Mixer!.SetFloat("PersonsVolume", -6));
+        indoors!.TransitionTo(0);
+        Assert.Equal(-26, dialogs.Mixer.FindGroup("Music")!.CurrentVolume);
+        Assert.Equal(Decibels.ToGain(-6), dialogs.Gain, 1e-6f);
+        Directory.Delete(pack, recursive: true);
     }
 }

@@ -153,35 +153,54 @@ public sealed class MixingTests
     }
 
     [Fact]
-    public void ClipsAtAnotherRateAndPitchKeepTheirTime()
+    public void ClipsAtAnotherRateAndPitchKeepTheirTimeAndTone()
     {
-        const float hertz = 441;
-        Emitter emitter = Playing(Sounds.Tone(hertz, 4, 22050));
-        float[] asRecorded = mix.Mix(1);
+        const float hertz = 3000;
+        const int rate = 22050;
+        Emitter emitter = Playing(Sounds.Tone(hertz, 4, rate));
+        float[] asRecorded = mix.Mix(1).Channel(0);
         float played = emitter.Time;
         emitter.Pitch = 2;
         mix.Mix(1);
 
         Assert.Equal(1, played, 1e-3f);
         Assert.Equal(3, emitter.Time, 1e-2f);
-        Assert.Equal(hertz, RisingCrossings(asRecorded.Channel(0)), 1.5f);
+        // Against the tone itself at the mix rate: what resampling adds must stay far below it.
+        double error = 0,
+            signal = 0;
+        for (int i = Mixdown.ChunkFrames; i < asRecorded.Length; i++)
+        {
+            double ideal = 0.5 * Math.Sin(2 * Math.PI * hertz * i / Mixdown.DefaultSampleRate);
+            (error, signal) = (error + Math.Pow(asRecorded[i] - ideal, 2), signal + ideal * ideal);
+        }
+        Assert.InRange(10 * Math.Log10(error / signal), -100, -35);
     }
 
     [Fact]
-    public void StartsStopsAndVolumeChangesAreRamped()
+    public void StartsStopsSeeksAndVolumeChangesAreRamped()
     {
         const float loud = 0.8f;
-        Emitter emitter = Playing(Sounds.Constant(loud, 2));
+        int length = 3 * Mixdown.DefaultSampleRate;
+        AudioClip rising = new(
+            [.. Enumerable.Range(0, length).Select(i => loud * i / length)],
+            1,
+            Mixdown.DefaultSampleRate
+        );
+        Emitter emitter = Playing(rising);
+        emitter.Time = 0.2f;
         List<float> heard = [.. mix.Mix(0.1f)];
         emitter.Volume = 0.1f;
         heard.AddRange(mix.Mix(0.1f));
         emitter.Volume = 1;
+        heard.AddRange(mix.Mix(0.1f));
+        emitter.Time = 1.9f;
         heard.AddRange(mix.Mix(0.1f));
         emitter.Stop();
         heard.AddRange(mix.Mix(0.1f));
 
         float[] left = heard.ToArray().Channel(0);
         Assert.InRange(left.LargestStep(), 0, 2 * loud / Mixdown.ChunkFrames);
+        Assert.InRange(left[^(Mixdown.DefaultSampleRate / 10 + 1)], 0.52f, 0.54f); // 2 s into the clip
         Assert.Equal(0, left[^1]);
         Assert.Equal(0, mix.VoiceCount);
     }
@@ -202,7 +221,4 @@ public sealed class MixingTests
         float[] settled = clean.Channel(0)[Mixdown.ChunkFrames..];
         Assert.Equal(tone.Samples[Mixdown.ChunkFrames..settled.Length], settled[..^Mixdown.ChunkFrames]);
     }
-
-    static float RisingCrossings(float[] samples) =>
-        samples.Zip(samples.Skip(1)).Count(pair => pair.First < 0 && pair.Second >= 0);
 }

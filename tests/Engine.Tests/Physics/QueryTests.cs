@@ -158,4 +158,43 @@ public sealed class QueryTests : IDisposable
         Assert.True(world.Ray(Vector3.Zero, Vector3.UnitZ, 10, out CastHit hit));
         Assert.Same(crate, hit.Shape);
     }
+
+    [Fact]
+    public void BadNumbersAndBrokenMeshesNeitherThrowNorReachABody()
+    {
+        PhysicsShape mesh = world.AddBody(BodyKind.Static).AddShape();
+        Vector3 nan = new(float.NaN, 0, 0);
+        mesh.MakeMesh(
+            [new(-5, 0, -5), new(5, 0, -5), new(0, 0, 5), new(1, 0, 1), nan, new(float.PositiveInfinity, 0, 0)],
+            [0, 2, 1, 3, 3, 3, 0, 1, 4, 0, 5, 1, 0, 1, 99, 0, 2]
+        );
+        Assert.True(world.Ray(new(0, 1, 0), -Vector3.UnitY, 2, out _));
+        PhysicsShape empty = world.AddBody(BodyKind.Static).AddShape();
+        empty.MakeMesh([new(0, 0, 0), new(1, 1, 1), new(2, 2, 2)], [0, 1, 2]);
+        PhysicsShape person = Person(new(0, 0.1f, 0));
+        PhysicsBody body = person.Body;
+
+        body.Velocity = nan;
+        body.AddForce(nan);
+        body.AddImpulse(new(0, float.NegativeInfinity, 0));
+        body.Position = nan;
+        body.Rotation = new(float.NaN, 0, 0, 1);
+        person.MakeCapsule(nan, float.NaN, float.PositiveInfinity);
+        for (int i = 0; i < 50; i++)
+            world.Step(0.02f);
+        world.Step(float.NaN);
+        world.Step(-1);
+
+        Assert.True(float.IsFinite(body.Position.Length()) && float.IsFinite(body.Rotation.Length()));
+        Assert.False(world.Ray(nan, Vector3.UnitY, 10, out _));
+        Assert.False(world.Sphere(Vector3.Zero, float.NaN, Vector3.UnitY, 10, out _));
+        Assert.False(world.Ray(new(0, 50, 0), -Vector3.UnitY, float.NaN, out _));
+        Assert.True(world.Ray(new(30, 50, 0), new(-30, -50, 0), float.PositiveInfinity, out _));
+        Assert.Equal(0, world.SphereOverlaps(nan, 1, []));
+        Assert.Equal(0, world.BoxAll(Vector3.Zero, nan, Vector3.UnitX, Quaternion.Identity, 5, []));
+        PhysicsHinge hinge = world.AddHinge(body, null, nan, Vector3.Zero);
+        hinge.SetSpring(float.NaN, float.PositiveInfinity);
+        world.Step(0.02f);
+        Assert.True(float.IsFinite(body.Position.Length()));
+    }
 }

@@ -21,17 +21,18 @@ public sealed class VideoTests : IDisposable
     static AudioClip Tone() =>
         new([.. Enumerable.Range(0, 2 * 22050).Select(i => 0.5f * MathF.Sin(i * 0.05f))], 2, 22050);
 
-    string Ours()
+    static Texture Flat(int frame) =>
+        new(
+            Width,
+            Height,
+            [.. Enumerable.Repeat(Shade(frame).Packed, Width * Height).SelectMany(BitConverter.GetBytes)]
+        );
+
+    string Ours(bool withSound = true)
     {
-        IEnumerable<Texture> frames = Enumerable
-            .Range(0, FrameCount)
-            .Select(i => new Texture(
-                Width,
-                Height,
-                [.. Enumerable.Repeat(Shade(i).Packed, Width * Height).SelectMany(BitConverter.GetBytes)]
-            ));
+        IEnumerable<Texture> frames = Enumerable.Range(0, FrameCount).Select(Flat);
         string file = Path.Combine(folder, "ours.avi");
-        File.WriteAllBytes(file, AviWriter.Write(frames, Rate, Tone()));
+        File.WriteAllBytes(file, AviWriter.Write(frames, Rate, withSound ? Tone() : null));
         return file;
     }
 
@@ -100,10 +101,30 @@ public sealed class VideoTests : IDisposable
         Assert.False(player.Sound.IsPlaying);
     }
 
-    [FfmpegFact]
-    public void FfprobeAcceptsOurFileAndFfmpegDecodesItWithoutComplaint()
+    [Fact]
+    public void AnEmptyFrameRepeatsThePictureBefore()
     {
-        string file = Ours();
+        string file = Path.Combine(folder, "still.avi");
+        using (FileStream stream = File.Create(file))
+        using (AviWriter avi = new(stream, Width, Height, Rate))
+        {
+            avi.AddFrame(Flat(3));
+            avi.AddFrame([]);
+            avi.AddFrame(Flat(6));
+        }
+        using VideoPlayback player = new() { Clip = VideoClip.Open(file) };
+
+        List<float> levels = PlayThrough(player, 1f / Rate);
+
+        Assert.Equal([Shade(3).R, Shade(3).R, Shade(6).R], levels, (a, b) => MathF.Abs(a - b) < 0.03f);
+    }
+
+    [FfmpegTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void FfprobeAcceptsOurFileAndFfmpegDecodesItWithoutComplaint(bool withSound)
+    {
+        string file = Ours(withSound);
 
         var probe = Ffmpeg.Run("ffprobe", "-v", "error", "-show_streams", "-of", "json", file);
         var decode = Ffmpeg.Run("ffmpeg", "-v", "error", "-i", file, "-f", "null", "-");
@@ -114,14 +135,20 @@ public sealed class VideoTests : IDisposable
         [
             .. JsonDocument.Parse(probe.Output).RootElement.GetProperty("streams").EnumerateArray(),
         ];
-        Assert.Equal(["mjpeg", "pcm_s16le"], streams.Select(stream => stream.GetProperty("codec_name").GetString()));
+        string[] codecs = withSound ? ["mjpeg", "pcm_s16le"] : ["mjpeg"];
+        Assert.Equal(codecs, streams.Select(stream => stream.GetProperty("codec_name").GetString()));
         Assert.Equal(Width, streams[0].GetProperty("width").GetInt32());
         Assert.Equal("12/1", streams[0].GetProperty("avg_frame_rate").GetString());
         Assert.Equal("12", streams[0].GetProperty("nb_frames").GetString());
-        Assert.Equal(
-            (2, "22050"),
-            (streams[1].GetProperty("channels").GetInt32(), streams[1].GetProperty("sample_rate").GetString())
-        );
+        if (withSound)
+            Assert.Equal(
+                (2, "22050", "22050"),
+                (
+                    streams[1].GetProperty("channels").GetInt32(),
+                    streams[1].GetProperty("sample_rate").GetString(),
+                    streams[1].GetProperty("nb_frames").GetString()
+                )
+            );
     }
 
     [FfmpegFact]

@@ -23,7 +23,13 @@ public sealed class PreviewScene
     public delegate Color Tinting(Mesh mesh);
 
     /// <summary>Adds a model, its skinned meshes moved by its own bones in the given pose.</summary>
-    public PreviewScene Add(Model model, Matrix4x4? placement = null, Pose? pose = null, Tinting? tint = null)
+    public PreviewScene Add(
+        Model model,
+        Matrix4x4? placement = null,
+        Pose? pose = null,
+        Tinting? tint = null,
+        IReadOnlyList<(string Bone, Model Item)>? held = null
+    )
     {
         Dictionary<string, Matrix4x4> world = [];
         List<(Mesh Mesh, Matrix4x4 World)> meshes = [];
@@ -44,6 +50,9 @@ public sealed class PreviewScene
             Visit(node, placement ?? Matrix4x4.Identity);
         foreach (var (mesh, at) in meshes)
             AddMesh(mesh, at, world, tint?.Invoke(mesh) ?? Color.White);
+        foreach (var (bone, item) in held ?? [])
+            if (world.TryGetValue(bone, out Matrix4x4 frame))
+                Add(item, frame);
         return this;
     }
 

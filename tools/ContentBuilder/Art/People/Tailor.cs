@@ -7,8 +7,10 @@ namespace DryHarbour.ContentBuilder.Art.People;
 /// weighted as the skin under it, so that it neither sinks into the body at rest nor parts from it in motion. Open
 /// ends get a hem that closes the gap to the body, so that nobody sees into a sleeve.
 /// </summary>
-public sealed class Tailor(Figure figure, Detail detail)
+public sealed class Tailor(Figure shape, Detail detail)
 {
+    readonly Figure figure = shape.At(detail);
+
     /// <summary>Thicknesses of cloth over skin, in metres, from a shirt to a padded coat.</summary>
     public const float Thin = 0.008f,
         Cloth = 0.014f,
@@ -26,7 +28,7 @@ public sealed class Tailor(Figure figure, Detail detail)
     /// <summary>The trunk between two heights, open at both ends unless told.</summary>
     public Tailor Trunk(float from, float to, float grow, Color color, bool hemBottom = true, bool closeTop = false)
     {
-        float[] levels = Body.Thinned(figure.Torso.Between(from, to), detail);
+        float[] levels = figure.Torso.Between(from, to);
         Station[] stations = [.. levels.Select(y => figure.TorsoAt(y, Sides.Torso, grow))];
         Mesh.Skin = BodySkin.For(Region.Torso);
         Mesh.Sweep(stations, color, capStart: from <= Body.Crotch, capEnd: closeTop);
@@ -43,8 +45,6 @@ public sealed class Tailor(Figure figure, Detail detail)
     {
         const float Top = 0.88f;
         float[] levels = [Top, .. figure.Leg.Between(Top, hem).Where(y => y < Top - 0.01f)];
-        if (!Full)
-            levels = Body.Thinned(levels, detail);
         Station Section(float y)
         {
             Girth leg = figure.Leg[y];
@@ -96,7 +96,7 @@ public sealed class Tailor(Figure figure, Detail detail)
             Mesh.Skin = BodySkin.For(BodySkin.Arm(side));
             Mesh.Sweep(stations, color, capStart: false, capEnd: false);
             Station end = stations[^1];
-            if (cuff > 0)
+            if (cuff > 0 && Full)
             {
                 Station band = figure.ArmAt(side, to - cuff, Sides.Limb, grow + 0.006f);
                 Mesh.Sweep(
@@ -122,7 +122,7 @@ public sealed class Tailor(Figure figure, Detail detail)
             color.Shaded(0.8f),
             Vector3.UnitY
         );
-        Legs(figure.Leg.Start, hem, grow, color);
+        Legs(Body.Crotch - 0.005f, hem, grow, color);
         return this;
     }
 
@@ -131,7 +131,7 @@ public sealed class Tailor(Figure figure, Detail detail)
     {
         foreach (Side side in sides)
         {
-            float[] levels = Body.Thinned(figure.Leg.Between(from, to), detail);
+            float[] levels = figure.Leg.Between(from, to);
             Station[] stations = [.. levels.Select(y => figure.LegAt(side, y, Sides.Limb, grow))];
             Mesh.Skin = BodySkin.For(BodySkin.Leg(side));
             Mesh.Sweep(stations, color, capStart: false, capEnd: false);
@@ -188,8 +188,7 @@ public sealed class Tailor(Figure figure, Detail detail)
         Mesh.Skin = BodySkin.For(Region.Torso);
         Mesh.Sweep([low, high], color, capStart: false, capEnd: false);
         Hem(high, figure.TorsoAt(y + height / 2, Sides.Torso, grow - 0.006f), color, Vector3.UnitY);
-        Hem(low, figure.TorsoAt(y - height / 2, Sides.Torso, grow - 0.006f), color, -Vector3.UnitY);
-        if (buckle is { } metal)
+        if (buckle is { } metal && Full)
         {
             Vector3 front = high.At(0).LerpTo(low.At(0), 0.5f) with { X = 0 };
             Mesh.Box(front + new Vector3(0, 0, 0.004f), new(0.035f, height * 1.1f, 0.008f), metal);
@@ -226,8 +225,16 @@ public sealed class Tailor(Figure figure, Detail detail)
         for (int i = 0; i < count; i++)
         {
             float y = Scalar.Lerp(from, to, count == 1 ? 0.5f : i / (count - 1f));
-            SurfacePoint at = FrontOf(y, grow, x);
-            Mesh.Box(at.Off(0.003f), new(0.014f, 0.014f, 0.006f), color);
+            Vector3 at = FrontOf(y, grow, x).Off(0.002f);
+            const float Half = 0.007f;
+            Mesh.PolygonToward(
+                Vector3.UnitZ,
+                color,
+                at + new Vector3(-Half, 0, 0),
+                at + new Vector3(0, Half, 0),
+                at + new Vector3(Half, 0, 0),
+                at + new Vector3(0, -Half, 0)
+            );
         }
         return this;
     }
@@ -235,13 +242,13 @@ public sealed class Tailor(Figure figure, Detail detail)
     /// <summary>A flat piece laid on the front of the trunk between two heights, as an apron or a plate.</summary>
     public Tailor Panel(float from, float to, float grow, float width, Color color, float below = 0)
     {
-        float[] levels = Body.Thinned(figure.Torso.Between(Math.Max(from, Body.Crotch + 0.08f), to), detail);
+        float[] levels = figure.Torso.Between(Math.Max(from, Body.Crotch + 0.08f), to);
         Mesh.Skin = BodySkin.For(Region.Torso);
         List<Vector3[]> rows = [];
         if (below > 0)
             rows.Add(Row(from - below, levels[0], grow, width));
         rows.AddRange(levels.Select(y => Row(y, y, grow, width)));
-        Mesh.TwoSided(() => Mesh.Surface(rows, (_, _) => color));
+        Mesh.Surface(rows, (_, _) => color);
         return this;
     }
 
@@ -286,6 +293,9 @@ public sealed class Tailor(Figure figure, Detail detail)
     /// <summary>A ring of quads from a garment's open edge in to the body, facing out of the opening.</summary>
     public void Hem(Station outer, Station inner, Color color, Vector3 outward)
     {
+        // From as far as the low detail is seen, the gap under a hem is too thin to show.
+        if (!Full)
+            return;
         Vector3[] a = outer.Ring,
             b = inner.Ring;
         for (int i = 0; i < a.Length; i++)

@@ -1,0 +1,128 @@
+using DryHarbour.Engine.Drawing;
+using Silk.NET.OpenGL;
+
+namespace DryHarbour.Desktop.Drawing;
+
+public sealed partial class GlDevice
+{
+    /// <summary>Metres behind the shadowed sphere, toward the sun, from which casters still throw shadows into it.</summary>
+    const float CasterReach = 80;
+
+    /// <summary>Depth bias in the device's units: constant and per unit of slope, against acne on sloped faces.</summary>
+    const float BiasPerSlope = 2.0f;
+    const float BiasConstant = 4.0f;
+
+    Surface? shadowMap;
+    bool shadowsOn;
+    Matrix4x4 shadowViewProjection;
+    float shadowTexelMetres;
+
+    /// <summary>
+    /// Fits one shadow map around the sphere that holds the camera's view out to the shadow distance. The sphere's
+    /// size does not change as the camera turns, and its centre moves in whole texels of the map, so that shadow
+    /// edges stay still instead of crawling.
+    /// </summary>
+    void PlaceShadow(CameraView camera, in Sun sun)
+    {
+        float reach = MathF.Min(Quality.ShadowDistance, camera.Far);
+        shadowsOn =
+            Quality.Shadows != ShadowMode.Off
+            && reach > camera.Near
+            && sun.CastsShadows
+            && sun.Intensity > 0
+            && sun.Direction.Normalized != Vector3.Zero;
+        if (!shadowsOn)
+            return;
+        int side = Quality.ShadowMapSide;
+        if (shadowMap is null || shadowMap.Width != side)
+        {
+            shadowMap?.Dispose();
+            shadowMap = new Surface(gl, side, side, 0, depth: true);
+            gl.BindTexture(TextureTarget.Texture2D, shadowMap.Depth);
+            gl.TexParameter(
+                TextureTarget.Texture2D,
+                TextureParameterName.TextureCompareMode,
+                (int)GLEnum.CompareRefToTexture
+            );
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureCompareFunc, (int)GLEnum.Lequal);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)GLEnum.Linear);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)GLEnum.Linear);
+        }
+
+        float tanY = MathF.Tan(camera.FieldOfView * Scalar.ToRadians / 2);
+        float tanX = tanY * camera.Aspect;
+        float middle = (camera.Near + reach) / 2;
+        Vector3 center = camera.Position + camera.Forward * middle;
+        // The far corners lie farthest from a centre between the near and far planes.
+        float radius = new Vector3(tanX * reach, tanY * reach, reach - middle).Length();
+        radius = MathF.Ceiling(radius);
+
+        Quaternion facing = Quaternion.Facing(sun.Direction.Normalized);
+        Vector3 right = facing * Vector3.UnitX,
+            up = facing * Vector3.UnitY,
+            forward = facing * Vector3.UnitZ;
+        shadowTexelMetres = 2 * radius / side;
+        float x = MathF.Round(Vector3.Dot(center, right) / shadowTexelMetres) * shadowTexelMetres;
+        float y = MathF.Round(Vector3.Dot(center, up) / shadowTexelMetres) * shadowTexelMetres;
+        Vector3 snapped = right * x + up * y + forward * Vector3.Dot(center, forward);
+        Vector3 eye = snapped - forward * (radius + CasterReach);
+        Matrix4x4 view = CameraView.ViewFrom(eye, facing);
+        Matrix4x4 projection = Orthographic(radius, 0.1f, 2 * radius + CasterReach);
+        shadowViewProjection = view * projection;
+    }
+
+    void DrawShadows(DrawList list)
+    {
+        if (!shadowsOn || shadowMap is null)
+            return;
+        shadowMap.Bind();
+        gl.Enable(EnableCap.DepthTest);
+        gl.DepthMask(true);
+        gl.Disable(EnableCap.Blend);
+        gl.Clear(ClearBufferMask.DepthBufferBit);
+        // Both faces cast, so that thin walls and open shells still do; the offset keeps lit faces clear of acne.
+        gl.Disable(EnableCap.CullFace);
+        gl.Enable(EnableCap.PolygonOffsetFill);
+        gl.PolygonOffset(BiasPerSlope, BiasConstant);
+        shaders.Shadow.Use();
+        shaders.Shadow.Set("lightViewProjection", shadowViewProjection);
+        DrawRigid(list, shadowRigid);
+        shaders.ShadowSkinned.Use();
+        shaders.ShadowSkinned.Set("lightViewProjection", shadowViewProjection);
+        DrawSkinnedBatches(shaders.ShadowSkinned, list, shadowSkinned, lit: false);
+        gl.Disable(EnableCap.PolygonOffsetFill);
+    }
+
+    void DrawRigid(DrawList list, (int Start, int Count) range)
+    {
+        for (int b = range.Start; b < range.Start + range.Count; b++)
+        {
+            Batch batch = batches[b];
+            MeshDraw draw = list.Meshes[batch.Draw];
+            DrawMesh(draw.Mesh, batch);
+        }
+    }
+
+    void DrawMesh(Mesh mesh, in Batch batch)
+    {
+        GpuMesh copy = meshes.Of(mesh);
+        if (copy.IndexCount == 0)
+            return;
+        meshes.PointInstances(copy, batch.First);
+        unsafe
+        {
+            gl.DrawElementsInstanced(
+                PrimitiveType.Triangles,
+                (uint)copy.IndexCount,
+                DrawElementsType.UnsignedInt,
+                null,
+                (uint)batch.Count
+            );
+        }
+        Statistics.DrawCalls++;
+        Statistics.Triangles += copy.IndexCount / 3 * batch.Count;
+    }
+
+    static Matrix4x4 Orthographic(float half, float near, float far) =>
+        new(1 / half, 0, 0, 0, 0, 1 / half, 0, 0, 0, 0, -2 / (far - near), 0, 0, 0, -(far + near) / (far - near), 1);
+}

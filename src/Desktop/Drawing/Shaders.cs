@@ -1,0 +1,86 @@
+using Silk.NET.OpenGL;
+
+namespace DryHarbour.Desktop.Drawing;
+
+/// <summary>Every program the renderer uses, compiled when the device starts so that a faulty file shows at once.</summary>
+internal sealed class Shaders : IDisposable
+{
+    public const string Skinned = "SKINNED";
+
+    public Shaders(GL gl)
+    {
+        ShaderProgram Screen(string fragment) => new(gl, "screen.vert", fragment);
+        Lit = new(gl, "lit.vert", "lit.frag");
+        LitSkinned = new(gl, "lit.vert", "lit.frag", Skinned);
+        Shadow = new(gl, "shadow.vert", "shadow.frag");
+        ShadowSkinned = new(gl, "shadow.vert", "shadow.frag", Skinned);
+        Sky = Screen("sky.frag");
+        Water = new(gl, "water.vert", "water.frag");
+        Particle = new(gl, "particle.vert", "particle.frag");
+        Occlusion = Screen("occlusion.frag");
+        Blur = Screen("blur.frag");
+        Motion = Screen("motion.frag");
+        Shafts = Screen("shafts.frag");
+        Bright = Screen("bright.frag");
+        Downsample = Screen("downsample.frag");
+        Upsample = Screen("upsample.frag");
+        Luminance = Screen("luminance.frag");
+        Adapt = Screen("adapt.frag");
+        Composite = Screen("composite.frag");
+        Fxaa = Screen("fxaa.frag");
+        Copy = Screen("copy.frag");
+        SceneShaders = [Lit, LitSkinned, Sky, Water, Particle];
+    }
+
+    public ShaderProgram Lit { get; }
+    public ShaderProgram LitSkinned { get; }
+    public ShaderProgram Shadow { get; }
+    public ShaderProgram ShadowSkinned { get; }
+    public ShaderProgram Sky { get; }
+    public ShaderProgram Water { get; }
+    public ShaderProgram Particle { get; }
+    public ShaderProgram Occlusion { get; }
+    public ShaderProgram Blur { get; }
+    public ShaderProgram Motion { get; }
+    public ShaderProgram Shafts { get; }
+    public ShaderProgram Bright { get; }
+    public ShaderProgram Downsample { get; }
+    public ShaderProgram Upsample { get; }
+    public ShaderProgram Luminance { get; }
+    public ShaderProgram Adapt { get; }
+    public ShaderProgram Composite { get; }
+    public ShaderProgram Fxaa { get; }
+    public ShaderProgram Copy { get; }
+
+    /// <summary>The programs that draw the scene and so read the frame's light.</summary>
+    public ShaderProgram[] SceneShaders { get; }
+
+    public void Dispose()
+    {
+        foreach (ShaderProgram program in All())
+            program.Dispose();
+    }
+
+    IEnumerable<ShaderProgram> All() =>
+        [
+            Lit,
+            LitSkinned,
+            Shadow,
+            ShadowSkinned,
+            Sky,
+            Water,
+            Particle,
+            Occlusion,
+            Blur,
+            Motion,
+            Shafts,
+            Bright,
+            Downsample,
+            Upsample,
+            Luminance,
+            Adapt,
+            Composite,
+            Fxaa,
+            Copy,
+        ];
+}

@@ -1,0 +1,41 @@
+#include "lighting.glsl"
+
+in vec3 worldPosition;
+in vec3 worldNormal;
+in vec4 surfaceColor;
+in vec2 surfaceUv;
+in vec3 vertexLight;
+
+uniform sampler2D surfaceTexture;
+uniform int textured;
+uniform int unlit;
+uniform int cutout;
+uniform vec3 emission;
+uniform int glowsAtNight;
+
+layout(location = 0) out vec4 outColor;
+
+void main()
+{
+    vec4 albedo = surfaceColor;
+    if (textured == 1)
+        albedo *= texture(surfaceTexture, surfaceUv);
+    if (cutout == 1 && albedo.a < 0.5)
+        discard;
+    vec3 normal = normalize(worldNormal);
+    if (!gl_FrontFacing)
+        normal = -normal;
+    vec3 color;
+    if (unlit == 1)
+        color = albedo.rgb;
+    else
+    {
+        float sunFacing = max(dot(normal, -sunTravel), 0.0);
+        vec3 light = hemisphere(normal) + sunLight * sunFacing * sunShadow(worldPosition, normal) + vertexLight;
+        for (int i = 0; i < pixelLightCount; i++)
+            light += lampLight(i, worldPosition, normal);
+        color = albedo.rgb * light;
+    }
+    color += emission * (glowsAtNight == 1 ? night : 1.0);
+    outColor = vec4(fogged(color, worldPosition), albedo.a);
+}

@@ -1,0 +1,30 @@
+using DryHarbour.Engine.Drawing;
+
+namespace DryHarbour.Desktop.Tests.Drawing;
+
+[Collection(DrawingCollection.Name)]
+public sealed class SkyScreens(OffscreenDevice offscreen)
+{
+    [Fact]
+    public void A_day_runs_from_dawn_to_night()
+    {
+        var scene = new HarbourScene();
+        var list = new DrawList();
+        CameraView camera = HarbourScene.Camera(960, 540);
+        camera.Effects.AmbientOcclusion = true;
+        var brightness = new Dictionary<string, float>();
+        foreach (
+            (string name, float hour) in (ReadOnlySpan<(string, float)>)
+                [("sky-dawn", 6.6f), ("sky-noon", 12.5f), ("sky-dusk", 17.6f), ("sky-night", 23)]
+        )
+        {
+            scene.Fill(list, hour, camera);
+            Texture picture = offscreen.Draw(camera, list);
+            Screens.Write(name, picture);
+            brightness[name] = Pictures.Brightness(picture);
+        }
+        Assert.True(brightness["sky-noon"] > brightness["sky-dusk"]);
+        Assert.True(brightness["sky-dusk"] > brightness["sky-night"]);
+        Assert.True(brightness["sky-night"] > 0.01f, "the night is not black");
+    }
+}

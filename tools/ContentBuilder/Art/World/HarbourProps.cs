@@ -1,0 +1,180 @@
+using DryHarbour.ContentBuilder.Modelling;
+
+namespace DryHarbour.ContentBuilder.Art.World;
+
+/// <summary>
+/// Sets the plan's small pieces where a walk passes them: rocks along the cliff's foot and on the hill, reeds round the
+/// lagoon, lamps along the roads, crates, barrels and chests where people work, and nets, bones and stones on the salt.
+/// </summary>
+static class HarbourProps
+{
+    /// <summary>Metres kept clear on either side of a track, beyond its half width.</summary>
+    const float TrackClearance = 1.5f;
+
+    public static List<Placement> Place()
+    {
+        var chance = new Chance(1971);
+        List<Placement> props = [];
+        CliffRocks(props, chance);
+        HillRocks(props, chance);
+        Reeds(props, chance);
+        Lamps(props);
+        Workplaces(props, chance);
+        SaltClutter(props, chance);
+        return props;
+    }
+
+    static void CliffRocks(List<Placement> props, Chance chance)
+    {
+        for (float x = -165; x < 165; x += chance.Between(8, 16))
+        {
+            if (x > -44 && x < 56)
+                continue; // the quay's shelf and its ramps
+            float z = Landform.ShoreAt(x) - chance.Between(1, 5);
+            AddClear(
+                props,
+                chance.Pick("World/Props/rock-a", "World/Props/rock-b", "World/Props/rock-c"),
+                new(x, z),
+                chance.Between(0, 360)
+            );
+        }
+    }
+
+    static void HillRocks(List<Placement> props, Chance chance)
+    {
+        for (int i = 0; i < 9; i++)
+        {
+            float angle = chance.Between(0, MathF.Tau);
+            float distance = chance.Between(14, HarbourPlan.HillRadius * 0.8f);
+            Spot at = HarbourPlan.Lighthouse + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * distance;
+            AddClear(props, chance.Pick("World/Props/rock-a", "World/Props/rock-c"), at, chance.Between(0, 360));
+        }
+    }
+
+    static void Reeds(List<Placement> props, Chance chance)
+    {
+        for (int i = 0; i < 70; i++)
+        {
+            float angle = chance.Between(0, MathF.Tau);
+            float reach = chance.Between(0.72f, 1.02f);
+            Vector2 off = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * HarbourPlan.LagoonRadii * reach;
+            AddClear(props, "World/Props/reeds", HarbourPlan.Lagoon + off, chance.Between(0, 360));
+        }
+    }
+
+    /// <summary>Lamps beside the town road, the quay and the camp, each set to one side of the way.</summary>
+    static void Lamps(List<Placement> props)
+    {
+        foreach (string name in (ReadOnlySpan<string>)["town road", "quay", "inn lane"])
+        {
+            Track track = HarbourPlan.Tracks.Single(track => track.Name == name);
+            for (int i = 1; i < track.Stops.Length; i++)
+            {
+                Vector2 from = track.Stops[i - 1].Flat,
+                    to = track.Stops[i].Flat;
+                Vector2 side = new Vector2(to.Y - from.Y, from.X - to.X).Normalized * (track.Width / 2 + 1.2f);
+                Vector2 middle = (from + to) / 2 + (i % 2 == 0 ? side : -side);
+                props.Add(new("World/Props/street-lamp", new(middle.X, middle.Y), (to - from).AngleTo(Vector2.UnitY)));
+            }
+        }
+        props.Add(new("World/Props/street-lamp", HarbourPlan.Camp + new Vector2(3, -4), 30));
+        props.Add(new("World/Props/street-lamp", HarbourPlan.Lighthouse + new Vector2(-8, -6), 120));
+    }
+
+    static void Workplaces(List<Placement> props, Chance chance)
+    {
+        Scatter(
+            props,
+            chance,
+            new(-12, 50),
+            14,
+            6,
+            "World/Props/crate",
+            "World/Props/barrel",
+            "World/Props/crate-stack"
+        );
+        Scatter(props, chance, HarbourPlan.Market, 14, 6, "World/Props/crate", "World/Props/barrel");
+        Scatter(
+            props,
+            chance,
+            HarbourPlan.Camp,
+            16,
+            9,
+            "World/Props/crate",
+            "World/Props/barrel",
+            "World/Props/crate-stack",
+            "World/Props/net"
+        );
+        props.Add(new("World/Props/chest", HarbourPlan.Camp + new Vector2(-3, 5), 200));
+        props.Add(new("World/Props/chest", HarbourPlan.Camp + new Vector2(12, -3), 250));
+        props.Add(new("World/Props/chest", HarbourPlan.Tanker + new Vector2(-22, 10), 300));
+        props.Add(new("World/Props/locker", new(-30, 116.5f), 170));
+        props.Add(new("World/Props/locker", HarbourPlan.Ferry + new Vector2(-8, 10), 62));
+    }
+
+    static void SaltClutter(List<Placement> props, Chance chance)
+    {
+        for (int i = 0; i < 60; i++)
+        {
+            Spot at = new(chance.Between(-160, 160), chance.Between(-160, 40));
+            if (Landform.Basin(at.X, at.Z) > 0 || Landform.CliffRise(at.X, at.Z) > -6)
+                continue;
+            string piece = chance.Pick(
+                "World/Props/stones",
+                "World/Props/stones",
+                "World/Props/bones",
+                "World/Props/stones",
+                "World/Props/net",
+                "World/Props/barrel"
+            );
+            AddClear(props, piece, at, chance.Between(0, 360));
+        }
+    }
+
+    static void Scatter(
+        List<Placement> props,
+        Chance chance,
+        Spot around,
+        float reach,
+        int count,
+        params string[] pieces
+    )
+    {
+        for (int i = 0; i < count; i++)
+            AddClear(
+                props,
+                chance.Pick(pieces),
+                around + new Vector2(chance.Spread(reach), chance.Spread(reach)),
+                chance.Between(0, 360)
+            );
+    }
+
+    /// <summary>Adds a placement unless it would stand on a track or on a building's or a structure's ground.</summary>
+    static void AddClear(List<Placement> props, string piece, Spot at, float yaw)
+    {
+        var (distance, width) = Landform.NearestTrack(at.X, at.Z);
+        if (distance < width / 2 + TrackClearance)
+            return;
+        if (HarbourPlan.Buildings.Any(building => Covers(building.Ground, at, 1)))
+            return;
+        if (
+            HarbourPlan.Structures.Any(structure =>
+                Vector2.Distance(structure.At.Flat, at.Flat) < Clearance(structure.Piece)
+            )
+        )
+            return;
+        props.Add(new(piece, at, yaw));
+    }
+
+    static float Clearance(string piece) =>
+        piece.Contains("tanker") ? 48
+        : piece.Contains("ferry") ? 30
+        : piece.Contains("quay") ? 0
+        : 8;
+
+    static bool Covers(Pad pad, Spot at, float margin)
+    {
+        Vector3 local = Quaternion.FromAngles(0, -pad.Yaw, 0) * new Vector3(at.X - pad.At.X, 0, at.Z - pad.At.Z);
+        return Math.Abs(local.X) < pad.Width / 2 + margin && Math.Abs(local.Z) < pad.Depth / 2 + margin;
+    }
+}

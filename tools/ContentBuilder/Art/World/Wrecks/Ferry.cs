@@ -1,0 +1,213 @@
+using DryHarbour.ContentBuilder.Modelling;
+
+namespace DryHarbour.ContentBuilder.Art.World;
+
+/// <summary>
+/// The ferry that the player wakes in: a car ferry run aground and sunk to its bilge in the salt, listing a little,
+/// with its stern door fallen open as a ramp into the car deck, cabins and a bridge above, a funnel, lifeboat davits
+/// without their boats, and a hole torn in its side. One walks in over the ramp and out through the hole.
+/// </summary>
+public sealed class Ferry : Piece
+{
+    const float Sunk = 1.4f,
+        List = 3;
+
+    /// <summary>The car deck's height above the keel.</summary>
+    const float CarDeck = 2.2f;
+
+    static readonly HullShape Hull = new(44, 11, 6, 1.6f, 0.85f, 0.4f);
+
+    public override string Path => "World/Wrecks/ferry";
+    public override int TriangleBudget => 6000;
+    public override bool SolidCollider => false;
+
+    static Matrix4x4 Lying =>
+        Matrix4x4.CreateTranslation(0, -Sunk, -Hull.Length / 2) * Matrix4x4.CreateRotationZ(List * Scalar.ToRadians);
+
+    /// <summary>The car deck, where the player wakes and where the locker stands, in the piece's space.</summary>
+    public override IEnumerable<(string Name, Vector3 Position)> Markers =>
+        [
+            ("Spawn", Vector3.Transform(new(0, CarDeck, 12), Lying)),
+            ("Locker", Vector3.Transform(new(-Hull.Beam * 0.38f, CarDeck, 16), Lying)),
+        ];
+
+    static bool Hole(int station, int panel) => (station is 8 or 9 && panel is 10) || (station is 9 && panel is 9);
+
+    protected override void Draw(MeshBuilder mesh, Detail detail)
+    {
+        using (mesh.Within(Lying))
+        {
+            int stations = detail.Sides(16, 8),
+                panels = detail.Sides(12, 6);
+            mesh.Shell(
+                Hull,
+                stations,
+                panels,
+                (station, panel) =>
+                    detail.IsNear && Hole(station, panel) ? null
+                    : panel is 0 || panel == panels - 1 ? Palette.Whitewash.Shaded(0.85f)
+                    : panel is 1 || panel == panels - 2 ? Palette.Teal
+                    : Palette.Rust.LerpTo(Palette.Teal, 0.25f * Noise.Share(station, panel, 3)),
+                inside: Palette.Iron.Shaded(1.2f),
+                to: 0.99f
+            );
+            if (detail.IsNear)
+                mesh.Ribs(Hull, 5, 0.25f, Palette.DarkRust, 0.44f, 0.6f, 6, 0.8f);
+            CarDeckAndRamp(mesh, detail);
+            Superstructure(mesh, detail);
+        }
+    }
+
+    static void CarDeckAndRamp(MeshBuilder mesh, Detail detail)
+    {
+        int stations = detail.Sides(10, 4);
+        for (int i = 0; i < stations; i++)
+        {
+            float a = 0.01f + 0.88f * i / stations,
+                b = 0.01f + 0.88f * (i + 1) / stations;
+            float wa = Hull.HalfBreadth(a) * 0.92f,
+                wb = Hull.HalfBreadth(b) * 0.92f;
+            mesh.Sheet(
+                Palette.Iron.Shaded(1.3f + 0.1f * (i % 2)),
+                new(-wa, CarDeck, a * Hull.Length),
+                new(-wb, CarDeck, b * Hull.Length),
+                new(wb, CarDeck, b * Hull.Length),
+                new(wa, CarDeck, a * Hull.Length)
+            );
+        }
+        // The stern door lies open from the deck's edge down onto the salt.
+        float width = Hull.HalfBreadth(0) * 1.5f;
+        float drop = CarDeck - Sunk + 0.1f;
+        float angle = MathF.Asin(drop / 6.5f) * Scalar.ToDegrees;
+        using (mesh.At(0, CarDeck, 0, pitch: -angle))
+        {
+            mesh.Box(new(0, -0.1f, -3.25f), new(width, 0.2f, 6.5f), Palette.Teal.Shaded(0.75f));
+            if (detail.IsNear)
+                for (int i = 0; i < 8; i++)
+                    mesh.Box(new(0, 0.03f, -0.5f - i * 0.75f), new(width - 0.4f, 0.06f, 0.1f), Palette.Iron);
+        }
+    }
+
+    static void Superstructure(MeshBuilder mesh, Detail detail)
+    {
+        float deck = Hull.Gunwale(0.5f);
+        mesh.Deck(Hull, 0.02f, 0.97f, Palette.Stone.Shaded(0.8f), detail.Sides(10, 5));
+        // Two tiers of cabins, a band of windows in each, and the bridge with its wings.
+        Vector3 cabins = new(0, deck, Hull.Length * 0.42f);
+        mesh.Block(cabins, new(Hull.Beam * 0.8f, 2.6f, 20), Palette.Whitewash);
+        mesh.Block(cabins + new Vector3(0, 2.6f, 2), new(Hull.Beam * 0.7f, 2.4f, 12), Palette.Whitewash.Shaded(0.96f));
+        mesh.Box(
+            cabins + new Vector3(0, 6.6f - 1.2f, 6.5f),
+            new(Hull.Beam + 1.2f, 0.3f, 2.8f),
+            Palette.Whitewash.Shaded(0.9f)
+        );
+        if (detail.IsNear)
+        {
+            mesh.BothSides(() =>
+            {
+                for (int tier = 0; tier < 2; tier++)
+                {
+                    float x = (tier == 0 ? Hull.Beam * 0.4f : Hull.Beam * 0.35f) + 0.01f;
+                    float length = tier == 0 ? 18 : 10;
+                    float z = cabins.Z + (tier == 0 ? 0 : 2);
+                    float y = deck + 1.5f + tier * 2.5f;
+                    int windows = (int)(length / 1.6f);
+                    for (int k = 0; k < windows; k++)
+                    {
+                        float wz = z - length / 2 + (k + 0.5f) * length / windows;
+                        mesh.Polygon(
+                            Palette.Glass,
+                            new(x, y - 0.4f, wz - 0.5f),
+                            new(x, y - 0.4f, wz + 0.5f),
+                            new(x, y + 0.4f, wz + 0.5f),
+                            new(x, y + 0.4f, wz - 0.5f)
+                        );
+                    }
+                }
+            });
+            mesh.Polygon(
+                Palette.Glass,
+                new(-3, deck + 4.3f, cabins.Z + 8.02f),
+                new(3, deck + 4.3f, cabins.Z + 8.02f),
+                new(3, deck + 4.9f, cabins.Z + 8.02f),
+                new(-3, deck + 4.9f, cabins.Z + 8.02f)
+            );
+            mesh.Railing(
+                new(-Hull.Beam * 0.45f, deck, 4),
+                new(-Hull.Beam * 0.45f, deck, 38),
+                1,
+                14,
+                Palette.Whitewash.Shaded(0.8f),
+                0.05f
+            );
+            mesh.Railing(
+                new(Hull.Beam * 0.45f, deck, 4),
+                new(Hull.Beam * 0.45f, deck, 38),
+                1,
+                14,
+                Palette.Whitewash.Shaded(0.8f),
+                0.05f
+            );
+            for (int i = 0; i < 2; i++)
+                mesh.BothSides(() =>
+                    mesh.Tube(
+                        [
+                            new(Hull.Beam * 0.36f, deck + 2.6f, 16 + i * 8),
+                            new(Hull.Beam * 0.45f, deck + 4.2f, 16 + i * 8),
+                            new(Hull.Beam * 0.55f, deck + 3.8f, 16 + i * 8),
+                        ],
+                        0.1f,
+                        Palette.Iron,
+                        4
+                    )
+                );
+        }
+        // The funnel, raked aft, in the line's colours.
+        using (mesh.At(0, deck + 5, Hull.Length * 0.3f, pitch: -8))
+        {
+            mesh.Loft(
+                [
+                    Rings.Oval(default, 1.3f, 2, detail.Sides(10)),
+                    Rings.Oval(new(0, 3.5f, 0), 1.2f, 1.8f, detail.Sides(10)),
+                ],
+                (_, _) => Palette.Teal
+            );
+            mesh.Loft(
+                [
+                    Rings.Oval(new(0, 2.3f, 0), 1.24f, 1.85f, detail.Sides(10)),
+                    Rings.Oval(new(0, 3.0f, 0), 1.22f, 1.83f, detail.Sides(10)),
+                ],
+                (_, _) => Palette.Red,
+                capStart: false
+            );
+        }
+    }
+
+    protected override void Shape(MeshBuilder shape)
+    {
+        using (shape.Within(Lying))
+        {
+            shape.Shell(Hull, 16, 12, (station, panel) => Hole(station, panel) ? null : default(Color));
+            for (int i = 0; i < 6; i++)
+            {
+                float a = 0.01f + 0.88f * i / 6,
+                    b = 0.01f + 0.88f * (i + 1) / 6;
+                float wa = Hull.HalfBreadth(a) * 0.92f,
+                    wb = Hull.HalfBreadth(b) * 0.92f;
+                shape.Polygon(
+                    default,
+                    new(-wa, CarDeck, a * Hull.Length),
+                    new(-wb, CarDeck, b * Hull.Length),
+                    new(wb, CarDeck, b * Hull.Length),
+                    new(wa, CarDeck, a * Hull.Length)
+                );
+            }
+            float drop = CarDeck - Sunk + 0.1f;
+            using (shape.At(0, CarDeck, 0, pitch: -MathF.Asin(drop / 6.5f) * Scalar.ToDegrees))
+                shape.Box(new(0, -0.1f, -3.25f), new(Hull.HalfBreadth(0) * 1.5f, 0.2f, 6.5f), default);
+            shape.Deck(Hull, 0.02f, 0.97f, default, 5);
+            float deck = Hull.Gunwale(0.5f);
+            shape.Block(new(0, deck, Hull.Length * 0.42f), new(Hull.Beam * 0.8f, 5, 20), default);
+        }
+    }
+}
