@@ -102,7 +102,10 @@ static class Strips
     /// <summary>A dressed person, with a rough stand-in for a set's weapon in the right hand.</summary>
     public static Model Person(Sex sex, WeaponSet? set = null)
     {
-        Model person = Cast.Dress(Cast.Typical(sex == Sex.Man ? Faction.Watch : Faction.Townsfolk, sex), Detail.Full);
+        Model person = Cast.Dress(
+            Cast.Typical(sex == Sex.Man ? Faction.Watch : Faction.Townsfolk, sex),
+            DryHarbour.ContentBuilder.Art.People.Detail.Full
+        );
         if (set is null || set == WeaponSet.Unarmed)
             return person;
         MeshBuilder weapon = new();
