@@ -15,7 +15,7 @@ public sealed class NavigationWorld
     readonly List<PathAgent> agents = [];
     readonly List<MeshObstacle> obstacles = [];
     readonly List<Footprint> footprints = [];
-    bool obstaclesChanged;
+    bool cutRemoved;
 
     public NavigationWorld(NavigationMesh mesh)
     {
@@ -62,32 +62,37 @@ public sealed class NavigationWorld
             Size = size,
             Carves = carves,
         };
-        obstacle.World = this;
-        obstacles.Add(obstacle);
-        obstaclesChanged |= obstacle.CarvesNow;
+        Add(obstacle);
         return obstacle;
+    }
+
+    /// <summary>Puts an obstacle made elsewhere into the world; nothing when it is in already.</summary>
+    public void Add(MeshObstacle obstacle)
+    {
+        if (!obstacles.Contains(obstacle))
+            obstacles.Add(obstacle);
     }
 
     public void Remove(MeshObstacle obstacle)
     {
-        if (!obstacles.Remove(obstacle))
-            return;
-        obstaclesChanged |= obstacle.CarvesNow;
-        obstacle.World = null;
+        if (obstacles.Remove(obstacle))
+            cutRemoved |= obstacle.CarvesNow;
     }
 
     internal List<MeshObstacle> Obstacles => obstacles;
-
-    internal void ObstacleMoved(MeshObstacle obstacle) => obstaclesChanged = true;
 
     /// <summary>Applies obstacle changes, and lets agents steer afresh. Call once a frame, also at time scale 0.</summary>
     public void Tick(float deltaTime)
     {
         DeltaTime = float.IsFinite(deltaTime) ? MathF.Max(0, deltaTime) : 0;
         Frame++;
+        bool cut = cutRemoved;
         foreach (MeshObstacle obstacle in obstacles)
+        {
             obstacle.Track(DeltaTime);
-        if (obstaclesChanged)
+            cut |= obstacle.NeedsCut;
+        }
+        if (cut)
             Recarve();
         foreach (PathAgent agent in agents)
             agent.Refresh();
@@ -152,11 +157,14 @@ public sealed class NavigationWorld
 
     void Recarve()
     {
-        obstaclesChanged = false;
+        cutRemoved = false;
         footprints.Clear();
         foreach (MeshObstacle obstacle in obstacles)
+        {
             if (obstacle.CarvesNow)
                 footprints.Add(obstacle.Footprint(Mesh.Settings.Radius));
+            obstacle.MarkCut();
+        }
         graph.Carve(footprints, Mesh.Settings.Step);
         foreach (PathAgent agent in agents)
             agent.MeshChanged();
