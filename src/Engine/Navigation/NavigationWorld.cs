@@ -155,6 +155,18 @@ public sealed class NavigationWorld
         return graph.Cast(start, Flat.IsFinite(to) ? Flat.Of(to) : Flat.Of(start.Position), areaMask, out hit);
     }
 
+    /// <summary>The nearest point among the polygons that can be walked to from the start, looking ever farther out.</summary>
+    bool NearestOnIsland(Vector3 point, int island, int areaMask, out MeshPoint nearest)
+    {
+        for (float radius = 2; ; radius *= 2)
+        {
+            if (graph.Nearest(point, radius, areaMask, island, out nearest))
+                return true;
+            if (radius > graph.Extent + 2 * OnMeshReach)
+                return false;
+        }
+    }
+
     void Recarve()
     {
         cutRemoved = false;
