@@ -119,8 +119,15 @@ public sealed class NavigationWorld
         return true;
     }
 
+    /// <summary>
+    /// Plans between two points of the mesh. A goal on ground that the start is not joined to is swapped at once for
+    /// the nearest point of the ground that it is, so that a search never combs the whole mesh in vain.
+    /// </summary>
     internal void Plan(MeshPoint start, MeshPoint end, int areaMask, NavigationPath path)
     {
+        bool apart = graph.Island(start.Polygon) != graph.Island(end.Polygon);
+        if (apart && NearestOnIsland(end.Position, graph.Island(start.Polygon), areaMask, out MeshPoint stand))
+            end = stand;
         bool reached = search.Search(
             start.Polygon,
             Flat.Of(start.Position),
@@ -129,6 +136,7 @@ public sealed class NavigationWorld
             areaMask,
             path
         );
+        reached &= !apart;
         Vector3 last = end.Position;
         if (!reached)
         {

@@ -58,8 +58,6 @@ sealed partial class WalkGraph
 
     public int Count => count;
 
-    public bool IsAlive(int polygon) => alive[polygon];
-
     public byte Area(int polygon) => areas[polygon];
 
     public ReadOnlySpan<Vector2> Corners(int polygon) => corners.AsSpan(cornerStart[polygon], cornerCount[polygon]);
@@ -69,8 +67,6 @@ sealed partial class WalkGraph
     public int FirstPassage(int polygon) => linkStart[polygon];
 
     public Passage PassageAt(int index) => passages[index];
-
-    public Vector2 HeightRange(int polygon) => heights[polygon];
 
     /// <summary>The height of a polygon's surface over a point of the ground plane.</summary>
     public float HeightAt(int polygon, Vector2 point)
