@@ -86,19 +86,19 @@ static class HarbourProps
         Scatter(
             props,
             chance,
-            new(-12, 50),
-            14,
-            6,
+            new(6, 56),
+            new(24, 3),
+            7,
             "World/Props/crate",
             "World/Props/barrel",
             "World/Props/crate-stack"
         );
-        Scatter(props, chance, HarbourPlan.Market, 14, 6, "World/Props/crate", "World/Props/barrel");
+        Scatter(props, chance, HarbourPlan.Market, new(14), 6, "World/Props/crate", "World/Props/barrel");
         Scatter(
             props,
             chance,
             HarbourPlan.Camp,
-            16,
+            new(16),
             9,
             "World/Props/crate",
             "World/Props/barrel",
@@ -108,8 +108,7 @@ static class HarbourProps
         props.Add(new("World/Props/chest", HarbourPlan.Camp + new Vector2(-3, 5), 200));
         props.Add(new("World/Props/chest", HarbourPlan.Camp + new Vector2(12, -3), 250));
         props.Add(new("World/Props/chest", HarbourPlan.Tanker + new Vector2(-22, 10), 300));
-        props.Add(new("World/Props/locker", new(-30, 116.5f), 170));
-        props.Add(new("World/Props/locker", HarbourPlan.Ferry + new Vector2(-8, 10), 62));
+        props.Add(new("World/Props/locker", HarbourPlan.Camp + new Vector2(-12, 4), 100));
     }
 
     static void SaltClutter(List<Placement> props, Chance chance)
@@ -135,7 +134,7 @@ static class HarbourProps
         List<Placement> props,
         Chance chance,
         Spot around,
-        float reach,
+        Vector2 reach,
         int count,
         params string[] pieces
     )
@@ -144,7 +143,7 @@ static class HarbourProps
             AddClear(
                 props,
                 chance.Pick(pieces),
-                around + new Vector2(chance.Spread(reach), chance.Spread(reach)),
+                around + new Vector2(chance.Spread(reach.X), chance.Spread(reach.Y)),
                 chance.Between(0, 360)
             );
     }

@@ -52,6 +52,9 @@ public sealed class Tanker : Piece
         using (mesh.Within(Stern))
         {
             mesh.Shell(Hull, stations, panels, paint, Palette.DarkRust.Shaded(0.7f), 0, Break);
+            mesh.Transom(Hull, 0, Palette.Rust.Shaded(0.85f), panels);
+            if (near)
+                Streaks(mesh);
             BrokenEnd(mesh, Break);
             mesh.Deck(Hull, 0.01f, Break, Palette.Rust.Shaded(0.7f), detail.Sides(8, 4), 0.3f, 0.3f);
             if (near)
@@ -84,6 +87,34 @@ public sealed class Tanker : Piece
                         4
                     );
             }
+        }
+    }
+
+    /// <summary>Rust run down the stern from the deck edge, and the band of the old paint along its top.</summary>
+    static void Streaks(MeshBuilder mesh)
+    {
+        var chance = new Chance(7);
+        float top = Hull.Gunwale(0),
+            half = Hull.HalfBreadth(0);
+        mesh.Polygon(
+            Palette.Teal.Shaded(0.8f),
+            new(half, top, -0.03f),
+            new(-half, top, -0.03f),
+            new(-half, top - 1.2f, -0.03f),
+            new(half, top - 1.2f, -0.03f)
+        );
+        for (int i = 0; i < 7; i++)
+        {
+            float x = -half * 0.8f + i * half * 1.6f / 6 + chance.Spread(0.4f);
+            float length = chance.Between(2, 6);
+            float width = chance.Between(0.3f, 0.8f);
+            mesh.Polygon(
+                Palette.DarkRust,
+                new(x + width / 2, top - 0.8f, -0.05f),
+                new(x - width / 2, top - 0.8f, -0.05f),
+                new(x - width / 4, top - 0.8f - length, -0.05f),
+                new(x + width / 4, top - 0.8f - length, -0.05f)
+            );
         }
     }
 
