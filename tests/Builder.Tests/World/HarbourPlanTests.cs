@@ -37,6 +37,19 @@ public class HarbourPlanTests
     }
 
     [Fact]
+    public void Every_outdoor_piece_is_set_somewhere_on_the_map()
+    {
+        var used = HarbourPlan.Everything.Select(placement => placement.Piece).ToHashSet();
+        string[] indoor = ["World/Props/wall-lamp", "World/Interiors/pump-station"];
+        string[] unused =
+        [
+            .. WorldPieces.All.Select(piece => piece.Path).Except(indoor).Where(path => !used.Contains(path)),
+        ];
+        Assert.True(unused.Length == 0, $"never placed: {string.Join(", ", unused)}");
+        Assert.InRange(HarbourPlan.Props.Count(placement => placement.Piece == "World/Props/reeds"), 60, 200);
+    }
+
+    [Fact]
     public void Buildings_stand_apart_and_off_the_tracks()
     {
         var pads = HarbourPlan.Buildings.Select(building => building.Ground).ToList();

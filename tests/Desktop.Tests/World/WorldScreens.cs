@@ -72,12 +72,37 @@ public sealed class WorldScreens(OffscreenDevice offscreen)
         Assert.True(Pictures.Brightness(picture) > 0.1f);
     }
 
+    [Fact]
+    public void The_pump_station_s_hall_is_lit_by_its_lamps()
+    {
+        var list = new DrawList { Lighting = Evening(22) };
+        Model rooms = new PumpStation().Build();
+        AddPiece(list, "World/Interiors/pump-station", Matrix4x4.Identity, near: true);
+        list.Waters.Add(new(rooms.Meshes.Single(mesh => mesh.Name == "Water"), Water, Matrix4x4.Identity));
+        Dictionary<string, Vector3> markers = rooms
+            .Nodes.Where(node => node.Mesh is null && node.Children.Count == 0)
+            .ToDictionary(node => node.Name, node => node.Position);
+        for (int i = 0; markers.TryGetValue($"Lamp.{i}", out Vector3 lamp); i++)
+        {
+            Vector3 facing = markers[$"LampYaw.{i}"] - lamp;
+            Matrix4x4 frame = Frames.Of(lamp, facing.Yaw);
+            AddPiece(list, "World/Props/wall-lamp", frame, near: true);
+            AddLamp(list, "World/Props/wall-lamp", frame);
+        }
+        Vector3 eye = markers["Arrival"] + new Vector3(0, 1.7f, 6.5f);
+        CameraView camera = Looking(eye, eye + new Vector3(-3, 0.5f, 20), 1280, 720);
+        Texture picture = offscreen.Draw(camera, list);
+        Screens.Write("pump-station-hall", picture);
+        Assert.True(Pictures.Brightness(picture) > 0.02f);
+    }
+
     [Theory]
     [InlineData("harbour-from-the-ferry", -70, -96, 44, 16.5f)]
     [InlineData("harbour-town-square", 12, 92, 25, 18)]
     [InlineData("harbour-camp", 46, -40, 130, 15)]
     [InlineData("harbour-quay", -22, 38, 20, 17.5f)]
     [InlineData("harbour-ferry-stern", -108, -128, 62, 9)]
+    [InlineData("harbour-lagoon", -88, -14, -55, 16)]
     public void The_harbour_seen_from_one_of_its_places(string name, float x, float z, float yaw, float hour)
     {
         var list = new DrawList { Lighting = Evening(hour) };
@@ -127,7 +152,7 @@ public sealed class WorldScreens(OffscreenDevice offscreen)
     static void AddLamp(DrawList list, string path, Matrix4x4 frame)
     {
         Vector3 light = WorldPieces.Named(path).Build().Nodes.Single(node => node.Name == Piece.Light).Position;
-        list.Lights.Add(new(LightKind.Point, Vector3.Transform(light, frame), Palette.Lamp, 2, 8));
+        list.Lights.Add(new(LightKind.Point, Vector3.Transform(light, frame), Palette.Lamp, 3, 12));
     }
 
     static Lighting Evening(float hour)

@@ -53,12 +53,18 @@ static class HarbourProps
 
     static void Reeds(List<Placement> props, Chance chance)
     {
-        for (int i = 0; i < 70; i++)
+        // In beds of a few clumps each, thicker on the sheltered north side under the cliff.
+        for (int bed = 0; bed < 40; bed++)
         {
             float angle = chance.Between(0, MathF.Tau);
-            float reach = chance.Between(0.72f, 1.02f);
-            Vector2 off = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * HarbourPlan.LagoonRadii * reach;
-            AddClear(props, "World/Props/reeds", HarbourPlan.Lagoon + off, chance.Between(0, 360));
+            int clumps = MathF.Sin(angle) > 0 ? 4 : 2;
+            for (int i = 0; i < clumps; i++)
+            {
+                float reach = chance.Between(0.74f, 1.0f);
+                float turn = angle + chance.Spread(0.05f);
+                Vector2 off = new Vector2(MathF.Cos(turn), MathF.Sin(turn)) * HarbourPlan.LagoonRadii * reach;
+                AddClear(props, "World/Props/reeds", HarbourPlan.Lagoon + off, chance.Between(0, 360));
+            }
         }
     }
 
@@ -105,6 +111,7 @@ static class HarbourProps
             "World/Props/crate-stack",
             "World/Props/net"
         );
+        AddClear(props, "World/Props/well", HarbourPlan.Market + new Vector2(-2, -9), 15);
         props.Add(new("World/Props/chest", HarbourPlan.Camp + new Vector2(-3, 5), 200));
         props.Add(new("World/Props/chest", HarbourPlan.Camp + new Vector2(12, -3), 250));
         props.Add(new("World/Props/chest", HarbourPlan.Tanker + new Vector2(-22, 10), 300));
@@ -169,6 +176,7 @@ static class HarbourProps
         piece.Contains("tanker") ? 48
         : piece.Contains("ferry") ? 30
         : piece.Contains("quay") ? 0
+        : piece.Contains("stall") || piece.Contains("shack") ? 4
         : 8;
 
     static bool Covers(Pad pad, Spot at, float margin)
