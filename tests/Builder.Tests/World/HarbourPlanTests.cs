@@ -131,6 +131,20 @@ public class HarbourPlanTests
     }
 
     [Fact]
+    public void The_player_wakes_on_the_ferry_s_deck_inside_its_hull()
+    {
+        Vector3 spawn = HarbourPlan.SpawnPoint;
+        Placement ferry = HarbourPlan.Structures.Single(placement => placement.Piece == "World/Wrecks/ferry");
+        Mesh hull = WorldPieces.Named(ferry.Piece).Build().Meshes.First(mesh => mesh.Name == Piece.Collider);
+        Vector3 local = Vector3.Transform(
+            spawn,
+            Matrix4x4.Invert(HarbourPlan.FrameOf(ferry), out var inverse) ? inverse : default
+        );
+        Assert.True(hull.Bounds.Contains(local), $"{local} is outside {hull.Bounds}");
+        Assert.InRange(spawn.Y - ground.HeightAt(spawn.X, spawn.Z), 0.3f, 2);
+    }
+
+    [Fact]
     public void The_player_arrives_on_gentle_dry_ground()
     {
         foreach (Arrival arrival in HarbourPlan.Arrivals)

@@ -103,6 +103,7 @@ public sealed class WorldScreens(OffscreenDevice offscreen)
     [InlineData("harbour-quay", -22, 38, 20, 17.5f)]
     [InlineData("harbour-ferry-stern", -108, -128, 62, 9)]
     [InlineData("harbour-lagoon", -88, -14, -55, 16)]
+    [InlineData("harbour-tanker-flank", 106, -40, 200, 10)]
     public void The_harbour_seen_from_one_of_its_places(string name, float x, float z, float yaw, float hour)
     {
         var list = new DrawList { Lighting = Evening(hour) };
