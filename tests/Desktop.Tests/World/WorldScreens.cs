@@ -98,12 +98,14 @@ public sealed class WorldScreens(OffscreenDevice offscreen)
 
     [Theory]
     [InlineData("harbour-from-the-ferry", -70, -96, 44, 16.5f)]
-    [InlineData("harbour-town-square", 12, 92, 25, 18)]
+    [InlineData("harbour-town-square", 30, 88, -70, 18)]
     [InlineData("harbour-camp", 46, -40, 130, 15)]
     [InlineData("harbour-quay", -22, 38, 20, 17.5f)]
     [InlineData("harbour-ferry-stern", -108, -128, 62, 9)]
     [InlineData("harbour-lagoon", -88, -14, -55, 16)]
     [InlineData("harbour-tanker-flank", 106, -40, 200, 10)]
+    [InlineData("harbour-lighthouse-path", 72, 84, 52, 17)]
+    [InlineData("harbour-pump-house", -52, 92, -95, 11)]
     public void The_harbour_seen_from_one_of_its_places(string name, float x, float z, float yaw, float hour)
     {
         var list = new DrawList { Lighting = Evening(hour) };

@@ -17,6 +17,9 @@ static class HarbourProps
         List<Placement> props = [];
         CliffRocks(props, chance);
         HillRocks(props, chance);
+        Waymarks(props, chance, "lighthouse path", 9);
+        Waymarks(props, chance, "camp track", 16);
+        Waymarks(props, chance, "ferry road", 18);
         Reeds(props, chance);
         Lamps(props);
         Workplaces(props, chance);
@@ -42,12 +45,50 @@ static class HarbourProps
 
     static void HillRocks(List<Placement> props, Chance chance)
     {
-        for (int i = 0; i < 9; i++)
+        for (int i = 0; i < 30; i++)
         {
             float angle = chance.Between(0, MathF.Tau);
-            float distance = chance.Between(14, HarbourPlan.HillRadius * 0.8f);
+            float distance = chance.Between(12, HarbourPlan.HillRadius * 0.75f);
             Spot at = HarbourPlan.Lighthouse + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * distance;
-            AddClear(props, chance.Pick("World/Props/rock-a", "World/Props/rock-c"), at, chance.Between(0, 360));
+            string piece = chance.Pick(
+                "World/Props/rock-a",
+                "World/Props/rock-b",
+                "World/Props/rock-c",
+                "World/Props/stones",
+                "World/Props/stones"
+            );
+            AddClear(props, piece, at, chance.Between(0, 360));
+        }
+    }
+
+    /// <summary>Stones and boulders beside a track every so many metres, now on one side and now on the other.</summary>
+    static void Waymarks(List<Placement> props, Chance chance, string name, float every)
+    {
+        Track track = HarbourPlan.Tracks.Single(track => track.Name == name);
+        float side = 1;
+        foreach (var (from, to) in track.Stops.Zip(track.Stops.Skip(1)))
+        {
+            Vector2 along = to.Flat - from.Flat;
+            Vector2 across = new Vector2(along.Y, -along.X).Normalized;
+            for (
+                float travelled = every / 2;
+                travelled < along.Length();
+                travelled += every * chance.Between(0.7f, 1.3f)
+            )
+            {
+                side = -side;
+                Vector2 at =
+                    from.Flat
+                    + along.Normalized * travelled
+                    + across * side * (track.Width / 2 + chance.Between(2.5f, 5));
+                string piece = chance.Pick(
+                    "World/Props/stones",
+                    "World/Props/rock-b",
+                    "World/Props/stones",
+                    "World/Props/rock-a"
+                );
+                AddClear(props, piece, new(at.X, at.Y), chance.Between(0, 360));
+            }
         }
     }
 
@@ -111,6 +152,8 @@ static class HarbourProps
             "World/Props/crate-stack",
             "World/Props/net"
         );
+        AddClear(props, "World/Props/crate-stack", new(-12, 57), 10);
+        AddClear(props, "World/Props/crate-stack", HarbourPlan.Camp + new Vector2(6, -9), 75);
         AddClear(props, "World/Props/well", HarbourPlan.Market + new Vector2(-2, -9), 15);
         props.Add(new("World/Props/chest", HarbourPlan.Camp + new Vector2(-3, 5), 200));
         props.Add(new("World/Props/chest", HarbourPlan.Camp + new Vector2(12, -3), 250));
