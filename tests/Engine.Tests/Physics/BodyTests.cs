@@ -133,6 +133,24 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
+    public void TurningAnInterpolatedBodyByCodeLeavesItsTravelAlone()
+    {
+        Rigidbody ball = Ball("Ball", Vector3.Zero, gravity: false);
+        ball.FreezeRotation = true;
+        Time.FixedStep = 0.02f;
+        ball.Velocity = new(3, 0, 0);
+
+        for (int i = 0; i < 60; i++)
+        {
+            ball.Transform.Rotation = Quaternion.FromAngles(0, i * 3, 0);
+            game.Frames(1);
+        }
+
+        Assert.Equal(3, ball.Position.X, 0.05f);
+        Assert.Equal(177, ball.Transform.Rotation.Angles.Y, 0.5f);
+    }
+
+    [Fact]
     public void AColliderRidesABodyAddedAfterItAndAResizedCapsuleIsProbedAtItsNewSize()
     {
         SceneObject person = new("Person");
