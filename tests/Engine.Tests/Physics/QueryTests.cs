@@ -192,7 +192,7 @@ public sealed class QueryTests : IDisposable
         Assert.True(world.Ray(new(30, 50, 0), new(-30, -50, 0), float.PositiveInfinity, out _));
         Assert.Equal(0, world.SphereOverlaps(nan, 1, []));
         Assert.Equal(0, world.BoxAll(Vector3.Zero, nan, Vector3.UnitX, Quaternion.Identity, 5, []));
-        PhysicsHinge hinge = world.AddHinge(body, null, nan, Vector3.Zero);
+        PhysicsHinge hinge = world.AddHinge(body, body, nan, Vector3.Zero)!;
         hinge.SetSpring(float.NaN, float.PositiveInfinity);
         world.Step(0.02f);
         Assert.True(float.IsFinite(body.Position.Length()));
