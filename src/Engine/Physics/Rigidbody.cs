@@ -208,6 +208,16 @@ public sealed partial class Rigidbody : Component
         Show(current);
     }
 
+    void Stop()
+    {
+        if (Body is null)
+            return;
+        (Body.Velocity, Body.AngularVelocity) = (Vector3.Zero, Vector3.Zero);
+        Body.Position = Transform.Position;
+        Body.Rotation = Transform.Rotation;
+        current = previous = (Body.Position, Body.Rotation);
+    }
+
     internal void ShowBetweenSteps(float share)
     {
         if (Body is null || !interpolate || Body.Kind != BodyKind.Dynamic)
@@ -222,6 +232,12 @@ public sealed partial class Rigidbody : Component
 
     void Show((Vector3 Position, Quaternion Rotation) pose)
     {
+        if (!pose.Position.AllFinite || !float.IsFinite(pose.Rotation.LengthSquared()))
+        {
+            // Whatever went wrong in the step, the object keeps its last good place and the body returns there.
+            Stop();
+            return;
+        }
         Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
         writtenVersion = Transform.Version;
         // As the transform holds them, so that a write by code is told from a round-off.
