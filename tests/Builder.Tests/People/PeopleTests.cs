@@ -3,7 +3,6 @@ using DryHarbour.ContentBuilder.Generating;
 using DryHarbour.ContentBuilder.Modelling;
 using DryHarbour.Engine.Drawing;
 using Xunit.Abstractions;
-using Detail = DryHarbour.ContentBuilder.Art.People.Detail;
 
 namespace DryHarbour.Builder.Tests.People;
 
