@@ -21,6 +21,7 @@ public sealed class HeadlessHost : IDisposable
         ownsData = setup is null;
         Directory.CreateDirectory(DataFolder);
         Log.ToConsole = false;
+        Video.FrameDecoder.WaitsForFrames = true;
         Log.ClearRecent();
         GameSession.Start(
             (setup ?? new GameSetup(packFolder, DataFolder, clock, seed)) with
