@@ -22,6 +22,7 @@ public sealed class HeadlessHost : IDisposable
         Directory.CreateDirectory(DataFolder);
         Log.ToConsole = false;
         Video.FrameDecoder.WaitsForFrames = true;
+        Work.RunsInline = true;
         Log.ClearRecent();
         GameSession.Start(
             (setup ?? new GameSetup(packFolder, DataFolder, clock, seed)) with
