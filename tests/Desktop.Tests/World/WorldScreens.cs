@@ -79,17 +79,16 @@ public sealed class WorldScreens(OffscreenDevice offscreen)
         Model rooms = new PumpStation().Build();
         AddPiece(list, "World/Interiors/pump-station", Matrix4x4.Identity, near: true);
         list.Waters.Add(new(rooms.Meshes.Single(mesh => mesh.Name == "Water"), Water, Matrix4x4.Identity));
-        Dictionary<string, Vector3> markers = rooms
+        Dictionary<string, ModelNode> markers = rooms
             .Nodes.Where(node => node.Mesh is null && node.Children.Count == 0)
-            .ToDictionary(node => node.Name, node => node.Position);
-        for (int i = 0; markers.TryGetValue($"Lamp.{i}", out Vector3 lamp); i++)
+            .ToDictionary(node => node.Name);
+        for (int i = 0; markers.TryGetValue($"Lamp.{i}", out ModelNode? lamp); i++)
         {
-            Vector3 facing = markers[$"LampYaw.{i}"] - lamp;
-            Matrix4x4 frame = Frames.Of(lamp, facing.Yaw);
+            Matrix4x4 frame = Frames.Of(lamp.Position, lamp.Rotation);
             AddPiece(list, "World/Props/wall-lamp", frame, near: true);
             AddLamp(list, "World/Props/wall-lamp", frame);
         }
-        Vector3 eye = markers["Arrival"] + new Vector3(0, 1.7f, 6.5f);
+        Vector3 eye = markers["Arrival"].Position + new Vector3(0, 1.7f, 6.5f);
         CameraView camera = Looking(eye, eye + new Vector3(-3, 0.5f, 20), 1280, 720);
         Texture picture = offscreen.Draw(camera, list);
         Screens.Write("pump-station-hall", picture);

@@ -58,7 +58,7 @@ public abstract class Piece
     protected virtual IEnumerable<Mesh> Surfaces => [];
 
     /// <summary>Named places in the piece for scene building, such as where the player wakes; each becomes an empty node.</summary>
-    public virtual IEnumerable<(string Name, Vector3 Position)> Markers => [];
+    public virtual IEnumerable<PieceMarker> Markers => [];
 
     public Model Build()
     {
@@ -78,7 +78,13 @@ public abstract class Piece
         }
         nodes.AddRange(Surfaces.Select(surface => new ModelNode(surface.Name) { Mesh = surface }));
         nodes.AddRange(Parts.Select(part => part.Node(this)));
-        nodes.AddRange(Markers.Select(marker => new ModelNode(marker.Name) { Position = marker.Position }));
+        nodes.AddRange(
+            Markers.Select(marker => new ModelNode(marker.Name)
+            {
+                Position = marker.Position,
+                Rotation = Quaternion.FromAngles(0, marker.Yaw, 0),
+            })
+        );
         return new Model { Nodes = nodes };
     }
 
@@ -111,6 +117,9 @@ public abstract class Piece
         return mesh;
     }
 }
+
+/// <summary>A named empty node of a piece: a place, and the way that whatever stands there faces, in degrees of yaw.</summary>
+public sealed record PieceMarker(string Name, Vector3 Position, float Yaw = 0);
 
 /// <summary>A part of a piece that moves on its own, such as a door on its hinge.</summary>
 /// <param name="Pivot">Where the part turns, in the piece's space; a door's hinge line is the Y axis through it.</param>

@@ -25,10 +25,10 @@ public sealed class Ferry : Piece
         Matrix4x4.CreateTranslation(0, -Sunk, -Hull.Length / 2) * Matrix4x4.CreateRotationZ(List * Scalar.ToRadians);
 
     /// <summary>The car deck, where the player wakes and where the locker stands, in the piece's space.</summary>
-    public override IEnumerable<(string Name, Vector3 Position)> Markers =>
+    public override IEnumerable<PieceMarker> Markers =>
         [
-            ("Spawn", Vector3.Transform(new(0, CarDeck, 12), Lying)),
-            ("Locker", Vector3.Transform(new(-Hull.Beam * 0.38f, CarDeck, 16), Lying)),
+            new("Spawn", Vector3.Transform(new(0, CarDeck, 12), Lying), 180),
+            new("Locker", Vector3.Transform(new(-Hull.Beam * 0.38f, CarDeck, 16), Lying), 90),
         ];
 
     static bool Hole(int station, int panel) => (station is 8 or 9 && panel is 10) || (station is 9 && panel is 9);
