@@ -95,6 +95,27 @@ public sealed class WorldScreens(OffscreenDevice offscreen)
         Assert.True(Pictures.Brightness(picture) > 0.02f);
     }
 
+    [Fact]
+    public void The_player_wakes_on_the_ferry_s_car_deck()
+    {
+        var list = new DrawList { Lighting = Evening(9) };
+        Placement ferry = HarbourPlan.Structures.Single(placement => placement.Piece == "World/Wrecks/ferry");
+        AddPiece(list, ferry.Piece, HarbourPlan.FrameOf(ferry), near: true);
+        for (int column = 0; column < 3; column++)
+        for (int row = 0; row < 3; row++)
+            list.Add(
+                TerrainGenerator.Chunk(column, row).Meshes.First(mesh => mesh.Name == Piece.Near),
+                Plain,
+                Matrix4x4.Identity
+            );
+        Vector3 eye = HarbourPlan.SpawnPoint + new Vector3(0, 1.7f, 0);
+        var (sin, cos) = MathF.SinCos(HarbourPlan.Spawn.Yaw * Scalar.ToRadians);
+        CameraView camera = Looking(eye, eye + new Vector3(sin * 20, -1.5f, cos * 20), 1280, 720);
+        Texture picture = offscreen.Draw(camera, list);
+        Screens.Write("ferry-car-deck", picture);
+        Assert.True(Pictures.Brightness(picture) > 0.05f);
+    }
+
     [Theory]
     [InlineData("harbour-from-the-ferry", -70, -96, 44, 16.5f)]
     [InlineData("harbour-town-square", 30, 88, -70, 18)]
