@@ -88,11 +88,18 @@ public sealed class WorldScreens(OffscreenDevice offscreen)
             AddPiece(list, "World/Props/wall-lamp", frame, near: true);
             AddLamp(list, "World/Props/wall-lamp", frame);
         }
-        Vector3 eye = markers["Arrival"].Position + new Vector3(0, 1.7f, 6.5f);
-        CameraView camera = Looking(eye, eye + new Vector3(-3, 0.5f, 20), 1280, 720);
-        Texture picture = offscreen.Draw(camera, list);
-        Screens.Write("pump-station-hall", picture);
-        Assert.True(Pictures.Brightness(picture) > 0.02f);
+        foreach (
+            var (name, eye, at) in (ReadOnlySpan<(string, Vector3, Vector3)>)
+                [
+                    ("pump-station-hall", markers["Arrival"].Position + new Vector3(0, 1.7f, 6.5f), new(-3, 2.2f, 28)),
+                    ("pump-station-control-room", new(1, 5.7f, 28.5f), new(-3, 5.2f, 38)),
+                ]
+        )
+        {
+            Texture picture = offscreen.Draw(Looking(eye, at, 1280, 720), list);
+            Screens.Write(name, picture);
+            Assert.True(Pictures.Brightness(picture) > 0.02f, name);
+        }
     }
 
     [Fact]
