@@ -12,7 +12,8 @@ namespace DryHarbour.ContentBuilder.Art.World;
 /// closed wherever the piece is a solid, and absent for what is walked through. A moving part is a node of its own name (such as "Door") placed at its pivot,
 /// a door turning about its node's Y axis and a lid about its X axis, with the meshes "Door.LOD0", "Door.LOD1" and "Door.Collider" under it.
 /// A part that gives light is the mesh "Glow", to be drawn with an emissive material, and a marker node "Light"
-/// stands where its light comes from.
+/// stands where its light comes from. A surface with a material of its own, such as "Water", is a mesh of that name,
+/// and any other node without a mesh is a marker: a named place, turned the way that what stands there faces.
 /// </para>
 /// <para>
 /// Every piece stands with its origin at its foot, in the middle of its footprint, and faces +Z: a door is in front.
