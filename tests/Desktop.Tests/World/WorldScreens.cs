@@ -127,7 +127,7 @@ public sealed class WorldScreens(OffscreenDevice offscreen)
     [InlineData("harbour-from-the-ferry", -70, -96, 44, 16.5f)]
     [InlineData("harbour-town-square", 30, 88, -70, 18)]
     [InlineData("harbour-camp", 46, -40, 130, 15)]
-    [InlineData("harbour-quay", -22, 38, 20, 17.5f)]
+    [InlineData("harbour-quay", -26, 24, 50, 17.5f)]
     [InlineData("harbour-ferry-stern", -108, -128, 62, 9)]
     [InlineData("harbour-lagoon", -88, -14, -55, 16)]
     [InlineData("harbour-tanker-flank", 106, -40, 200, 10)]
