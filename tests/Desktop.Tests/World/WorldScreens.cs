@@ -133,6 +133,7 @@ public sealed class WorldScreens(OffscreenDevice offscreen)
     [InlineData("harbour-tanker-flank", 106, -40, 200, 10)]
     [InlineData("harbour-lighthouse-path", 72, 84, 52, 17)]
     [InlineData("harbour-pump-house", -52, 92, -95, 11)]
+    [InlineData("harbour-south-edge", 10, -140, 190, 16)]
     public void The_harbour_seen_from_one_of_its_places(string name, float x, float z, float yaw, float hour)
     {
         var list = new DrawList { Lighting = Evening(hour) };
