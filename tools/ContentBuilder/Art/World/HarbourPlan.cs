@@ -125,16 +125,16 @@ public static class HarbourPlan
         Building("World/Buildings/lighthouse", Lighthouse, 200, 9, 9),
         // The houses line the town road, each facing it.
         House("house-a", new(-48, 84)),
-        House("house-b", new(-32, 86)),
-        House("house-a", new(-62, 84)),
+        House("house-c", new(-32, 86)),
+        House("house-c", new(-62, 84)),
         House("house-a", new(-16, 84)),
-        House("house-b", new(22, 82)),
+        House("house-c", new(22, 82)),
         House("house-b", new(-46, 114)),
         House("house-a", new(-4, 111)),
         House("house-b", new(42, 104)),
         House("house-b", new(56, 98)),
         House("house-a", new(66, 114)),
-        House("house-a", new(-56, 126)),
+        House("house-c", new(-56, 126)),
         House("house-b", new(10, 138)),
     ];
 
@@ -237,7 +237,7 @@ public static class HarbourPlan
     }
 
     static (Placement, Pad) House(string kind, Spot at) =>
-        Building($"World/Buildings/{kind}", at, FacingTrack(at), kind == "house-a" ? 8 : 9, 7);
+        Building($"World/Buildings/{kind}", at, FacingTrack(at), kind == "house-b" ? 9 : 8, 7);
 
     static (Placement, Pad) Building(string piece, Spot at, float yaw, float width, float depth) =>
         (new(piece, at, yaw), new(at, width + 3, depth + 3, yaw));
