@@ -7,7 +7,7 @@ namespace DryHarbour.ContentBuilder.Art.Motion;
 /// The persons' animator: the whole body on the first layer (locomotion, stances, strikes, shots, dodges, hits,
 /// deaths, jumps, daily life and talk), and the upper body on the second (draw, hold, holster, block, reload).
 /// </summary>
-public static class PersonController
+public sealed class PersonController(ClipLibrary clips, Behaviours behaviours)
 {
     public const string Grounded = "Grounded",
         DefaultState = "Default State",
@@ -52,7 +52,11 @@ public static class PersonController
     /// <summary>The layer-1 bones: the back and all above it.</summary>
     public static readonly string[] UpperBody = [Bone.Spine];
 
-    public static AnimationController Build(ClipLibrary clips) =>
+    /// <summary>The animator, with the game's behaviours on its states, or those of another source.</summary>
+    public static AnimationController Build(ClipLibrary clips, Behaviours? behaviours = null) =>
+        new PersonController(clips, behaviours ?? Behaviours.Game).Controller();
+
+    AnimationController Controller() =>
         new()
         {
             Parameters = [.. Parameters.Select(p => new AnimationParameter { Name = p.Name, Value = p.Value })],
@@ -61,14 +65,14 @@ public static class PersonController
                 new()
                 {
                     Name = "Body",
-                    States = [.. BodyStates(clips)],
+                    States = [.. BodyStates()],
                     FromAny = [.. BodyInterrupts()],
                 },
                 new()
                 {
                     Name = "Upper Body",
                     Mask = UpperBody,
-                    States = [.. UpperStates(clips)],
+                    States = [.. UpperStates()],
                     FromAny = [.. UpperInterrupts()],
                 },
             ],
@@ -138,11 +142,11 @@ public static class PersonController
 
     static Transition When(string target, params string[] when) => To(target, 0.15f, 0, when);
 
-    static StateBehaviour[] With(params StateBehaviour?[] behaviours) =>
-        [.. new[] { Behaviours.Make(Behaviours.Fighting) }.Concat(behaviours).OfType<StateBehaviour>()];
+    StateBehaviour[] With(params StateBehaviour?[] others) =>
+        [.. new[] { behaviours.Make(Behaviours.Fighting) }.Concat(others).OfType<StateBehaviour>()];
 
     /// <summary>Footfalls: the left foot lands as a cycle starts and the right at its middle, at every pace.</summary>
-    static StateBehaviour? FootSteps(string right = "")
+    StateBehaviour? FootSteps(string right = "")
     {
         var window = new { first = 0.02f, second = 0.52f };
         var rows = new[] { 0.5f, 1f, 2f }
@@ -153,7 +157,7 @@ public static class PersonController
                 window.second,
             })
             .ToArray();
-        return Behaviours.Make(
+        return behaviours.Make(
             Behaviours.FootStep,
             new
             {
@@ -174,10 +178,9 @@ public static class PersonController
         );
     }
 
-    static StateBehaviour? Jumping(bool running, bool landing) =>
-        Behaviours.Make(Behaviours.Jump, new { running, landing });
+    StateBehaviour? Jumping(bool running, bool landing) => behaviours.Make(Behaviours.Jump, new { running, landing });
 
-    static IEnumerable<AnimationState> BodyStates(ClipLibrary clips)
+    IEnumerable<AnimationState> BodyStates()
     {
         AnimationClip Move(string name) => clips[ClipLibrary.LocomotionFile, name];
         AnimationClip Air(string name) => clips[ClipLibrary.AirFile, name];
@@ -226,7 +229,7 @@ public static class PersonController
             Transitions = [.. GroundedWays()],
         };
         foreach (WeaponSet set in WeaponSet.All)
-        foreach (AnimationState state in SetStates(set, clips))
+        foreach (AnimationState state in SetStates(set))
             yield return state;
         foreach ((string hit, int side) in Reactions.Hits.Select((hit, i) => (hit, i + 1)))
             yield return new()
@@ -295,7 +298,7 @@ public static class PersonController
             Transitions = [To(Grounded, 0.15f, 0.7f)],
         };
 
-        foreach (AnimationState state in LifeStates(clips))
+        foreach (AnimationState state in LifeStates())
             yield return state;
         foreach ((string talk, int index) in Life.Talks.Select((talk, i) => (talk, i)))
             yield return new()
@@ -342,7 +345,7 @@ public static class PersonController
 
     static string LifeState(LifeAction action, string clip) => $"{LifeTag}/{clip}";
 
-    static IEnumerable<AnimationState> LifeStates(ClipLibrary clips)
+    IEnumerable<AnimationState> LifeStates()
     {
         foreach (LifeAction action in Life.Actions)
         {
@@ -384,7 +387,7 @@ public static class PersonController
     }
 
     /// <summary>A weapon set's states on the first layer, in its group and under its tag.</summary>
-    static IEnumerable<AnimationState> SetStates(WeaponSet set, ClipLibrary clips)
+    IEnumerable<AnimationState> SetStates(WeaponSet set)
     {
         AnimationClip Clip(string name) => clips[set.FileName, name];
         AnimationState Of(string name, AnimationClip? clip, params Transition[] ways) =>
@@ -516,7 +519,7 @@ public static class PersonController
         return transition;
     }
 
-    static IEnumerable<AnimationState> UpperStates(ClipLibrary clips)
+    IEnumerable<AnimationState> UpperStates()
     {
         yield return new()
         {
