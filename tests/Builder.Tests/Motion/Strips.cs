@@ -104,7 +104,7 @@ static class Strips
     {
         Model person = Cast.Dress(
             Cast.Typical(sex == Sex.Man ? Faction.Watch : Faction.Townsfolk, sex),
-            DryHarbour.ContentBuilder.Art.People.Detail.Full
+            DryHarbour.ContentBuilder.Modelling.Detail.Near
         );
         if (set is null || set == WeaponSet.Unarmed)
             return person;

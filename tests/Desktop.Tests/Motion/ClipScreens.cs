@@ -4,7 +4,6 @@ using DryHarbour.ContentBuilder.Modelling;
 using DryHarbour.Desktop.Tests.Drawing;
 using DryHarbour.Engine.Animation;
 using DryHarbour.Engine.Drawing;
-using Detail = DryHarbour.ContentBuilder.Art.People.Detail;
 
 namespace DryHarbour.Desktop.Tests.Motion;
 
@@ -85,8 +84,8 @@ public sealed class ClipScreens(OffscreenDevice offscreen)
 
     void Write(string name, IReadOnlyList<(string File, string Clip, WeaponSet? Set)> rows, Sex sex = Sex.Man)
     {
-        Model man = Cast.Dress(Cast.Typical(Faction.Watch, Sex.Man), Detail.Full);
-        Model woman = Cast.Dress(Cast.Typical(Faction.Townsfolk, Sex.Woman), Detail.Full);
+        Model man = Cast.Dress(Cast.Typical(Faction.Watch, Sex.Man), Detail.Near);
+        Model woman = Cast.Dress(Cast.Typical(Faction.Townsfolk, Sex.Woman), Detail.Near);
         Dictionary<string, Model> files = [];
         Texture strip = new(Width * FrameCount, Height * rows.Count);
         for (int row = 0; row < rows.Count; row++)
