@@ -243,8 +243,8 @@ public static class Combat
                     t[1],
                     guard,
                     guard.Lean(-10).Twist(6).Hand(r, -0.14f, 0.18f, 0.14f, new(-110, 0, 0), new(0.8f, 0.5f, -0.3f)),
-                    guard.Lean(22).Drop(0.1f).Shift(0, 0, 0.1f).Hand(r, -0.14f, -0.3f, 0.42f, new(40, -6, 0)),
-                    guard.Lean(26).Drop(0.12f).Hand(r, -0.14f, -0.42f, 0.32f, new(50, -6, 0))
+                    guard.Lean(22).Drop(0.1f).Shift(0, 0, 0.1f).Hand(r, -0.14f, -0.28f, 0.42f, new(22, -6, 0)),
+                    guard.Lean(26).Drop(0.12f).Hand(r, -0.14f, -0.36f, 0.36f, new(28, -6, 0))
                 );
                 break;
         }
