@@ -10,7 +10,7 @@ public sealed class StepSounds : SoundSet
     public const string Folder = "Sounds/Steps/";
     public static readonly string[] Surfaces = ["Salt", "Wood", "Metal", "Water", "Stone"];
     public const int VariantsPerSurface = 5;
-    const float Loudness = 0.11f;
+    const float Loudness = 0.1f;
 
     public override string Name => "step sounds";
 
@@ -24,19 +24,18 @@ public sealed class StepSounds : SoundSet
             .. Variants(Folder + "Land", 3, Loudness, Land),
         ];
 
-    /// <summary>A heel on salt crust: a soft thud and the crust breaking in a spray of small cracks.</summary>
+    /// <summary>A heel on salt crust: a soft thud and the crust breaking in a spray of small bright cracks.</summary>
     static Wave Salt(Rng rng, int variant) =>
         Textures
             .Thud(rng.Between(70, 95), 0.09f)
-            .Gain(0.5f)
+            .Gain(0.35f)
             .Resized(Wave.Frames(0.2f))
             .Add(
-                Textures.Crunch(rng.Between(0.07f, 0.11f), 30 + variant * 3, rng.Between(2200, 3200), rng),
+                Textures.Crunch(rng.Between(0.08f, 0.12f), 60 + variant * 5, rng.Between(1700, 2400), rng),
                 rng.Between(0.004f, 0.012f),
-                0.9f
+                1.2f
             )
-            .Add(Noises.Pink(0.12f, rng).BandPass(900, 0.8f).Shape(Curves.Swell(0.015f, 0.09f)), 0, 0.3f)
-            .Soften();
+            .Soften(3500);
 
     /// <summary>A boot on planks: a hollow knock, the boards' low ring, a little scuff of the sole.</summary>
     static Wave Wood(Rng rng, int variant)
@@ -82,15 +81,16 @@ public sealed class StepSounds : SoundSet
         return splash.Soften(5000);
     }
 
-    /// <summary>A boot on concrete: a tight tap, a low thump and a little grit.</summary>
+    /// <summary>A boot on concrete: a tight mid tap, a low thump and a trace of grit.</summary>
     static Wave Stone(Rng rng, int variant) =>
         Noises
             .White(0.08f, rng)
-            .BandPass(rng.Between(1200, 1700), 0.9f)
+            .BandPass(rng.Between(1100, 1500), 1.2f)
             .Shape(Curves.Hit(0.001f, 0.05f))
-            .Add(Textures.Thud(rng.Between(95, 120), 0.07f), 0, 0.6f)
-            .Add(Textures.Crunch(0.05f, 8, 3000, rng), 0.005f, 0.3f)
-            .Soften();
+            .Gain(3)
+            .Add(Textures.Thud(rng.Between(95, 120), 0.07f), 0, 0.3f)
+            .Add(Textures.Crunch(0.04f, 6, 2500, rng), 0.005f, 0.12f)
+            .Soften(4500);
 
     /// <summary>Both feet coming down at once: a heavier thud, crust breaking and clothes settling.</summary>
     static Wave Land(Rng rng, int variant) =>

@@ -12,12 +12,12 @@ public static class Textures
         Wave wave = Wave.OfSeconds(seconds + 0.01f);
         for (int i = 0; i < grains; i++)
         {
-            float at = seconds * MathF.Pow(rng.Next(), 1.8f);
-            float length = rng.Between(0.002f, 0.006f);
+            float at = seconds * MathF.Pow(rng.Next(), 1.4f);
+            float length = rng.Between(0.003f, 0.008f);
             Wave grain = Noises
                 .White(length, rng)
                 .BandPass(hertz * rng.Between(0.7f, 1.4f), 1.2f)
-                .Shape(Curves.Hit(0.0005f, length));
+                .Shape(Curves.Swell(0.0015f, length - 0.0015f));
             wave.Add(grain, at, rng.Between(0.4f, 1) * (1 - 0.7f * at / seconds));
         }
         return wave;
