@@ -194,35 +194,23 @@ public sealed class Player(Score score, Instrument instrument, float gain, float
         public static implicit operator int(Degree degree) => degree.Value;
     }
 
-    static IEnumerable<(float At, float Beats, Degree Degree, bool Accent)> Read(string line, float step)
+    static List<(float At, float Beats, Degree Value, bool Accent)> Read(string line, float step) =>
+        Steps(line, step, Parse);
+
+    static List<(float At, float Beats, int[] Value, bool Accent)> ReadPattern(string pattern, float step) =>
+        Steps<int[]>(pattern, step, tones => tones == "*" ? [0, 1, 2] : [.. tones.Split('+').Select(int.Parse)]);
+
+    /// <summary>The notes of a line of tokens: where each starts, how long it is held, what it is, and its accent.</summary>
+    static List<(float At, float Beats, T Value, bool Accent)> Steps<T>(string line, float step, Func<string, T> read)
     {
-        List<(float At, float Beats, Degree Degree, bool Accent)> notes = [];
+        List<(float At, float Beats, T Value, bool Accent)> notes = [];
         float at = 0;
         foreach (string token in Tokens(line))
         {
             if (token == "-" && notes.Count > 0)
                 notes[^1] = notes[^1] with { Beats = notes[^1].Beats + step };
             else if (token is not ("." or "-"))
-                notes.Add((at, step, Parse(token), token.Contains('!')));
-            at += step;
-        }
-        return notes;
-    }
-
-    static IEnumerable<(float At, float Beats, int[] Tones, bool Accent)> ReadPattern(string pattern, float step)
-    {
-        List<(float At, float Beats, int[] Tones, bool Accent)> notes = [];
-        float at = 0;
-        foreach (string token in Tokens(pattern))
-        {
-            if (token == "-" && notes.Count > 0)
-                notes[^1] = notes[^1] with { Beats = notes[^1].Beats + step };
-            else if (token is not ("." or "-"))
-            {
-                bool accent = token.EndsWith('!');
-                string tones = token.TrimEnd('!');
-                notes.Add((at, step, tones == "*" ? [0, 1, 2] : [.. tones.Split('+').Select(int.Parse)], accent));
-            }
+                notes.Add((at, step, read(token.TrimEnd('!')), token.EndsWith('!')));
             at += step;
         }
         return notes;
