@@ -116,6 +116,17 @@ public class SoundTests
     }
 
     [Fact]
+    public void Effects_are_mono_and_the_music_and_ambience_stereo()
+    {
+        Assert.All(SoundPack.Sounds, sound => Assert.Equal(Wave.Rate, sound.SampleRate));
+        foreach (PackedSound sound in SoundPack.Sounds)
+        {
+            bool wide = sound.Path.StartsWith(MusicPieces.Folder) || sound.Path.StartsWith(AmbientSounds.Folder);
+            Assert.True(sound.Channels.Length == (wide ? 2 : 1), $"{sound.Path} has {sound.Channels.Length} channels");
+        }
+    }
+
+    [Fact]
     public void The_sounds_are_made_quickly_and_stay_small()
     {
         Assert.InRange(SoundPack.Took.TotalSeconds, 0, 20);
