@@ -41,7 +41,8 @@ public class CharacterTests
         double Median(string sex) =>
             SoundPack
                 .Sounds.Where(sound =>
-                    sound.Kind == VoiceSounds.Folder + sex && voiced.Any(kind => sound.Path.Contains($"/{kind} "))
+                    sound.Kind.StartsWith(VoiceSounds.Folder + sex + " ")
+                    && voiced.Any(kind => sound.Path.Contains($"/{kind} "))
                 )
                 .Select(sound => Pitch(sound.Mono))
                 .Order()
