@@ -1,7 +1,9 @@
+using System.Text.Json;
 using DryHarbour.ContentBuilder.Art.People;
 using DryHarbour.ContentBuilder.Generating;
 using DryHarbour.ContentBuilder.Modelling;
 using DryHarbour.Engine.Drawing;
+using DryHarbour.Engine.Resources;
 using Xunit.Abstractions;
 
 namespace DryHarbour.Builder.Tests.People;
@@ -13,7 +15,7 @@ public class PeopleTests(ITestOutputHelper output)
     [Fact]
     public void Every_skinned_vertex_is_weighted_to_real_bones_with_shares_that_sum_to_one()
     {
-        foreach (PackFile file in files.Value)
+        foreach (PackFile file in files.Value.Where(file => file.Path.EndsWith(".glb", StringComparison.Ordinal)))
         {
             Model model = Model.FromGlb(file.Bytes);
             var nodes = model.AllNodes.Select(node => node.Name).ToHashSet();
@@ -35,6 +37,20 @@ public class PeopleTests(ITestOutputHelper output)
                     );
                 }
             }
+        }
+    }
+
+    [Fact]
+    public void Each_complexion_is_a_skin_material_that_loads_with_its_tint()
+    {
+        for (int i = 0; i < Cast.Complexions.Count; i++)
+        {
+            PackFile file = files.Value.Single(f => f.Path == $"Characters/Materials/Skin{i + 1}.json");
+            using JsonDocument json = JsonDocument.Parse(file.Bytes);
+            List<string> problems = [];
+            var material = AuthoredJson.ReadRecord(json.RootElement, typeof(DataAsset), null, problems) as Material;
+            Assert.Empty(problems);
+            Assert.Equal(Cast.Complexions[i], material?.Tint);
         }
     }
 

@@ -212,6 +212,57 @@ public sealed class Tailor(Figure shape, Detail detail)
         return this;
     }
 
+    /// <summary>A strap from one shoulder across the chest and back to the other hip, as a satchel's.</summary>
+    public Tailor Strap(Side shoulder, float grow, Color color)
+    {
+        const int Steps = 6;
+        const float Width = 0.045f,
+            Thickness = 0.006f,
+            Top = 1.44f,
+            Bottom = 0.98f;
+        float from = (int)shoulder * 0.11f,
+            to = -(int)shoulder * 0.15f;
+        Mesh.Skin = BodySkin.For(Region.Torso);
+        foreach (bool front in (bool[])[true, false])
+        {
+            Vector3[] line = Rings.Along(
+                Steps,
+                share =>
+                {
+                    float y = Scalar.Lerp(Top, Bottom, share),
+                        x = Scalar.Lerp(from, to, share);
+                    Station station = figure.TorsoAt(y, Sides.Torso, grow + Thickness);
+                    float depth = Depth(station, x, front);
+                    return new Vector3(x, y, station.Center.Z + (front ? depth : -depth));
+                }
+            );
+            Vector3 outward = front ? Vector3.UnitZ : -Vector3.UnitZ;
+            for (int i = 0; i < Steps; i++)
+            {
+                Vector3 across = Vector3.Cross(outward, line[i + 1] - line[i]).Normalized * (Width / 2);
+                Mesh.PolygonToward(
+                    outward,
+                    color,
+                    line[i] - across,
+                    line[i] + across,
+                    line[i + 1] + across,
+                    line[i + 1] - across
+                );
+            }
+        }
+        return this;
+    }
+
+    /// <summary>A bag hanging at a hip from a strap.</summary>
+    public Tailor Satchel(Side side, float y, float grow, Color color)
+    {
+        Station station = figure.TorsoAt(y, Sides.Torso, grow);
+        float x = (int)side * (figure.Torso[y].Side + grow + 0.03f);
+        Mesh.Skin = BodySkin.For(Region.Torso);
+        Mesh.Box(new(x, y, station.Center.Z + 0.02f), new(0.06f, 0.2f, 0.24f), color, Near ? 0.012f : 0);
+        return this;
+    }
+
     /// <summary>A high band around the neck and shoulders, as a collar or a wound scarf.</summary>
     public Tailor Collar(float grow, float height, Color color)
     {
@@ -281,14 +332,18 @@ public sealed class Tailor(Figure shape, Detail detail)
     }
 
     /// <summary>How far forward of the section's centre its outline lies at a distance to the side.</summary>
-    static float FrontDepth(Station station, float x)
+    static float FrontDepth(Station station, float x) => Depth(station, x, front: true);
+
+    /// <summary>How far in front of, or behind, the section's centre its outline lies at a distance to the side.</summary>
+    static float Depth(Station station, float x, bool front)
     {
         float best = 0;
+        Vector2 flip = new(1, front ? 1 : -1);
         Vector2[] o = station.Outline;
         for (int i = 0; i < o.Length; i++)
         {
-            Vector2 a = o[i],
-                b = o[(i + 1) % o.Length];
+            Vector2 a = o[i] * flip,
+                b = o[(i + 1) % o.Length] * flip;
             if (a.Y <= 0 && b.Y <= 0 || (a.X - x) * (b.X - x) > 0 || a.X == b.X)
                 continue;
             best = Math.Max(best, Scalar.Lerp(a.Y, b.Y, (x - a.X) / (b.X - a.X)));

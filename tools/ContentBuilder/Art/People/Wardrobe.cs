@@ -45,6 +45,7 @@ public static class Wardrobe
     static readonly Color oilskin = Color.Hex(0x8E4526),
         knit = Color.Hex(0x9C3A2C),
         straw = Color.Hex(0xD3B77D);
+    static readonly Color courier = Color.Hex(0xC28A3A);
     static readonly Color leather = Color.Hex(0x5A3F2C),
         darkCloth = Color.Hex(0x3A3936),
         rag = Color.Hex(0x76694F);
@@ -59,10 +60,12 @@ public static class Wardrobe
             ArmourSlots.Body,
             covered,
             t =>
-                t.Trunk(0.9f, Body.NeckBase, Tailor.Cloth, Palette.Teal)
-                    .Sleeves(-0.04f, Body.Wrist - 0.02f, Tailor.Cloth, Palette.Teal, cuff: 0.03f)
-                    .Collar(0.016f, 0.02f, Palette.Teal.Shaded(0.85f))
-                    .Buttons(0.95f, 1.36f, 5, Tailor.Cloth, Palette.Brass)
+                t.Trunk(0.9f, Body.NeckBase, Tailor.Cloth, courier)
+                    .Sleeves(-0.04f, Body.Wrist - 0.02f, Tailor.Cloth, courier, cuff: 0.03f)
+                    .Collar(0.016f, 0.02f, Palette.Tar)
+                    .Buttons(0.95f, 1.36f, 5, Tailor.Cloth, Palette.Tar)
+                    .Strap(Side.Right, Tailor.Cloth, leather)
+                    .Satchel(Side.Left, 0.96f, Tailor.Cloth, leather.Shaded(1.15f))
         ),
         new(
             "WorkTrousers",
