@@ -46,13 +46,9 @@ public sealed class Tailor(Figure shape, Detail detail)
         float[] levels = [SkirtTop, .. figure.Leg.Between(SkirtTop, hem).Where(y => y < SkirtTop - 0.01f)];
         Station[] stations = [.. levels.Select(y => SkirtAt(y, grow, flare))];
         Mesh.Skin = BodySkin.For(Region.Torso);
-        int split = slit > 0 ? 0 : -1;
-        Mesh.Sweep(
-            stations,
-            (ring, side) => split >= 0 && levels[ring] < SkirtTop - slit && (side == Sides.Torso - 1) ? null : color,
-            capStart: false,
-            capEnd: false
-        );
+        // A vent up the front, from the hem to a distance below the hips, opens as the legs stride.
+        bool Vent(int ring, int side) => slit > 0 && levels[ring] < SkirtTop - slit && side == Sides.Torso - 1;
+        Mesh.Sweep(stations, (ring, side) => Vent(ring, side) ? null : color, capStart: false, capEnd: false);
         // The hem, seen from below, is a dark inside; close it off at the cloth's thickness.
         Station last = stations[^1];
         Hem(
