@@ -13,13 +13,17 @@ public sealed class PeopleScreens(OffscreenDevice offscreen)
     const float Spacing = 1.1f;
     static readonly Material plain = new();
 
-    /// <summary>Arms hanging at the sides, elbows a little bent, as a person stands.</summary>
+    /// <summary>Arms hanging at the sides, elbows and fingers a little bent, as a person stands.</summary>
     static Pose Standing() =>
         new Pose()
             .Turn(Bone.UpperArm(Side.Right), Quaternion.About(Vector3.UnitZ, 10 - Skeleton.ArmSpread))
             .Turn(Bone.UpperArm(Side.Left), Quaternion.About(Vector3.UnitZ, Skeleton.ArmSpread - 10))
             .Turn(Bone.Forearm(Side.Right), Quaternion.About(Vector3.UnitX, -12))
-            .Turn(Bone.Forearm(Side.Left), Quaternion.About(Vector3.UnitX, -12));
+            .Turn(Bone.Forearm(Side.Left), Quaternion.About(Vector3.UnitX, -12))
+            .Turn(Bone.Fingers(Side.Right), Quaternion.About(Vector3.UnitZ, 25))
+            .Turn(Bone.FingerTips(Side.Right), Quaternion.About(Vector3.UnitZ, 30))
+            .Turn(Bone.Fingers(Side.Left), Quaternion.About(Vector3.UnitZ, -25))
+            .Turn(Bone.FingerTips(Side.Left), Quaternion.About(Vector3.UnitZ, -30));
 
     /// <summary>The right forearm raised level with the fist upright, so that a held thing stands as it was modelled.</summary>
     static Pose Holding() =>
@@ -59,6 +63,33 @@ public sealed class PeopleScreens(OffscreenDevice offscreen)
                 Pictures.Difference(picture, offscreen.Draw(Camera(looks.Length * Spacing, 2400, 600), Stage())) > 0.01f
             );
         }
+    }
+
+    /// <summary>Two people seen from a few steps away, one holding a weapon, to judge hands, faces and seams.</summary>
+    [Fact]
+    public void A_close_look()
+    {
+        DrawList list = Stage();
+        var frames = AddPerson(
+            list,
+            Cast.Typical(Faction.Player, Sex.Man),
+            Frames.Of(new(0.45f, 0, 0), 200),
+            Holding()
+        );
+        Model machete = ItemsGenerator.ToModel("Machete", Weapons.All[0].Build(8));
+        foreach (Mesh mesh in machete.Meshes)
+            list.Add(mesh, plain, frames[Bone.Grip(Side.Right)]);
+        AddPerson(list, Cast.Typical(Faction.Watch, Sex.Woman, 1), Frames.Of(new(-0.45f, 0, 0.3f), 150), Standing());
+        Vector3 eye = new(0.6f, 1.5f, -3.2f);
+        CameraView camera = new()
+        {
+            Position = eye,
+            Rotation = Quaternion.Facing(new Vector3(0, 1.05f, 0) - eye),
+            FieldOfView = 38,
+            Far = 100,
+            Target = new RenderTarget(1280, 1000),
+        };
+        Screens.Write("people-close", offscreen.Draw(camera, list));
     }
 
     /// <summary>Every face and hair style, each in another complexion, close enough to tell them apart.</summary>

@@ -153,10 +153,10 @@ public sealed class Figure
         );
         Hand = new(
             (0, new Girth(0.027f, 0.02f, 0.02f).Scaled(limb)),
-            (0.035f, new Girth(0.039f, 0.017f, 0.017f).Scaled(limb)),
-            (0.085f, new Girth(0.044f, 0.015f, 0.015f).Scaled(limb)),
-            (0.13f, new Girth(0.041f, 0.012f, 0.012f).Scaled(limb)),
-            (0.17f, new Girth(0.032f, 0.008f, 0.008f).Scaled(limb))
+            (0.035f, new Girth(0.039f, 0.02f, 0.019f).Scaled(limb)),
+            (0.085f, new Girth(0.044f, 0.018f, 0.016f).Scaled(limb)),
+            (0.13f, new Girth(0.04f, 0.015f, 0.013f).Scaled(limb)),
+            (0.17f, new Girth(0.03f, 0.01f, 0.009f).Scaled(limb))
         );
         float thigh = man ? 1 : 1.04f;
         Leg = new(

@@ -161,19 +161,10 @@ public sealed class Tailor(Figure shape, Detail detail)
             float[] places = figure.Foot.Between(figure.Foot.Start, figure.Foot.End);
             Station[] stations = [.. places.Select(z => figure.FootAt(side, z, Sides.Foot, grow))];
             Mesh.Skin = BodySkin.For(BodySkin.Foot(side));
-            Mesh.Sweep(stations, color);
-            // A thicker sole, a shade darker, as wide as the shoe.
-            Mesh.Skin = BodySkin.For(BodySkin.Foot(side));
-            Vector3 heel = figure.FootAt(side, figure.Foot.Start, Sides.Foot).Center with { Y = 0 };
-            Vector3 toe = figure.FootAt(side, figure.Foot.End, Sides.Foot).Center with { Y = 0 };
-            float width = figure.Foot[0.12f].Side * 2 + grow * 2;
-            Mesh.Beam(
-                heel + new Vector3(0, 0.006f, 0.01f),
-                toe + new Vector3(0, 0.006f, 0.005f),
-                width,
-                color.Shaded(0.55f),
-                0.012f
-            );
+            // The faces underneath are the sole, a shade darker.
+            int count = Sides.Foot;
+            Color sole = color.Shaded(0.5f);
+            Mesh.Sweep(stations, (_, face) => MathF.Cos(MathF.Tau * (face + 1f) / count) < -0.45f ? sole : color);
         }
         if (shaft > 0)
             Legs(0.1f, shaft, grow + 0.004f, shaftColor ?? color, hem: true);
