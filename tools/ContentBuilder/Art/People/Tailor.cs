@@ -88,7 +88,7 @@ public sealed class Tailor(Figure shape, Detail detail)
     /// <summary>An apron over the front of a skirt, from its hem up to a height on the chest.</summary>
     public Tailor Apron(float hem, float top, float grow, float flare, float width, Color color)
     {
-        const float Over = 0.008f;
+        const float Over = 0.015f;
         float[] below = [hem, .. figure.Leg.Between(hem, SkirtTop).Where(y => y > hem + 0.01f && y < SkirtTop - 0.01f)];
         float[] above = figure.Torso.Between(SkirtTop, top);
         List<Vector3[]> rows = [.. below.Select(y => Row(SkirtAt(y, grow + Over, flare), width))];
