@@ -9,6 +9,7 @@ public static class WorldPieces
     [
         House.GableFront,
         House.Broadside,
+        House.Cottage,
         new Inn(),
         new Smithy(),
         new Clinic(),
@@ -36,6 +37,7 @@ public static class WorldPieces
         new Barrel(),
         new Net(),
         new Bones(),
+        new Well(),
         new PumpStation(),
     ];
 
