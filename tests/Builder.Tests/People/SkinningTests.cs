@@ -89,3 +89,90 @@ public class SkinningTests
         Assert.True(Reach(posed, rightHand) > Reach(rest, rightHand) + 0.15f, "the hand comes forward");
     }
 }
+
+/// <summary>Cloth and skin moved by the same bones: in a walking stride and with an arm raised, no skin that stays visible comes through.</summary>
+public class GarmentMotionTests
+{
+    static Quaternion X(float degrees) => Quaternion.About(Vector3.UnitX, degrees);
+
+    static readonly Pose walking = new Pose()
+        .Turn(Bone.Thigh(Side.Right), X(-28))
+        .Turn(Bone.Shin(Side.Right), X(15))
+        .Turn(Bone.Thigh(Side.Left), X(18))
+        .Turn(Bone.Shin(Side.Left), X(35))
+        .Turn(Bone.Foot(Side.Left), X(-15))
+        .Turn(Bone.UpperArm(Side.Right), X(20))
+        .Turn(Bone.UpperArm(Side.Left), X(-25))
+        .Turn(Bone.Forearm(Side.Left), X(-30))
+        .Turn(Bone.Chest, Quaternion.About(Vector3.UnitY, 8));
+
+    static readonly Pose reaching = new Pose()
+        .Turn(Bone.UpperArm(Side.Right), X(-100))
+        .Turn(Bone.Forearm(Side.Right), X(-40))
+        .Turn(Bone.Head, X(15))
+        .Turn(Bone.Spine, X(10));
+
+    public static TheoryData<string> Garments => [.. Wardrobe.All.Select(garment => garment.Name)];
+
+    [Theory]
+    [MemberData(nameof(Garments))]
+    public void No_visible_skin_comes_through_in_motion(string name)
+    {
+        Garment garment = Wardrobe.Named(name);
+        foreach (Sex sex in (Sex[])[Sex.Man, Sex.Woman])
+        {
+            if (!(sex == Sex.Man ? garment.Male : garment.Female))
+                continue;
+            Figure figure = Figure.Of(sex);
+            var parts = Body.Build(figure, Detail.Near);
+            parts[BodyPart.Head] = Head.Bare(figure, Detail.Near);
+            List<ModelNode> skin =
+            [
+                .. parts
+                    .Where(part => garment.Visible.HasFlag((BodyParts)(1 << (int)part.Key)))
+                    .Select(part => new ModelNode(part.Key.ToString())
+                    {
+                        Mesh = part.Value.ToMesh(part.Key.ToString()),
+                    }),
+            ];
+            Model body = new() { Nodes = [Skeleton.ToNode(), .. skin] };
+            Model cloth = new()
+            {
+                Nodes = [Skeleton.ToNode(), new(name) { Mesh = garment.Make(sex, Detail.Near).ToMesh(name) }],
+            };
+            foreach (var (pose, label) in (ReadOnlySpan<(Pose, string)>)[(walking, "walking"), (reaching, "reaching")])
+            {
+                List<Facet> surface = [.. new PreviewScene().Add(body, pose: pose).Facets];
+                var inside = new PreviewScene()
+                    .Add(cloth, pose: pose)
+                    .Facets.SelectMany(f => (Vector3[])[f.A, f.B, f.C])
+                    .Distinct()
+                    .Where(p => Winding(surface, p) > 0.5f)
+                    .ToList();
+                Assert.True(
+                    inside.Count == 0,
+                    $"{name} ({sex}, {label}): {inside.Count} corners in the skin, such as {inside.FirstOrDefault()}"
+                );
+            }
+        }
+    }
+
+    static float Winding(List<Facet> surface, Vector3 point)
+    {
+        double total = 0;
+        foreach (Facet face in surface)
+        {
+            Vector3 a = face.A - point,
+                b = face.B - point,
+                c = face.C - point;
+            float la = a.Length(),
+                lb = b.Length(),
+                lc = c.Length();
+            double numerator = Vector3.Dot(a, Vector3.Cross(b, c));
+            double denominator =
+                la * lb * lc + Vector3.Dot(a, b) * lc + Vector3.Dot(b, c) * la + Vector3.Dot(c, a) * lb;
+            total += 2 * Math.Atan2(numerator, denominator);
+        }
+        return (float)(total / (4 * Math.PI));
+    }
+}

@@ -187,7 +187,7 @@ public static class BodySkin
         influence.Blend(Bone.UpperArm(side), arm * 0.4f);
         // Below the hips each side follows its own thigh, and the middle, front and back, follows both by halves,
         // so that a skirt keeps in front of the leg that strides.
-        float thighs = Scalar.Smooth(Scalar.Clamp01((0.97f - point.Y) / 0.14f)) * 0.75f;
+        float thighs = Scalar.Smooth(Scalar.Clamp01((0.97f - point.Y) / 0.14f)) * 0.9f;
         float right = Scalar.Smooth(Scalar.Clamp01(0.5f + point.X / 0.14f));
         return influence.Blend((Bone.Thigh(Side.Right), thighs * right), (Bone.Thigh(Side.Left), thighs * (1 - right)));
     }

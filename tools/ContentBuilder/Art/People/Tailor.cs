@@ -257,11 +257,17 @@ public sealed class Tailor(Figure shape, Detail detail)
         float r = figure.NeckRadius + grow;
         Mesh.Skin = BodySkin.For(Region.Torso);
         Vector3 root = new(0, Body.NeckBase - 0.04f, z);
+        // The collar stands at the back and opens low under the chin, which dips toward it when the head bows.
+        Vector3[] Opened(Vector3[] ring, float drop) =>
+            [.. ring.Select(p => p - Vector3.UnitY * (drop * Scalar.Clamp01((p.Z - z) / r)))];
         Mesh.Loft(
             [
                 Rings.Oval(root, r * 2.1f, r * 1.6f, Sides.Torso),
-                Rings.Oval(root + Vector3.UnitY * 0.045f, r * 1.3f, r * 1.25f, Sides.Torso),
-                Rings.Oval(root + Vector3.UnitY * (0.045f + height), r * 1.15f, r * 1.15f, Sides.Torso),
+                Opened(Rings.Oval(root + Vector3.UnitY * 0.045f, r * 1.3f, r * 1.25f, Sides.Torso), 0.015f),
+                Opened(
+                    Rings.Oval(root + Vector3.UnitY * (0.045f + height), r * 1.15f, r * 1.15f, Sides.Torso),
+                    0.02f + height
+                ),
             ],
             color,
             capStart: false,

@@ -216,9 +216,9 @@ public static class Wardrobe
 
     static void Underclothes(Tailor t)
     {
-        t.Trunk(Body.Crotch, 0.98f, 0.004f, Palette.Bone.Shaded(0.9f), hemBottom: false);
-        t.Legs(Body.Crotch - 0.005f, 0.72f, 0.004f, Palette.Bone.Shaded(0.9f));
+        t.Trunk(Body.Crotch, 0.98f, 0.006f, Palette.Bone.Shaded(0.9f), hemBottom: false);
+        t.Legs(Body.Crotch - 0.005f, 0.72f, 0.006f, Palette.Bone.Shaded(0.9f));
         if (t.Figure.Sex == Sex.Woman)
-            t.Trunk(1.18f, 1.36f, 0.004f, Palette.Bone.Shaded(0.9f));
+            t.Trunk(1.18f, 1.36f, 0.006f, Palette.Bone.Shaded(0.9f));
     }
 }
