@@ -54,6 +54,32 @@ public class PeopleTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>What the files hold is what was made: shapes, weights and bind poses come back from the file as they went in.</summary>
+    [Fact]
+    public void A_written_person_reads_back_as_made()
+    {
+        Model made = Cast.Dress(Cast.Typical(Faction.Watch, Sex.Woman), Detail.Near);
+        Model read = Model.FromGlb(made.ToGlb());
+        foreach (Mesh mesh in made.Meshes)
+        {
+            Mesh back = read.Meshes.Single(m => m.Name == mesh.Name);
+            Assert.Equal(mesh.Indices, back.Indices);
+            Assert.All(
+                mesh.Positions.Zip(back.Positions),
+                pair => Assert.True(Vector3.Distance(pair.First, pair.Second) < 1e-5f)
+            );
+            Assert.All(mesh.Weights.Zip(back.Weights), pair => Assert.Equal(pair.First.Bone0, pair.Second.Bone0));
+            Assert.All(
+                mesh.InverseBindPoses.Zip(back.InverseBindPoses),
+                pair => Assert.True(Vector3.Distance(pair.First.Translation, pair.Second.Translation) < 1e-5f)
+            );
+        }
+        Assert.Equal(
+            made.AllNodes.Select(node => (node.Name, node.Position)),
+            read.AllNodes.Select(node => (node.Name, node.Position))
+        );
+    }
+
     [Fact]
     public void Files_lie_where_the_item_records_look_for_them()
     {

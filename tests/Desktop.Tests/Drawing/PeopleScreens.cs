@@ -221,7 +221,8 @@ public sealed class PeopleScreens(OffscreenDevice offscreen)
         Detail detail = Detail.Near
     )
     {
-        Model person = Cast.Dress(look, detail);
+        // Through the file format, as the game will load them.
+        Model person = Model.FromGlb(Cast.Dress(look, detail).ToGlb());
         Material skin = new() { Tint = Cast.Complexions[look.Complexion] };
         var frames = Posing.Frames(person, pose, place);
         Bounds around = new Bounds(new(-1, 0, -1), new(1, 2.2f, 1)).Transformed(place);
