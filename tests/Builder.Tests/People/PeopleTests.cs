@@ -103,15 +103,19 @@ public class PeopleTests(ITestOutputHelper output)
     {
         foreach (Faction faction in Enum.GetValues<Faction>())
         foreach (Sex sex in (Sex[])[Sex.Man, Sex.Woman])
-        {
-            Look look = Cast.Typical(faction, sex);
-            int full = Triangles(Cast.Dress(look, Detail.Near)),
-                low = Triangles(Cast.Dress(look, Detail.Far));
-            output.WriteLine($"{faction} {sex}: {full} / {low}");
-
-            Assert.InRange(full, 1000, 1800);
-            Assert.InRange(low, 0, full * 0.42f);
-        }
+            for (
+                int pick = 0;
+                pick < (sex == Sex.Man ? Cast.Outfits[faction].Men : Cast.Outfits[faction].Women).Length;
+                pick++
+            )
+            {
+                Look look = Cast.Typical(faction, sex, pick);
+                int full = Triangles(Cast.Dress(look, Detail.Near)),
+                    low = Triangles(Cast.Dress(look, Detail.Far));
+                output.WriteLine($"{faction} {sex} {pick}: {full} / {low}");
+                Assert.InRange(full, 1000, 1800);
+                Assert.InRange(low, 0, full * 0.42f);
+            }
     }
 
     /// <summary>

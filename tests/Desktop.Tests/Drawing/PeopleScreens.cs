@@ -92,6 +92,22 @@ public sealed class PeopleScreens(OffscreenDevice offscreen)
         Screens.Write("people-close", offscreen.Draw(camera, list));
     }
 
+    /// <summary>A crowd of townsfolk, each with another face, complexion or outfit, none the clone of another.</summary>
+    [Fact]
+    public void A_crowd_of_townsfolk()
+    {
+        DrawList list = Stage();
+        const int Count = 14;
+        for (int i = 0; i < Count; i++)
+        {
+            Look look = Cast.Typical(Faction.Townsfolk, i % 2 == 0 ? Sex.Man : Sex.Woman, i / 2);
+            float x = (i % 7 - 3) * 0.9f,
+                z = i / 7 * 1.4f + (i % 2) * 0.3f;
+            AddPerson(list, look, Frames.Of(new(x, 0, z), 180 + (i * 37 % 60 - 30)), Standing());
+        }
+        Screens.Write("people-crowd", offscreen.Draw(Camera(7 * 0.9f, 1800, 700), list));
+    }
+
     /// <summary>Every face and hair style, each in another complexion, close enough to tell them apart.</summary>
     [Fact]
     public void Faces_hair_and_complexions()
