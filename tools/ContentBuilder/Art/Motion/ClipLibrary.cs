@@ -1,4 +1,3 @@
-using System.Reflection;
 using DryHarbour.ContentBuilder.Art.People;
 using DryHarbour.Engine.Animation;
 using DryHarbour.Engine.Drawing;
