@@ -13,14 +13,18 @@ public sealed partial class InterfaceSystem
         SortCanvases();
         foreach (Canvas canvas in sortedCanvases)
         {
-            if (canvas.IsActiveAndEnabled)
-                DrawBox(canvas.Box, Matrix3x2.Identity);
+            if (!canvas.IsActiveAndEnabled)
+                continue;
+            Matrix3x2 outer = canvas.Box.ParentBox is { } parent ? parent.ScreenMatrix : Matrix3x2.Identity;
+            (Frame.ClipRect, Frame.Shape) = (default, -1);
+            DrawBox(canvas.Box, outer, root: true);
         }
     }
 
-    void DrawBox(RectBox box, Matrix3x2 parent)
+    void DrawBox(RectBox box, Matrix3x2 parent, bool root = false)
     {
-        if (!box.Owner.ActiveSelf)
+        // A canvas inside draws in its own turn.
+        if (!box.Owner.ActiveSelf || (!root && box.canvas is not null))
             return;
         Matrix3x2 matrix = box.LocalMatrix * parent;
         InterfaceFrame frame = Frame;

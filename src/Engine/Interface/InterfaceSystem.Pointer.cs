@@ -184,15 +184,15 @@ public sealed partial class InterfaceSystem
         for (int i = sortedCanvases.Count - 1; i >= 0; i--)
         {
             Canvas canvas = sortedCanvases[i];
-            if (canvas.IsActiveAndEnabled && PickIn(canvas.Box, position) is { } hit)
+            if (canvas.IsActiveAndEnabled && PickIn(canvas.Box, position, root: true) is { } hit)
                 return hit;
         }
         return null;
     }
 
-    static Graphic? PickIn(RectBox box, Vector2 position)
+    static Graphic? PickIn(RectBox box, Vector2 position, bool root = false)
     {
-        if (!box.Owner.ActiveInHierarchy)
+        if (!box.Owner.ActiveInHierarchy || (!root && box.canvas is not null))
             return null;
         bool inside = box.ScreenToLocal(position, out Vector2 local) && RectBox.Contains(box.Rect, local);
         if (box.mask is { IsActiveAndEnabled: true } && !inside)

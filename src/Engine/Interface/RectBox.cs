@@ -50,7 +50,10 @@ public sealed class RectBox : Component
 
     Vector2 ParentSize => ParentBox is { } parent ? parent.Size : Vector2.Zero;
 
-    public Vector2 Size => canvas is { } c ? c.CanvasSize : AnchorSpan + SizeDelta;
+    public Vector2 Size => RootCanvas is { } c ? c.CanvasSize : AnchorSpan + SizeDelta;
+
+    /// <summary>The canvas of this rectangle when it is the root of an interface; a canvas inside another is an ordinary rectangle that draws in its own order.</summary>
+    Canvas? RootCanvas => canvas is not null && Owner.Transform.Parent is null ? canvas : null;
 
     public float Width => Size.X;
     public float Height => Size.Y;
@@ -61,7 +64,7 @@ public sealed class RectBox : Component
         get
         {
             Vector2 size = Size;
-            Vector2 pivot = canvas is null ? Pivot : Vector2.Zero;
+            Vector2 pivot = RootCanvas is null ? Pivot : Vector2.Zero;
             return new Rect(-pivot * size, size);
         }
     }
@@ -108,7 +111,7 @@ public sealed class RectBox : Component
     {
         get
         {
-            if (canvas is { } c)
+            if (RootCanvas is { } c)
                 return Matrix3x2.CreateScale(c.ScaleFactor);
             Vector3 scale = Transform.LocalScale;
             Vector3 across = Transform.LocalRotation * Vector3.UnitX;
@@ -122,17 +125,15 @@ public sealed class RectBox : Component
     /// <summary>From this rectangle's units into screen pixels from the bottom left.</summary>
     public Matrix3x2 ScreenMatrix => ParentBox is { } parent ? LocalMatrix * parent.ScreenMatrix : LocalMatrix;
 
-    /// <summary>The canvas that this rectangle belongs to, if any.</summary>
+    /// <summary>The interface that this rectangle belongs to: the canvas at the root of its tree, if any.</summary>
     public Canvas? Canvas
     {
         get
         {
-            for (RectBox? at = this; at is not null; at = at.ParentBox)
-            {
-                if (at.canvas is { } found)
-                    return found;
-            }
-            return null;
+            RectBox at = this;
+            while (at.ParentBox is { } parent)
+                at = parent;
+            return at.canvas;
         }
     }
 

@@ -140,6 +140,10 @@ public sealed class ControlEventTests
         Assert.NotEqual(button.pressedTint, graphic.Tint);
         ui.Frames(12);
         Assert.Equal(button.pressedTint, graphic.Tint);
+        ui.Release();
+        button.Interactable = false;
+        ui.Frames(20);
+        Assert.Equal(button.disabledTint, graphic.Tint);
     }
 
     [Fact]
