@@ -10,10 +10,16 @@ namespace DryHarbour.Engine.Interface;
 public sealed class Label : Graphic
 {
     readonly TextLayout layout = new();
+
+    // Layout asks for sizes every frame; a second layout answers, so that the drawn one stays as it is.
+    readonly TextLayout measuring = new();
+    MeasureKey lastMeasure;
+    Vector2 lastMeasured;
+    int parsedVersion;
     readonly List<StyledChar> chars = [];
     readonly List<Color> colours = [];
     string parsedText = "";
-    Color parsedColor;
+    bool parsedBold;
     bool parsedTags;
     LayoutKey laidOut;
     Rect placedIn;
@@ -119,10 +125,12 @@ public sealed class Label : Graphic
         if (!Prepare())
             return Vector2.Zero;
         float scale = PixelScaleOf(Box.ScreenMatrix);
-        layout.Measure(chars, font ?? Fonts.Regular!, BoldFace, at, scale, width, lineSpacing);
-        Vector2 measured = layout.Size;
-        laidOut = default;
-        return measured;
+        MeasureKey key = new(parsedVersion, width, at, scale, lineSpacing, GlyphAtlas.Shared.Generation, font);
+        if (key == lastMeasure)
+            return lastMeasured;
+        measuring.Measure(chars, font ?? Fonts.Regular!, BoldFace, at, scale, width, lineSpacing);
+        (lastMeasure, lastMeasured) = (key, measuring.Size);
+        return lastMeasured;
     }
 
     FontFace? BoldFace => font is null ? Fonts.Bold : null;
@@ -132,10 +140,11 @@ public sealed class Label : Graphic
     {
         if ((font ?? Fonts.Regular) is null)
             return false;
-        if (!ReferenceEquals(parsedText, Text) || parsedColor != Color || parsedTags != tags)
+        if (!ReferenceEquals(parsedText, Text) || parsedBold != bold || parsedTags != tags)
         {
-            (parsedText, parsedColor, parsedTags) = (Text, Color, tags);
+            (parsedText, parsedBold, parsedTags) = (Text, bold, tags);
             RichText.Parse(Text, tags, Color.White, chars, colours);
+            parsedVersion++;
             if (bold)
             {
                 for (int i = 0; i < chars.Count; i++)
@@ -194,6 +203,16 @@ public sealed class Label : Graphic
         }
         return low;
     }
+
+    readonly record struct MeasureKey(
+        int Text,
+        float Width,
+        float TextSize,
+        float Scale,
+        float Spacing,
+        int Generation,
+        FontFace? Font
+    );
 
     readonly record struct LayoutKey(
         Vector2 Size,
