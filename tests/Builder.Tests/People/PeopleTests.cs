@@ -3,7 +3,6 @@ using DryHarbour.ContentBuilder.Generating;
 using DryHarbour.ContentBuilder.Modelling;
 using DryHarbour.Engine.Drawing;
 using Xunit.Abstractions;
-using Detail = DryHarbour.ContentBuilder.Art.People.Detail;
 
 namespace DryHarbour.Builder.Tests.People;
 
@@ -64,8 +63,8 @@ public class PeopleTests(ITestOutputHelper output)
         foreach (Sex sex in (Sex[])[Sex.Man, Sex.Woman])
         {
             Look look = Cast.Typical(faction, sex);
-            int full = Triangles(Cast.Dress(look, Detail.Full)),
-                low = Triangles(Cast.Dress(look, Detail.Low));
+            int full = Triangles(Cast.Dress(look, Detail.Near)),
+                low = Triangles(Cast.Dress(look, Detail.Far));
             output.WriteLine($"{faction} {sex}: {full} / {low}");
 
             Assert.InRange(full, 1000, 1800);
@@ -81,7 +80,7 @@ public class PeopleTests(ITestOutputHelper output)
     public void No_visible_skin_shows_through_a_garment_at_rest()
     {
         foreach (Sex sex in (Sex[])[Sex.Man, Sex.Woman])
-        foreach (Detail detail in (Detail[])[Detail.Full, Detail.Low])
+        foreach (Detail detail in (Detail[])[Detail.Near, Detail.Far])
         {
             Figure figure = Figure.Of(sex);
             var parts = Body.Build(figure, detail);

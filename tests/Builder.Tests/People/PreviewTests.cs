@@ -1,5 +1,6 @@
 using DryHarbour.ContentBuilder.Art.Items;
 using DryHarbour.ContentBuilder.Art.People;
+using DryHarbour.ContentBuilder.Modelling;
 using DryHarbour.Engine.Drawing;
 using DryHarbour.Support.Preview;
 
@@ -33,13 +34,13 @@ public class PreviewTests
         {
             Previewer.Write(
                 $"people-{faction}",
-                Pair(faction, Detail.Full),
+                Pair(faction, Detail.Near),
                 800,
                 View.Front,
                 View.Side,
                 View.ThreeQuarter
             );
-            Previewer.Write($"people-{faction}-low", Pair(faction, Detail.Low), 400, View.Front, View.ThreeQuarter);
+            Previewer.Write($"people-{faction}-low", Pair(faction, Detail.Far), 400, View.Front, View.ThreeQuarter);
         }
     }
 }
@@ -73,7 +74,7 @@ public class ItemPreviewTests
                 Model item = ItemsGenerator.ToModel(weapon.Name, weapon.Build(8));
                 Look look = Cast.Typical(Faction.Player, Sex.Man);
                 scene.Add(
-                    Cast.Dress(look, Detail.Full),
+                    Cast.Dress(look, Detail.Near),
                     Matrix4x4.CreateTranslation(-across, 0, 0),
                     Holding(),
                     held: [(Bone.Grip(Side.Right), item)]
@@ -103,7 +104,7 @@ public class ItemPreviewTests
             Look look = Cast.Typical(Faction.Townsfolk, x > 2 ? Sex.Woman : Sex.Man, (int)(x * 2));
             bool hanging = prop.Name is "Bucket" or "Lantern";
             scene.Add(
-                Cast.Dress(look, Detail.Full),
+                Cast.Dress(look, Detail.Near),
                 Matrix4x4.CreateTranslation(-x, 0, 0),
                 hanging ? null : Holding(),
                 held: [(Bone.Grip(Side.Right), item)]

@@ -37,6 +37,19 @@ public class HarbourPlanTests
     }
 
     [Fact]
+    public void Every_outdoor_piece_is_set_somewhere_on_the_map()
+    {
+        var used = HarbourPlan.Everything.Select(placement => placement.Piece).ToHashSet();
+        string[] indoor = ["World/Props/wall-lamp", "World/Interiors/pump-station"];
+        string[] unused =
+        [
+            .. WorldPieces.All.Select(piece => piece.Path).Except(indoor).Where(path => !used.Contains(path)),
+        ];
+        Assert.True(unused.Length == 0, $"never placed: {string.Join(", ", unused)}");
+        Assert.InRange(HarbourPlan.Props.Count(placement => placement.Piece == "World/Props/reeds"), 60, 200);
+    }
+
+    [Fact]
     public void Buildings_stand_apart_and_off_the_tracks()
     {
         var pads = HarbourPlan.Buildings.Select(building => building.Ground).ToList();
@@ -115,6 +128,20 @@ public class HarbourPlanTests
                 }
             }
         }
+    }
+
+    [Fact]
+    public void The_player_wakes_on_the_ferry_s_deck_inside_its_hull()
+    {
+        Vector3 spawn = HarbourPlan.SpawnPoint;
+        Placement ferry = HarbourPlan.Structures.Single(placement => placement.Piece == "World/Wrecks/ferry");
+        Mesh hull = WorldPieces.Named(ferry.Piece).Build().Meshes.First(mesh => mesh.Name == Piece.Collider);
+        Vector3 local = Vector3.Transform(
+            spawn,
+            Matrix4x4.Invert(HarbourPlan.FrameOf(ferry), out var inverse) ? inverse : default
+        );
+        Assert.True(hull.Bounds.Contains(local), $"{local} is outside {hull.Bounds}");
+        Assert.InRange(spawn.Y - ground.HeightAt(spawn.X, spawn.Z), 0.3f, 2);
     }
 
     [Fact]

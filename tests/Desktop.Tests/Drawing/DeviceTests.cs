@@ -1,6 +1,8 @@
 using DryHarbour.ContentBuilder.Modelling;
 using DryHarbour.Desktop.Drawing;
 using DryHarbour.Engine.Drawing;
+using DryHarbour.Engine.Resources;
+using DryHarbour.Engine.Runtime;
 using Silk.NET.OpenGL;
 using Texture = DryHarbour.Engine.Drawing.Texture;
 
@@ -33,6 +35,36 @@ public sealed class DeviceTests(OffscreenDevice offscreen)
         // One for the shadow, one for the scene and one for the sky.
         Assert.InRange(Device.Statistics.DrawCalls, 1, 3);
         Assert.True(Device.Statistics.Culled > 0, "crates out of view are not drawn");
+        Assert.Equal(GLEnum.NoError, Device.TakeError());
+    }
+
+    [Fact]
+    public void Skinned_meshes_bend_with_their_bones_on_the_device()
+    {
+        var builder = new MeshBuilder
+        {
+            Skin = point => point.Y > 1 ? new(1, 0, 0, 0, Vector4.UnitX) : new(0, 0, 0, 0, Vector4.UnitX),
+        };
+        builder.Box(new(0, 0.5f, 0), new(0.6f, 1, 0.6f), Palette.Rust);
+        builder.Box(new(0, 1.55f, 0), new(0.6f, 0.9f, 0.6f), Palette.Teal);
+        Mesh body = builder.ToMesh(["hips", "chest"], [Matrix4x4.Identity, Matrix4x4.Identity]);
+        var material = new Material { Unlit = true };
+        CameraView camera = Camera();
+        camera.Position = new(0, 1, -4);
+        Texture Pose(float lean)
+        {
+            var list = new DrawList();
+            Matrix4x4[] bones = [Matrix4x4.Identity, Matrix4x4.CreateTranslation(lean, 0, 0)];
+            list.AddSkinned(body, material, bones, new(new(-2, -1, -2), new(2, 3, 2)));
+            Texture picture = offscreen.Draw(camera, list);
+            return picture;
+        }
+
+        Texture upright = Pose(0),
+            leaning = Pose(0.8f);
+
+        Assert.True(Pictures.Difference(upright, leaning, new(0, 0.28f, 1, 0.18f)) > 0.02f, "the chest moves");
+        Assert.Equal(0, Pictures.Difference(upright, leaning, new(0, 0.55f, 1, 0.15f)), 0.002f);
         Assert.Equal(GLEnum.NoError, Device.TakeError());
     }
 
@@ -75,6 +107,128 @@ public sealed class DeviceTests(OffscreenDevice offscreen)
         Assert.False(Device.Holds(box) || Device.Holds(texture) || Device.Holds(camera.Target!));
         Device.Render(camera, list);
         Assert.True(Device.Holds(box), "a released asset that is drawn again comes back");
+        Assert.Equal(GLEnum.NoError, Device.TakeError());
+    }
+
+    [Fact]
+    public void A_damaged_mesh_is_logged_and_left_out_while_the_rest_is_drawn()
+    {
+        var damaged = new Mesh
+        {
+            Name = "Broken",
+            Positions = [Vector3.Zero, Vector3.UnitX],
+            Indices = [0, 1, 7],
+        };
+        var whole = new Mesh { Positions = [new(-1, -1, 0), new(0, 1, 0), new(1, -1, 0)], Indices = [0, 1, 2] };
+        var list = new DrawList();
+        list.Add(damaged, new Material(), Matrix4x4.CreateTranslation(0, 0, 3));
+        list.Add(whole, new Material { Unlit = true }, Matrix4x4.CreateTranslation(0, 2, 3));
+        CameraView camera = Camera();
+        Log.ClearRecent();
+
+        Device.Render(camera, list);
+
+        Assert.Contains(Log.Recent(), line => line.Level == LogLevel.Error && line.Text.Contains("\"Broken\""));
+        Assert.True(Device.Statistics.Triangles >= 1);
+        Assert.Equal(GLEnum.NoError, Device.TakeError());
+    }
+
+    [Fact]
+    public void Copies_of_assets_that_are_no_longer_drawn_go_when_the_store_lets_go()
+    {
+        var builder = new MeshBuilder();
+        builder.Box(default, Vector3.One, Palette.Stone);
+        Mesh gone = builder.ToMesh(),
+            kept = builder.ToMesh();
+        var list = new DrawList();
+        list.Add(gone, new Material(), Matrix4x4.CreateTranslation(0, 0, 5));
+        list.Add(kept, new Material(), Matrix4x4.CreateTranslation(1, 0, 5));
+        CameraView camera = Camera();
+        Device.Render(camera, list);
+        list.Meshes.RemoveAt(0);
+        for (int frame = 0; frame < 20; frame++)
+            Device.Render(camera, list);
+
+        ResourceStore.ReleaseUnused();
+        Device.Render(camera, list);
+
+        Assert.False(Device.Holds(gone));
+        Assert.True(Device.Holds(kept));
+    }
+
+    [Fact]
+    public void Eye_adaptation_is_right_in_a_single_frame()
+    {
+        var scene = new HarbourScene();
+        var list = new DrawList();
+        CameraView camera = HarbourScene.Camera(160, 90);
+        camera.Effects.EyeAdaptation = true;
+        scene.Fill(list, 23, camera);
+        list.Elapsed = 1 / 30f;
+        for (int frame = 0; frame < 90; frame++)
+            Device.Render(camera, list);
+        float settled = Pictures.Brightness(Device.ReadBack(camera.Target!));
+
+        CameraView paused = HarbourScene.Camera(160, 90);
+        paused.Effects.EyeAdaptation = true;
+        float single = Pictures.Brightness(offscreen.Draw(paused, list, single: true));
+        paused.Effects.EyeAdaptation = false;
+        float plain = Pictures.Brightness(offscreen.Draw(paused, list, single: true));
+
+        Assert.Equal(settled, single, 0.01f);
+        Assert.True(single > plain + 0.02f, "the dark night is brightened");
+    }
+
+    [Fact]
+    public void Drawing_into_the_window_survives_any_window_size()
+    {
+        var scene = new HarbourScene();
+        var list = new DrawList();
+        CameraView camera = HarbourScene.Camera();
+        camera.Target = null;
+        scene.Fill(list, 12, camera);
+        foreach ((int w, int h) in (ReadOnlySpan<(int, int)>)[(0, 0), (800, 600), (1, 1), (320, 180)])
+        {
+            camera.ScreenSize = (w, h);
+            Device.Render(camera, list);
+        }
+        offscreen.Window.PumpEvents();
+        offscreen.Window.Swap();
+        Assert.Equal(GLEnum.NoError, Device.TakeError());
+    }
+
+    [Fact]
+    public void What_one_camera_drew_can_be_shown_on_a_surface_and_in_the_window()
+    {
+        var quad = new Mesh
+        {
+            Positions = [new(-1, -1, 0), new(-1, 1, 0), new(1, 1, 0), new(1, -1, 0)],
+            Uvs = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)],
+            Indices = [0, 1, 2, 0, 2, 3],
+        };
+        var hidden = new Lighting() with { Sky = new SkyState(12, 1) { Hidden = true } };
+        var red = new DrawList { Lighting = hidden };
+        red.Add(
+            quad,
+            new Material { Unlit = true, Tint = Color.Red },
+            Matrix4x4.CreateScale(5) * Matrix4x4.CreateTranslation(0, 2, 0)
+        );
+        CameraView first = Camera();
+        first.Effects.Bloom = false;
+        Device.Render(first, red);
+
+        var shown = new DrawList { Lighting = hidden };
+        shown.Add(
+            quad,
+            new Material { Unlit = true, Texture = first.Target },
+            Matrix4x4.CreateScale(5) * Matrix4x4.CreateTranslation(0, 2, 0)
+        );
+        CameraView second = Camera();
+        Texture picture = offscreen.Draw(second, shown);
+        Device.Present(second.Target!, 320, 180);
+
+        Color middle = picture[picture.Width / 2, picture.Height / 2];
+        Assert.True(middle.R > 0.6f && middle.G < 0.2f, $"the middle is {middle}");
         Assert.Equal(GLEnum.NoError, Device.TakeError());
     }
 

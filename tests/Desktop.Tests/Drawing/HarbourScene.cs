@@ -29,7 +29,21 @@ public sealed class HarbourScene
         CoarseHull = BuildCoarseHull();
         ReedClump = BuildReeds();
         BoardMesh = BuildBoard();
+        Stone = BuildStone();
+        var chance = new Chance(21);
+        for (int i = 0; i < stones.Length; i++)
+        {
+            float x = chance.Between(-12, 16),
+                z = chance.Between(-4, 18);
+            float size = chance.Between(0.4f, 1.4f);
+            var place = new Vector3(x, GroundHeight(x, z) - 0.1f * size, z);
+            stones[i] = Frames.Of(place, chance.Between(0, 360), 0, 0, size);
+        }
     }
+
+    readonly Matrix4x4[] stones = new Matrix4x4[60];
+
+    public Mesh Stone { get; }
 
     public Mesh CoarseHull { get; }
     public Mesh ReedClump { get; }
@@ -56,7 +70,15 @@ public sealed class HarbourScene
         };
 
     /// <summary>Fills the list with the scene at an hour (0 to 24), choosing detail levels for the camera.</summary>
-    public void Fill(DrawList list, float hour, CameraView camera, float detailBias = 1, int waterQuality = 3)
+    /// <param name="testProps">Adds a chequered board, which shows how textures are filtered.</param>
+    public void Fill(
+        DrawList list,
+        float hour,
+        CameraView camera,
+        float detailBias = 1,
+        int waterQuality = 3,
+        bool testProps = true
+    )
     {
         list.Clear();
         list.Time = 3;
@@ -76,7 +98,10 @@ public sealed class HarbourScene
                 z = 3 + i * 0.8f;
             list.Add(ReedClump, Reeds, Frames.Of(new(x, GroundHeight(x, z) - 0.1f, z), i * 40));
         }
-        list.Add(BoardMesh, Board, Frames.Of(new(7, GroundHeight(7, -3) + 0.35f, -3), 20));
+        foreach (Matrix4x4 place in stones)
+            list.Add(Stone, Plain, place);
+        if (testProps)
+            list.Add(BoardMesh, Board, Frames.Of(new(7, GroundHeight(7, -3) + 0.35f, -3), 20));
         list.Add(LampPost, Plain, Frames.Of(LampPlace with { Y = GroundHeight(LampPlace.X, LampPlace.Z) }));
         list.Add(Bulb, Lamp, Frames.Of(LampPlace));
         float night = list.Lighting.Sky.Night;
@@ -110,7 +135,7 @@ public sealed class HarbourScene
             {
                 float x = -size / 2 + size * column / cells + 20,
                     z = -size / 2 + size * row / cells + 40;
-                points[column] = new(x, GroundHeight(x, z) + 0.25f * Noise.Signed(column, row, 5), z);
+                points[column] = new(x, GroundHeight(x, z) + 0.12f * Noise.Signed(column, row, 5), z);
             }
             // Reversed, so that the surface faces up.
             Array.Reverse(points);
@@ -158,9 +183,18 @@ public sealed class HarbourScene
             float along = i / 8f;
             float beam = 3.2f * MathF.Sin(MathF.PI * (0.15f + 0.85f * along));
             float sheer = 0.8f * (along - 0.5f) * (along - 0.5f) * 4;
-            rings.Add(Rings.Oval(new(0, 0, (along - 0.5f) * 22), beam / 2, 2.6f + sheer, 8));
+            rings.Add(Rings.Oval(new(0, (along - 0.5f) * 22, 0), beam / 2, 2.6f + sheer, 8));
         }
-        builder.Loft(rings, (ring, side) => side < 4 ? Palette.Teal : Palette.Rust);
+        // The rings are laid flat and then stood up, so that the hull runs along Z.
+        using (builder.Within(Matrix4x4.CreateRotationX(MathF.PI / 2)))
+            builder.Loft(rings, (ring, side) => side is > 1 and < 6 ? Palette.Rust : Palette.Teal);
+        return builder.ToMesh();
+    }
+
+    static Mesh BuildStone()
+    {
+        var builder = new MeshBuilder();
+        builder.Ball(new(0, 0.15f, 0), new(0.45f, 0.3f, 0.35f), Palette.Stone, 6, roughness: 0.25f, seed: 3);
         return builder.ToMesh();
     }
 

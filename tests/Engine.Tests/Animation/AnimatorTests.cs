@@ -80,6 +80,35 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(("Sit", 80f), (animator.Player.CurrentState(0).Name, Bent(spine)));
     }
 
+    /// <summary>Notes which animator's state ran.</summary>
+    sealed class Turn(List<string> order) : StateBehaviour
+    {
+        public override void OnFrame(AnimationPlayer player, StateInfo state, int layer) =>
+            order.Add(player.Animator!.Name);
+    }
+
+    [Fact]
+    public void AnimatorsRunInTheOrderOfTheirCreationEvenWhenSwitchedOnAgain()
+    {
+        List<string> order = [];
+        AnimationController controller = Controller(
+            [],
+            Layer(new AnimationState { Name = "Idle", Behaviours = [new Turn(order)] })
+        );
+        Animator[] animators =
+        [
+            .. new[] { "A", "B", "C" }.Select(name => new SceneObject(name).AddComponent<Animator>()),
+        ];
+        foreach (Animator animator in animators)
+            animator.Controller = controller;
+        animators[0].Enabled = false;
+        animators[0].Enabled = true;
+
+        game.Frames(1);
+
+        Assert.Equal(["A", "B", "C"], order);
+    }
+
     [Fact]
     public void APoseMadeWithAStepOfNothingStaysWhenTheAnimatorGoes()
     {

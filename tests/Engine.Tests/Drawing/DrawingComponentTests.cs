@@ -70,6 +70,7 @@ public sealed class DrawingComponentTests : IDisposable
         Assert.Single(device.Renders);
         Assert.Equal(1, device.Renders[0].Meshes);
         Assert.Same(main.View, device.Renders[0].Camera);
+        Assert.True(DrawingSystem.WindowDrawn);
     }
 
     [Fact]
@@ -81,6 +82,7 @@ public sealed class DrawingComponentTests : IDisposable
         Time.Scale = 0;
         game.Frames(3);
         Assert.Empty(device.Renders);
+        Assert.False(DrawingSystem.WindowDrawn);
 
         camera.Render();
 

@@ -162,7 +162,7 @@ public class AgentTests
             seconds += Frame;
         }
         Assert.True(
-            seconds < 40,
+            seconds < 30,
             $"{crowd.Count(member => !Arrived(member.Agent, member.Target))} agents still on their way after {seconds} s."
         );
     }

@@ -22,7 +22,7 @@ public class BakeTests
     }
 
     /// <summary>Rolling ground 400 m across, with a few hundred houses on it.</summary>
-    static (Vector3[] Positions, int[] Indices) Harbour()
+    internal static (Vector3[] Positions, int[] Indices) Harbour()
     {
         const int Quads = 300;
         const float Across = 400;

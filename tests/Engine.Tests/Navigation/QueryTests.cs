@@ -1,4 +1,6 @@
 using DryHarbour.Engine.Navigation;
+using DryHarbour.Engine.Resources;
+using DryHarbour.Tests.Support.Games;
 
 namespace DryHarbour.Engine.Tests.Navigation;
 
@@ -28,6 +30,26 @@ public class QueryTests
     }
 
     /// <summary>A destination off the areas of the mask, but within reach of them, is moved onto them.</summary>
+    [Fact]
+    public void ThePackLoadsTheMeshByItsPath()
+    {
+        string pack = Path.Combine(Path.GetTempPath(), "navigation-pack-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(pack, "Harbour"));
+        File.WriteAllBytes(Path.Combine(pack, "Harbour", "Ground.navmesh"), Field.Value.Mesh.ToJson());
+        try
+        {
+            using TestGame game = new(pack: pack);
+            NavigationMesh? loaded = ResourceStore.Load<NavigationMesh>("Harbour/Ground");
+
+            Assert.NotNull(loaded);
+            Assert.Equal(Field.Value.Mesh.PolygonCount, loaded.PolygonCount);
+        }
+        finally
+        {
+            Directory.Delete(pack, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(Areas.All, 15, 15, PathStatus.Complete)]
     [InlineData(1 << Areas.Walkable, 10.8f, 9.95f, PathStatus.Complete)]

@@ -28,9 +28,10 @@ sealed partial class LayerRun
         this.index = index;
         Layer = layer;
         Mask = mask;
+        // An entry that content could not make is left out rather than failing every step.
         behaviours = Array.ConvertAll(
             layer.States,
-            state => Array.ConvertAll(state.Source.Behaviours, behaviour => behaviour.Copy())
+            state => state.Source.Behaviours.OfType<StateBehaviour>().Select(behaviour => behaviour.Copy()).ToArray()
         );
         weights = new float[layer.States.Max(state => state.Clips.Length)];
     }

@@ -55,7 +55,7 @@ public sealed class DetailGroup : Component
             heights = new float[levels.Count];
         for (int i = 0; i < levels.Count; i++)
             heights[i] = levels[i].screenHeight;
-        float bias = DrawingSystem.Device?.Quality.LodBias ?? 1;
+        float bias = DrawingSystem.Quality.LodBias;
         Current = DetailLevels.Choose(heights, WorldBounds, camera, bias);
         for (int i = 0; i < levels.Count; i++)
         {

@@ -18,6 +18,11 @@ public sealed class DrawingSystem : EngineSystem
     /// <summary>The device that the host draws with; none in a headless host.</summary>
     public static IDrawingDevice? Device { get; set; }
 
+    static readonly QualitySettings headlessQuality = new();
+
+    /// <summary>The quality that the device draws at; kept for the game to read and write when there is no device.</summary>
+    public static QualitySettings Quality => Device?.Quality ?? headlessQuality;
+
     /// <summary>The window's drawable size in pixels, which cameras without a target fill.</summary>
     public static (int Width, int Height) ScreenSize { get; set; } = (1280, 720);
 
@@ -42,15 +47,21 @@ public sealed class DrawingSystem : EngineSystem
     internal static List<DetailGroup> Groups => groups;
     internal static List<Sky> Skies => skies;
 
+    /// <summary>Whether a camera drew into the window this frame; when none did, the host fills it itself.</summary>
+    public static bool WindowDrawn { get; private set; }
+
     protected internal override void OnDraw()
     {
+        WindowDrawn = false;
         Gather();
         if (Device is null)
             return;
         foreach (Camera camera in cameras)
         {
-            if (camera.IsActiveAndEnabled)
-                camera.DrawNow(Device, List, single: false);
+            if (!camera.IsActiveAndEnabled)
+                continue;
+            camera.DrawNow(Device, List, single: false);
+            WindowDrawn |= camera.Target is null;
         }
     }
 

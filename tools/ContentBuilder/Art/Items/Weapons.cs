@@ -112,7 +112,7 @@ public static class Weapons
             .Mark(Weapon.Tip, new(0, 0.07f, 0.175f));
 
     static void BoltRifle(Held h) =>
-        h.Bar(new(0, -0.02f, 0.02f), new(0, -0.06f, -0.32f), 0.036f, Palette.Wood, 0.07f)
+        h.Bar(new(0, -0.03f, 0.01f), new(0, -0.09f, -0.34f), 0.036f, Palette.Wood, 0.07f)
             .Bar(new(0, -0.02f, 0), new(0, 0.01f, 0.5f), 0.034f, Palette.Wood, 0.04f)
             .Block(new(0, 0.045f, 0.08f), new(0.028f, 0.03f, 0.18f), Palette.Iron, 0.004f)
             .Barrel(0.05f, 0.15f, 0.78f, 0.01f, Palette.Iron, 0.008f)

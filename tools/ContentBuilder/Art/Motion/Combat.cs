@@ -226,7 +226,7 @@ public static class Combat
                     guard,
                     guard.Lean(-8).Twist(10).Hand(r, -0.02f, 0.34f, 0.02f, new(-150, 0, 0), new(0.8f, 0.4f, -0.4f)),
                     guard.Lean(16).Drop(0.06f).Shift(0, 0, 0.08f).Hand(r, -0.1f, -0.26f, 0.46f, new(30, -8, 0)),
-                    guard.Lean(20).Drop(0.08f).Hand(r, -0.08f, -0.42f, 0.34f, new(70, -8, 0))
+                    guard.Lean(20).Drop(0.08f).Hand(r, -0.08f, -0.4f, 0.36f, new(45, -8, 0))
                 );
                 break;
             case "Two Hand":
@@ -252,7 +252,7 @@ public static class Combat
                     guard,
                     guard.Lean(-10).Twist(6).Hand(r, -0.1f, 0.36f, 0.02f, new(-140, 0, 0), new(0.8f, 0.5f, -0.3f)),
                     guard.Lean(22).Drop(0.1f).Shift(0, 0, 0.1f).Hand(r, -0.14f, -0.3f, 0.42f, new(40, -6, 0)),
-                    guard.Lean(26).Drop(0.12f).Hand(r, -0.14f, -0.44f, 0.3f, new(75, -6, 0))
+                    guard.Lean(26).Drop(0.12f).Hand(r, -0.14f, -0.42f, 0.32f, new(50, -6, 0))
                 );
                 break;
         }

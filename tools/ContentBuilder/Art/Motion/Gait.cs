@@ -49,6 +49,12 @@ public sealed record Gait
     /// <summary>Metres that a free hand swings to either side of its place, against the leg of its side.</summary>
     public float ArmSwing { get; init; } = 0.15f;
 
+    /// <summary>
+    /// How early in its swing a foot is at its highest: 1 halfway, less for a run, whose heel kicks up behind the body
+    /// and whose knee then comes through high.
+    /// </summary>
+    public float KickBack { get; init; } = 1;
+
     /// <summary>Degrees that the toes are up when the heel comes down, and that the heel is up when the toes leave.</summary>
     public float HeelStrike { get; init; } = 15;
     public float ToeOff { get; init; } = 25;
@@ -107,7 +113,7 @@ public sealed record Gait
         float swing = (local - Duty) / (1 - Duty);
         var (from, fromPitch, fromToes) = Standing(side, 1);
         var (to, toPitch, _) = Standing(side, 0);
-        float lift = MathF.Sin(MathF.PI * swing);
+        float lift = MathF.Sin(MathF.PI * MathF.Pow(swing, KickBack));
         Vector3 ankle = Swept(from, to, swing) + Vector3.UnitY * (StepHeight * lift);
         float pitch = fromPitch + (toPitch - fromPitch) * Eases.InOut(swing);
         float toes = fromToes * (1 - Eases.InOut(MathF.Min(1, swing * 2.5f)));

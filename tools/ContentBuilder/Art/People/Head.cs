@@ -106,7 +106,7 @@ public static class Head
             Vector3 across = Vector3.Cross(Vector3.UnitY, centre.Normal).Normalized;
             float half = figure.Sex == Sex.Man ? 0.011f : 0.012f;
             Vector3 c = centre.Off(0.0015f);
-            if (detail == Detail.Full)
+            if (detail == Detail.Near)
                 mesh.PolygonToward(
                     centre.Normal,
                     white,
@@ -131,7 +131,7 @@ public static class Head
                 Front(eyeApart + 0.02f, BrowLevel - 0.003f),
             ];
             mesh.Ridge(
-                detail == Detail.Full ? brow : [brow[0], brow[2]],
+                detail == Detail.Near ? brow : [brow[0], brow[2]],
                 0.004f * face.Brow,
                 0.007f,
                 face.HairColor with
@@ -139,7 +139,7 @@ public static class Head
                     A = 0,
                 }
             );
-            if (detail == Detail.Full)
+            if (detail == Detail.Near)
                 Ear(mesh, Beside(0.1f, 1.655f, z - 0.005f));
         });
         Nose(mesh, Front, face.Nose, detail);
@@ -222,7 +222,7 @@ public static class Head
         if (face.Hair == HairStyle.Bun)
         {
             Vector3 knot = new(0, 1.72f, Skeleton.RestPosition(Bone.Head).Z - figure.Head[1.72f].Back - 0.02f);
-            mesh.Ball(knot, new(0.035f, 0.032f, 0.03f), hair, detail == Detail.Full ? 6 : 4);
+            mesh.Ball(knot, new(0.035f, 0.032f, 0.03f), hair, detail == Detail.Near ? 6 : 4);
         }
     }
 

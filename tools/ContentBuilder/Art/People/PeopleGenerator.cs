@@ -21,7 +21,7 @@ public sealed class PeopleGenerator : IGenerator
     {
         yield return new(SkeletonPath, new Model { Nodes = [Skeleton.ToNode()] }.ToGlb());
         foreach (Sex sex in (Sex[])[Sex.Man, Sex.Woman])
-        foreach (Detail detail in (Detail[])[Detail.Full, Detail.Low])
+        foreach (Detail detail in (Detail[])[Detail.Near, Detail.Far])
         {
             Figure figure = Figure.Of(sex);
             var parts = Body.Build(figure, detail);
@@ -35,7 +35,7 @@ public sealed class PeopleGenerator : IGenerator
                 );
         }
         foreach (Garment garment in Wardrobe.All)
-        foreach (Detail detail in (Detail[])[Detail.Full, Detail.Low])
+        foreach (Detail detail in (Detail[])[Detail.Near, Detail.Far])
         {
             if (garment.Male)
                 yield return File(
@@ -56,7 +56,7 @@ public sealed class PeopleGenerator : IGenerator
     public static string GarmentFile(string garment, Sex sex, Detail detail) =>
         garment + (sex == Sex.Woman ? "W" : "") + Suffix(detail);
 
-    static string Suffix(Detail detail) => (detail == Detail.Low ? "Lod" : "") + ".glb";
+    static string Suffix(Detail detail) => (detail == Detail.Far ? "Lod" : "") + ".glb";
 
     static PackFile File(string path, Sex sex, IEnumerable<(string Name, MeshBuilder Mesh)> meshes) =>
         new(

@@ -36,7 +36,7 @@ public static class Headgear
     public static Tailor Brim(this Tailor tailor, float y, float reach, Color color, float droop = 0.015f)
     {
         Figure figure = tailor.Figure;
-        int sides = tailor.Full ? 10 : 6;
+        int sides = tailor.Near ? 10 : 6;
         Girth head = figure.Head[y];
         float inner = Math.Max(head.Side, (head.Front + head.Back) / 2) + OverHair * 0.8f;
         Vector3 centre = new(0, y, HeadZ + (head.Front - head.Back) / 2);
@@ -133,7 +133,7 @@ public static class Headgear
         tailor.Mesh.BothSides(() =>
         {
             using (tailor.Mesh.At(0.03f, Y, front, pitch: 90))
-                tailor.Mesh.Lathe(tailor.Full ? 8 : 5, rim, (0.018f, -0.004f), (0.018f, 0.012f), (0.014f, 0.016f));
+                tailor.Mesh.Lathe(tailor.Near ? 8 : 5, rim, (0.018f, -0.004f), (0.018f, 0.012f), (0.014f, 0.016f));
         });
         return tailor;
     }

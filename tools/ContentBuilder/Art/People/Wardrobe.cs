@@ -63,7 +63,6 @@ public static class Wardrobe
                     .Sleeves(-0.04f, Body.Wrist - 0.02f, Tailor.Cloth, Palette.Teal, cuff: 0.03f)
                     .Collar(0.016f, 0.02f, Palette.Teal.Shaded(0.85f))
                     .Buttons(0.95f, 1.36f, 5, Tailor.Cloth, Palette.Brass)
-                    .Panel(1.15f, 1.4f, Tailor.Cloth + 0.003f, 0.12f, Palette.Teal.Shaded(0.8f))
         ),
         new(
             "WorkTrousers",
@@ -98,7 +97,7 @@ public static class Wardrobe
                 t.Trunk(0.88f, Body.NeckBase, Tailor.Thin, Palette.Rust, hemBottom: false)
                     .Skirt(0.32f, Tailor.Thin, 0.22f, Palette.Rust)
                     .Sleeves(-0.04f, 0.22f, Tailor.Thin, Palette.Rust, cuff: 0.025f)
-                    .Panel(0.45f, 1.12f, 0.05f, 0.26f, Palette.Salt, below: 0.3f)
+                    .Apron(0.4f, 1.12f, Tailor.Thin, 0.22f, 0.26f, Palette.Salt)
                     .Belt(1.1f, 0.03f, Tailor.Thin + 0.006f, Palette.Salt),
             Male: false
         ),

@@ -40,7 +40,13 @@ public static class GroundColors
             return Worn;
         bool raised = Landform.CliffRise(x, z) > 0 || point.Y > HarbourPlan.ShelfHeight - 0.5f;
         if (raised)
-            return Palette.Sand.LerpTo(Palette.Sandstone, 0.25f * (1 + Noise.Smooth(x / 9, z / 9, 12)));
+        {
+            // Bare rock shows through the sand in patches, most on the hill's shoulders.
+            float rock = Scalar.Clamp01(Noise.Smooth(x / 9, z / 9, 12) + point.Y / 30 - 0.3f);
+            return Palette
+                .Sand.LerpTo(Palette.Sandstone, 0.25f + 0.2f * Noise.Smooth(x / 5, z / 5, 13))
+                .LerpTo(Palette.Stone, 0.5f * rock);
+        }
         return Salt(x, z, distance);
     }
 

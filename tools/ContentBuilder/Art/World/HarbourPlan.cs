@@ -161,7 +161,19 @@ public static class HarbourPlan
         new("World/Buildings/shack", Camp + new Vector2(10, 8), 250),
     ];
 
+    /// <summary>Where the player wakes: on the ferry's car deck, facing its open stern.</summary>
     public static readonly Arrival Spawn = new("ferry car deck", Ferry, 242);
+
+    /// <summary>The point of the ferry's "Spawn" marker on the map, on its car deck.</summary>
+    public static Vector3 SpawnPoint
+    {
+        get
+        {
+            Placement ferry = Structures.First(placement => placement.Piece == "World/Wrecks/ferry");
+            Vector3 marker = WorldPieces.Named(ferry.Piece).Markers.Single(marker => marker.Name == "Spawn").Position;
+            return Vector3.Transform(marker, FrameOf(ferry));
+        }
+    }
 
     /// <summary>Where the player stands on coming back from another scene.</summary>
     public static readonly Arrival[] Arrivals =
