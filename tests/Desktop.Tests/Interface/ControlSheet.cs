@@ -143,12 +143,12 @@ public sealed class ControlSheet
 
     void Dialog(RectBox panel)
     {
-        RectBox dialog = Place(panel, "Dialog", 290, 570, 250, 190);
+        RectBox dialog = Place(panel, "Dialog", 280, 570, 260, 190);
         Tinted(dialog, Color.Hex(0x1E1B19) with { A = 0.96f }, Skin.Rounded, Skin.Border);
-        Tinted(Place(dialog, "Edge", 0, 0, 250, 4), Rust);
-        Text(dialog, "Удалить сохранение?\nDelete the save?", 16, 20, 218, 80, 22, TextAnchor.UpperCenter);
-        TextButton(dialog, "Да · Yes", 16, 120, 104);
-        TextButton(dialog, "Нет · No", 130, 120, 104);
+        Tinted(Place(dialog, "Edge", 0, 0, 260, 4), Rust);
+        Text(dialog, "Удалить сохранение?\nDelete the save?", 16, 20, 228, 80, 22, TextAnchor.UpperCenter);
+        TextButton(dialog, "Да · Yes", 14, 120, 112);
+        TextButton(dialog, "Нет · No", 134, 120, 112);
     }
 
     static RectBox Panel(RectBox row, string title, float x, float y, float width, float height)
@@ -224,7 +224,7 @@ public sealed class ControlSheet
         Button button = box.Owner.AddComponent<Button>();
         button.hoverTint = new Color(1.2f, 1.15f, 1.1f);
         FocusFrame(box, button);
-        Text(box, text, 8, 0, width - 16, 52, 22, TextAnchor.MiddleCenter);
+        Text(box, text, 8, 0, width - 16, 52, 22, TextAnchor.MiddleCenter).wrap = false;
         return button;
     }
 
