@@ -168,6 +168,8 @@ public sealed unsafe class InterfaceRenderer : IDisposable
             gl.Disable(EnableCap.ScissorTest);
         UseShape(frame, batch.Shape);
         (uint handle, bool rowsUp) = HandleOf(batch.Texture);
+        if (handle == 0)
+            return;
         gl.BindTexture(TextureTarget.Texture2D, handle);
         program.Set("flipV", rowsUp ? 1f : 0f);
         DrawQuads(batch.FirstQuad, batch.QuadCount);
@@ -222,8 +224,11 @@ public sealed unsafe class InterfaceRenderer : IDisposable
 
     (uint Handle, bool RowsUp) HandleOf(Texture texture)
     {
-        if (texture.Pixels.Length == 0 && deviceTextures?.Invoke(texture) is { } held)
-            return (held.Handle, held.RowsUp);
+        if (texture.Pixels.Length == 0)
+        {
+            // A picture that only the device holds, such as a camera's target; none yet is drawn as nothing.
+            return deviceTextures?.Invoke(texture) is { } held ? (held.Handle, held.RowsUp) : (0, false);
+        }
         if (textures.TryGetValue(texture, out var copy) && copy.Version == texture.Version)
             return (copy.Handle, false);
         uint handle = copy.Handle != 0 ? copy.Handle : gl.GenTexture();

@@ -63,7 +63,7 @@ public sealed class Canvas : Component
     public void ForceLayout() => Layouts.Run(Box.Canvas ?? this);
 
     /// <summary>Inside another canvas rather than at the root of an interface.</summary>
-    public bool IsNested => Transform.Parent is not null;
+    public bool IsNested => Box.ParentBox is not null;
 
     protected override void OnWake() => Box.canvas = this;
 

@@ -53,7 +53,7 @@ public sealed class RectBox : Component
     public Vector2 Size => RootCanvas is { } c ? c.CanvasSize : AnchorSpan + SizeDelta;
 
     /// <summary>The canvas of this rectangle when it is the root of an interface; a canvas inside another is an ordinary rectangle that draws in its own order.</summary>
-    Canvas? RootCanvas => canvas is not null && Owner.Transform.Parent is null ? canvas : null;
+    Canvas? RootCanvas => canvas is not null && ParentBox is null ? canvas : null;
 
     public float Width => Size.X;
     public float Height => Size.Y;
