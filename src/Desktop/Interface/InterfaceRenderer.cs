@@ -22,7 +22,13 @@ public sealed unsafe class InterfaceRenderer : IDisposable
     readonly uint vertexArray,
         vertexBuffer,
         indexBuffer;
-    readonly Dictionary<Texture, (uint Handle, int Version)> textures = [];
+
+    /// <summary>Frames that a texture may go undrawn before its copy is given back, as an outgrown atlas is.</summary>
+    const int UnusedFrames = 600;
+
+    readonly Dictionary<Texture, (uint Handle, int Version, int DrawnAt)> textures = [];
+    readonly List<Texture> unused = [];
+    int frameNumber;
     readonly Func<Texture, DeviceTexture?>? deviceTextures;
     InterfaceVertex[] staging = new InterfaceVertex[VerticesPerQuad * 1024];
     int bufferQuads,
@@ -56,6 +62,8 @@ public sealed unsafe class InterfaceRenderer : IDisposable
     public void Draw(InterfaceFrame frame)
     {
         DrawCalls = 0;
+        if (++frameNumber % UnusedFrames == 0)
+            ReleaseUnused();
         int quads = frame.QuadCount + frame.Shapes.Count;
         if (frame.QuadCount == 0)
             return;
@@ -230,7 +238,11 @@ public sealed unsafe class InterfaceRenderer : IDisposable
             return deviceTextures?.Invoke(texture) is { } held ? (held.Handle, held.RowsUp) : (0, false);
         }
         if (textures.TryGetValue(texture, out var copy) && copy.Version == texture.Version)
+        {
+            if (copy.DrawnAt != frameNumber)
+                textures[texture] = copy with { DrawnAt = frameNumber };
             return (copy.Handle, false);
+        }
         uint handle = copy.Handle != 0 ? copy.Handle : gl.GenTexture();
         gl.BindTexture(TextureTarget.Texture2D, handle);
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
@@ -250,8 +262,20 @@ public sealed unsafe class InterfaceRenderer : IDisposable
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)GLEnum.Linear);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)GLEnum.ClampToEdge);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)GLEnum.ClampToEdge);
-        textures[texture] = (handle, texture.Version);
+        textures[texture] = (handle, texture.Version, frameNumber);
         return (handle, false);
+    }
+
+    void ReleaseUnused()
+    {
+        unused.Clear();
+        foreach ((Texture texture, (_, _, int drawnAt)) in textures)
+        {
+            if (frameNumber - drawnAt >= UnusedFrames)
+                unused.Add(texture);
+        }
+        foreach (Texture texture in unused)
+            Release(texture);
     }
 
     /// <summary>Forgets the device's copy of a texture that is no longer shown.</summary>
@@ -263,7 +287,7 @@ public sealed unsafe class InterfaceRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach ((uint handle, _) in textures.Values)
+        foreach ((uint handle, _, _) in textures.Values)
             gl.DeleteTexture(handle);
         textures.Clear();
         program.Dispose();

@@ -42,13 +42,19 @@ public sealed class ControlsSheetTests(OffscreenDevice offscreen)
         using TestGame game = new();
         using SheetFixture sheet = new(Gl, 1280, 720);
         sheet.Draw();
+        // Its first call looks the function up.
+        Gl.Finish();
         long before = GC.GetAllocatedBytesForCurrentThread();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         for (int i = 0; i < 10; i++)
         {
             InputFeed.MouseMoved(new Vector2(300 + i * 20, 400), Vector2.Zero);
             sheet.Draw(readBack: false);
         }
+        Gl.Finish();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        TimeSpan spent = System.Diagnostics.Stopwatch.GetElapsedTime(start);
+        Console.WriteLine($"A frame of the sheet: {spent.TotalMilliseconds / 10:0.00} ms");
     }
 
     /// <summary>The sheet in a running game, with the focus in the open language list and the pointer over a row.</summary>
