@@ -49,12 +49,11 @@ public class Image : Graphic
     [Authored]
     public bool fillReversed;
 
-    protected internal override void Fill(InterfaceFrame frame, Color color)
+    protected internal override void Fill(InterfaceFrame frame, Rect area, Color color)
     {
         if (fill != ImageFill.Whole && FillAmount <= 0)
             return;
         (Texture texture, Rect uv) = Source();
-        Rect area = Box.Rect;
         if (fill == ImageFill.Radial)
             RadialQuads(frame, texture, area, uv, color);
         else if (Texture is not null && Border != Vector4.Zero)
@@ -205,10 +204,10 @@ public sealed class RawImage : Graphic
     [Authored]
     public Rect UvRect { get; set; } = new(0, 0, 1, 1);
 
-    protected internal override void Fill(InterfaceFrame frame, Color color)
+    protected internal override void Fill(InterfaceFrame frame, Rect area, Color color)
     {
         if (Texture is null)
             return;
-        frame.Quad(Texture, Box.Rect, UvRect, color);
+        frame.Quad(Texture, area, UvRect, color);
     }
 }

@@ -72,7 +72,7 @@ public sealed class Label : Graphic
     {
         get
         {
-            Refresh(Box.ScreenMatrix);
+            Refresh(Box.ScreenMatrix, Box.Rect);
             return layout.LineCount;
         }
     }
@@ -83,9 +83,9 @@ public sealed class Label : Graphic
     /// <summary>The height of the text wrapped at the rectangle's width, at <see cref="size"/>.</summary>
     public float PreferredHeight => Measure(WrapWidth(Box.Rect.Width), size).Y;
 
-    protected internal override void Fill(InterfaceFrame frame, Color color)
+    protected internal override void Fill(InterfaceFrame frame, Rect area, Color color)
     {
-        Refresh(frame.Matrix);
+        Refresh(frame.Matrix, area);
         if (layout.Glyphs.Count == 0)
             return;
         GlyphAtlas atlas = GlyphAtlas.Shared;
@@ -156,11 +156,10 @@ public sealed class Label : Graphic
     }
 
     /// <summary>Lays the text out again when anything that it depends on changed since the last time.</summary>
-    void Refresh(Matrix3x2 matrix)
+    void Refresh(Matrix3x2 matrix, Rect rect)
     {
         if (!Prepare())
             return;
-        Rect rect = Box.Rect;
         float scale = PixelScaleOf(matrix);
         LayoutKey key = new(
             rect.Size,

@@ -63,9 +63,9 @@ public sealed class RectBox : Component
     {
         get
         {
-            Vector2 size = Size;
-            Vector2 pivot = RootCanvas is null ? Pivot : Vector2.Zero;
-            return new Rect(-pivot * size, size);
+            RectBox? parent = ParentBox;
+            PlaceIn(parent, parent?.Rect ?? default, out Rect rect);
+            return rect;
         }
     }
 
@@ -111,15 +111,34 @@ public sealed class RectBox : Component
     {
         get
         {
-            if (RootCanvas is { } c)
-                return Matrix3x2.CreateScale(c.ScaleFactor);
-            Vector3 scale = Transform.LocalScale;
-            Vector3 across = Transform.LocalRotation * Vector3.UnitX;
-            float turn = MathF.Atan2(across.Y, across.X);
-            return Matrix3x2.CreateScale(scale.X, scale.Y)
-                * Matrix3x2.CreateRotation(turn)
-                * Matrix3x2.CreateTranslation(LocalPivotPosition);
+            RectBox? parent = ParentBox;
+            return PlaceIn(parent, parent?.Rect ?? default, out _);
         }
+    }
+
+    /// <summary>
+    /// This rectangle and the matrix into its parent's units, from the parent's rectangle that the caller already
+    /// knows: walks of the whole tree so cost one step a rectangle.
+    /// </summary>
+    internal Matrix3x2 PlaceIn(RectBox? parent, Rect outer, out Rect rect)
+    {
+        if (canvas is { } root && parent is null)
+        {
+            rect = new Rect(Vector2.Zero, root.CanvasSize);
+            return Matrix3x2.CreateScale(root.ScaleFactor);
+        }
+        Vector2 span = parent is null ? Vector2.Zero : outer.Size * (AnchorMax - AnchorMin);
+        Vector2 size = span + SizeDelta;
+        rect = new Rect(-Pivot * size, size);
+        Vector2 at = parent is null
+            ? AnchoredPosition
+            : outer.Min + outer.Size * AnchorMin + span * Pivot + AnchoredPosition;
+        Vector3 scale = Transform.LocalScale;
+        Vector3 across = Transform.LocalRotation * Vector3.UnitX;
+        float turn = MathF.Atan2(across.Y, across.X);
+        return Matrix3x2.CreateScale(scale.X, scale.Y)
+            * Matrix3x2.CreateRotation(turn)
+            * Matrix3x2.CreateTranslation(at);
     }
 
     /// <summary>From this rectangle's units into screen pixels from the bottom left.</summary>

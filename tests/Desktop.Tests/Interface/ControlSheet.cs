@@ -128,13 +128,13 @@ public sealed class ControlSheet
         );
         (fit.bestFit, fit.smallestSize, fit.largestSize, fit.anchor) = (true, 10, 30, TextAnchor.MiddleCenter);
 
-        RectBox frame = Place(panel, "Turned mask", 60, 560, 200, 200);
+        RectBox frame = Place(panel, "Turned mask", 45, 585, 180, 180);
         Tinted(frame, Color.Hex(0x2F6168), Skin.Rounded, Skin.Border);
         frame.Owner.AddComponent<Mask>();
         frame.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 12 * Scalar.ToRadians);
         for (int i = 0; i < 6; i++)
         {
-            RectBox stripe = Place(frame, "Stripe", -40, 20 + i * 34, 300, 20);
+            RectBox stripe = Place(frame, "Stripe", -40, 14 + i * 32, 280, 18);
             Tinted(stripe, i % 2 == 0 ? Rust : Bone with { A = 0.7f });
             stripe.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -25 * Scalar.ToRadians);
         }
@@ -143,12 +143,12 @@ public sealed class ControlSheet
 
     void Dialog(RectBox panel)
     {
-        RectBox dialog = Place(panel, "Dialog", 280, 570, 260, 190);
+        RectBox dialog = Place(panel, "Dialog", 290, 570, 250, 190);
         Tinted(dialog, Color.Hex(0x1E1B19) with { A = 0.96f }, Skin.Rounded, Skin.Border);
-        Tinted(Place(dialog, "Edge", 0, 0, 260, 4), Rust);
-        Text(dialog, "Удалить сохранение?\nDelete the save?", 16, 20, 228, 80, 22, TextAnchor.UpperCenter);
-        TextButton(dialog, "Да · Yes", 14, 120, 112);
-        TextButton(dialog, "Нет · No", 134, 120, 112);
+        Tinted(Place(dialog, "Edge", 0, 0, 250, 4), Rust);
+        Text(dialog, "Удалить сохранение?\nDelete the save?", 12, 20, 226, 80, 22, TextAnchor.UpperCenter);
+        TextButton(dialog, "Да · Yes", 14, 120, 106);
+        TextButton(dialog, "Нет · No", 130, 120, 106);
     }
 
     static RectBox Panel(RectBox row, string title, float x, float y, float width, float height)
