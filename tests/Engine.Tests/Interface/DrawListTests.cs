@@ -45,6 +45,19 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void Masks_inside_masks_clip_to_both()
+    {
+        using InterfaceGame ui = new();
+        RectBox outer = ui.Box("outer", null, Centre, new Vector2(200, 100));
+        ui.Add<Mask>(outer);
+        RectBox inner = ui.Box("inner", outer, new Vector2(200, 50), new Vector2(200, 200));
+        ui.Add<Mask>(inner);
+        ui.Add<Image>(ui.Box("picture", inner, new Vector2(100, 100), new Vector2(400, 400)));
+        ui.Frames();
+        Assert.Equal(new Rect(500, 350, 100, 100), Assert.Single(ui.System.Frame.Batches).Clip);
+    }
+
+    [Fact]
     public void A_turned_mask_gives_its_outline_for_the_stencil()
     {
         using InterfaceGame ui = new();
