@@ -21,6 +21,7 @@ public sealed class ControlsSheetTests(OffscreenDevice offscreen)
     [InlineData("controls", 1600, 900)]
     [InlineData("controls-1024x768", 1024, 768)]
     [InlineData("controls-21x9", 2520, 1080)]
+    [InlineData("controls-3840x2160", 3840, 2160)]
     public void The_sheet_of_every_control_draws_in_few_calls(string name, int width, int height)
     {
         using TestGame game = new();
