@@ -200,8 +200,8 @@ public sealed class PeopleScreens(OffscreenDevice offscreen)
         foreach (
             var (name, items) in (ReadOnlySpan<(string, Model[])>)
                 [
-                    ("weapons", [.. Weapons.All.Select(w => ItemsGenerator.ToModel(w.Name, w.Build(8)))]),
-                    ("props", [.. LifeProps.All.Select(p => ItemsGenerator.ToModel(p.Name, p.Build(6)))]),
+                    ("people-weapons", [.. Weapons.All.Select(w => ItemsGenerator.ToModel(w.Name, w.Build(8)))]),
+                    ("people-props", [.. LifeProps.All.Select(p => ItemsGenerator.ToModel(p.Name, p.Build(6)))]),
                 ]
         )
         {
