@@ -81,6 +81,25 @@ public class PeopleTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_people_and_their_things_come_out_the_same_every_build()
+    {
+        IGenerator[] generators = [new PeopleGenerator(), new ContentBuilder.Art.Items.ItemsGenerator()];
+        foreach (IGenerator generator in generators)
+            Assert.Equal(
+                generator
+                    .Generate()
+                    .Select(file =>
+                        (file.Path, Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(file.Bytes)))
+                    ),
+                generator
+                    .Generate()
+                    .Select(file =>
+                        (file.Path, Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(file.Bytes)))
+                    )
+            );
+    }
+
+    [Fact]
     public void Files_lie_where_the_item_records_look_for_them()
     {
         var paths = files.Value.Select(file => file.Path).ToHashSet();
