@@ -85,7 +85,11 @@ sealed class PathSearch
                 ? (turn[polygon], turnPolygon[polygon], turnCost[polygon])
                 : (entry[polygon], polygon, cost[polygon]);
             float reachedCost = cornerCost + Vector2.Distance(corner, at);
-            if (opened[next] != run || reachedCost < cost[next])
+            // Ways in at different points of a polygon compare by their whole estimate, not by the cost so far.
+            if (
+                opened[next] != run
+                || reachedCost + Vector2.Distance(at, to) < cost[next] + Vector2.Distance(entry[next], to)
+            )
             {
                 Open(next, at, reachedCost, polygon, first + i, Vector2.Distance(at, to));
                 (turn[next], turnPolygon[next], turnCost[next]) = (corner, cornerPolygon, cornerCost);
