@@ -14,12 +14,20 @@ public class BakeTests
         Stopwatch clock = Stopwatch.StartNew();
         NavigationMesh mesh = NavigationBaker.Bake(positions, indices, null, new BakeSettings());
         clock.Stop();
-        Console.WriteLine(
-            $"{indices.Length / 3} triangles, {mesh.PolygonCount} polygons, {clock.Elapsed.TotalSeconds:F2} s"
-        );
-        Assert.True(mesh.PolygonCount > 100);
         Assert.True(clock.Elapsed.TotalSeconds < 15, $"The bake took {clock.Elapsed.TotalSeconds} s.");
+
+        // Across the whole world, over hundreds of tiles and round the houses.
+        NavigationWorld world = new(mesh);
+        Assert.True(world.FindNearest(new(2, Ground(2, 200), 200), 1, Areas.All, out MeshPoint west));
+        Assert.True(world.FindNearest(new(398, Ground(398, 200), 200), 1, Areas.All, out MeshPoint east));
+        NavigationPath path = new();
+        world.FindPath(west.Position, east.Position, Areas.All, path);
+        Assert.Equal(PathStatus.Complete, path.Status);
+        Assert.InRange(path.Length, 395, 396 * 1.1f);
     }
+
+    static float Ground(float x, float z) =>
+        3 * MathF.Sin(x * 0.02f) * MathF.Cos(z * 0.017f) + 0.4f * MathF.Sin(x * 0.3f + z * 0.2f);
 
     /// <summary>Rolling ground 400 m across, with a few hundred houses on it.</summary>
     internal static (Vector3[] Positions, int[] Indices) Harbour()
@@ -27,8 +35,6 @@ public class BakeTests
         const int Quads = 300;
         const float Across = 400;
         Soup soup = new();
-        float Ground(float x, float z) =>
-            3 * MathF.Sin(x * 0.02f) * MathF.Cos(z * 0.017f) + 0.4f * MathF.Sin(x * 0.3f + z * 0.2f);
         List<Vector3> positions = [];
         List<int> indices = [];
         float step = Across / Quads;
