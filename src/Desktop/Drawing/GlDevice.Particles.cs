@@ -54,7 +54,7 @@ public sealed partial class GlDevice
             program.Set("soft", batch.Soft && Quality.SoftParticles);
             bool textured = batch.Material.Texture is not null;
             program.Set("textured", textured);
-            BindTexture(SurfaceUnit, textured ? textures.Of(batch.Material.Texture!) : textures.White);
+            BindTexture(SurfaceUnit, textured ? HandleOf(batch.Material.Texture!) : textures.White);
             for (uint slot = 0; slot < 3; slot++)
             {
                 int offset =

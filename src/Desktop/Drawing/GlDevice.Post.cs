@@ -11,11 +11,11 @@ public sealed partial class GlDevice
     /// <summary>Edge smoothing at each quality: steps along an edge and the contrast that counts as one.</summary>
     static readonly (int Steps, float Threshold)[] FxaaPresets =
     [
-        (3, 0.25f),
-        (5, 0.2f),
-        (8, 0.166f),
-        (10, 0.125f),
-        (12, 0.063f),
+        (1, 0.25f),
+        (2, 0.2f),
+        (3, 0.166f),
+        (5, 0.125f),
+        (8, 0.063f),
     ];
 
     const float ShaftStrength = 1.6f;

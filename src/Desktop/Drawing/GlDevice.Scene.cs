@@ -152,7 +152,7 @@ public sealed partial class GlDevice
         program.Set("sway", Quality.Tier > 0 ? material.Sway : 0);
         bool textured = material.Texture is not null;
         program.Set("textured", textured);
-        BindTexture(SurfaceUnit, textured ? textures.Of(material.Texture!) : textures.White);
+        BindTexture(SurfaceUnit, textured ? HandleOf(material.Texture!) : textures.White);
         if (material.TwoSided)
             gl.Disable(EnableCap.CullFace);
         else

@@ -19,6 +19,12 @@ public sealed partial class GlDevice : IDrawingDevice, IDisposable
     readonly Dictionary<RenderTarget, Surface> targets = [];
     readonly uint screenArray;
 
+    /// <summary>Renders within which a copy counts as in use, enough for every camera of a few frames.</summary>
+    const int RendersKept = 16;
+
+    int renders;
+    bool sweepDue;
+
     public GlDevice(GL gl)
     {
         this.gl = gl;
@@ -26,6 +32,7 @@ public sealed partial class GlDevice : IDrawingDevice, IDisposable
         meshes = new(gl);
         textures = new(gl);
         screenArray = gl.GenVertexArray();
+        ResourceStore.Released += OnAssetsReleased;
         particleArray = gl.GenVertexArray();
         particleBuffer = gl.GenBuffer();
     }
@@ -38,6 +45,10 @@ public sealed partial class GlDevice : IDrawingDevice, IDisposable
     public void Render(CameraView camera, DrawList list, bool single = false)
     {
         Statistics.Reset();
+        renders++;
+        (meshes.Render, textures.Render) = (renders, renders);
+        if (sweepDue)
+            FreeUnused();
         textures.Prepare(Quality);
         CameraFrames frames = FramesFor(camera);
         Prepare(camera, list);
@@ -92,6 +103,34 @@ public sealed partial class GlDevice : IDrawingDevice, IDisposable
         }
     }
 
+    /// <summary>
+    /// The device's texture for a picture, for the other drawing code of this host (the interface, video): a target's
+    /// own picture, or an uploaded copy that follows the pixels' changes.
+    /// </summary>
+    public uint HandleOf(Texture texture) =>
+        texture is RenderTarget target ? TargetSurface(target).Color : textures.Of(texture);
+
+    /// <summary>Shows a target's picture over the whole window, stretched to fit, as the last thing before the swap.</summary>
+    public void Present(RenderTarget target, int windowWidth, int windowHeight)
+    {
+        Surface surface = TargetSurface(target);
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, surface.Framebuffer);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
+        gl.BlitFramebuffer(
+            0,
+            0,
+            surface.Width,
+            surface.Height,
+            0,
+            0,
+            Math.Max(1, windowWidth),
+            Math.Max(1, windowHeight),
+            ClearBufferMask.ColorBufferBit,
+            BlitFramebufferFilter.Linear
+        );
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+    }
+
     /// <summary>Forgets a camera that draws no more, with the pictures it drew through.</summary>
     public void Release(CameraView camera)
     {
@@ -117,8 +156,24 @@ public sealed partial class GlDevice : IDrawingDevice, IDisposable
         return first;
     }
 
+    /// <summary>
+    /// Frees the copies of assets that no render has used for a while. The store has let go of its unused assets; the
+    /// device lets go of its copies too, so that those assets can go. One that is drawn again is uploaded again.
+    /// </summary>
+    public void FreeUnused()
+    {
+        sweepDue = false;
+        meshes.FreeUnusedSince(renders - RendersKept);
+        textures.FreeUnusedSince(renders - RendersKept);
+        // Sorting ids only need to be stable within a render, and they hold their assets.
+        ids.Clear();
+    }
+
+    void OnAssetsReleased() => sweepDue = true;
+
     public void Dispose()
     {
+        ResourceStore.Released -= OnAssetsReleased;
         foreach (CameraFrames frames in cameras.Values)
             frames.Dispose();
         foreach (Surface surface in targets.Values)

@@ -1,11 +1,16 @@
 using System.Runtime.InteropServices;
 using DryHarbour.Engine.Drawing;
+using DryHarbour.Engine.Runtime;
 using Silk.NET.OpenGL;
 
 namespace DryHarbour.Desktop.Drawing;
 
 /// <summary>A mesh as the device holds it: one vertex array with its buffers.</summary>
-internal sealed record GpuMesh(uint VertexArray, uint Vertices, uint Indices, int IndexCount);
+internal sealed record GpuMesh(uint VertexArray, uint Vertices, uint Indices, int IndexCount)
+{
+    /// <summary>The render in which it was last drawn.</summary>
+    public int LastUsed { get; set; }
+}
 
 /// <summary>
 /// The device's copies of meshes, made on first use and freed on release. Every vertex array also reads a placement
@@ -41,7 +46,29 @@ internal sealed unsafe class Meshes(GL gl) : IDisposable
     /// <summary>Placements for the frame, in runs that draws point at.</summary>
     public Matrix4x4[] Instances { get; private set; } = new Matrix4x4[4096];
 
-    public GpuMesh Of(Mesh mesh) => copies.TryGetValue(mesh, out GpuMesh? copy) ? copy : copies[mesh] = Upload(mesh);
+    /// <summary>Counts renders, so that copies that no render has used for a while can be told apart.</summary>
+    public int Render { get; set; }
+
+    public GpuMesh Of(Mesh mesh)
+    {
+        if (!copies.TryGetValue(mesh, out GpuMesh? copy))
+            copies[mesh] = copy = Upload(mesh);
+        copy.LastUsed = Render;
+        return copy;
+    }
+
+    /// <summary>Frees the copies that no render since <paramref name="since"/> has drawn.</summary>
+    public void FreeUnusedSince(int since)
+    {
+        foreach ((Mesh mesh, GpuMesh copy) in copies)
+        {
+            if (copy.LastUsed < since)
+            {
+                copies.Remove(mesh);
+                Delete(copy);
+            }
+        }
+    }
 
     public bool Holds(Mesh mesh) => copies.ContainsKey(mesh);
 
@@ -105,6 +132,13 @@ internal sealed unsafe class Meshes(GL gl) : IDisposable
 
     GpuMesh Upload(Mesh mesh)
     {
+        if (!IsWhole(mesh))
+        {
+            Log.Error(
+                $"The mesh {Describe(mesh)} is damaged (its indices or vertex arrays do not fit), so it is left out."
+            );
+            return new(0, 0, 0, 0);
+        }
         var vertices = new Vertex[mesh.Positions.Length];
         for (int i = 0; i < vertices.Length; i++)
         {
@@ -149,6 +183,27 @@ internal sealed unsafe class Meshes(GL gl) : IDisposable
         return new(array, vertexBuffer, indexBuffer, mesh.Indices.Length);
     }
 
+    static bool IsWhole(Mesh mesh)
+    {
+        int count = mesh.Positions.Length;
+        if (mesh.Indices.Length % 3 != 0)
+            return false;
+        foreach (int index in mesh.Indices)
+        {
+            if ((uint)index >= (uint)count)
+                return false;
+        }
+        foreach (SkinWeights weights in mesh.Weights)
+        {
+            int most = Math.Max(Math.Max(weights.Bone0, weights.Bone1), Math.Max(weights.Bone2, weights.Bone3));
+            if (most >= LightLimits.Bones)
+                return false;
+        }
+        return true;
+    }
+
+    static string Describe(Mesh mesh) => mesh.Path.Length > 0 ? mesh.Path : $"\"{mesh.Name}\"";
+
     void Attribute(uint slot, int size, string field)
     {
         gl.EnableVertexAttribArray(slot);
@@ -164,6 +219,8 @@ internal sealed unsafe class Meshes(GL gl) : IDisposable
 
     void Delete(GpuMesh copy)
     {
+        if (copy.VertexArray == 0)
+            return;
         gl.DeleteVertexArray(copy.VertexArray);
         gl.DeleteBuffer(copy.Vertices);
         gl.DeleteBuffer(copy.Indices);

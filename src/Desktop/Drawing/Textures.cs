@@ -8,11 +8,26 @@ namespace DryHarbour.Desktop.Drawing;
 internal sealed unsafe class Textures(GL gl) : IDisposable
 {
     const GLEnum MaxAnisotropy = (GLEnum)0x84FE;
+    const GetPName LargestAnisotropy = (GetPName)0x84FF;
     const float PerTextureAnisotropy = 4;
     const float ForcedAnisotropy = 16;
 
-    readonly Dictionary<Texture, (uint Handle, int Version, int TopLevel)> copies = [];
+    readonly Dictionary<Texture, Copy> copies = [];
+
+    sealed class Copy(uint handle)
+    {
+        public uint Handle { get; } = handle;
+        public int Version { get; set; }
+        public int TopLevel { get; set; }
+        public int LastUsed { get; set; }
+    }
+
+    /// <summary>Counts renders, so that copies that no render has used for a while can be told apart.</summary>
+    public int Render { get; set; }
     int appliedLimit = -1;
+
+    /// <summary>The most anisotropy the driver allows; 1 where it has none.</summary>
+    float anisotropyLimit;
     Anisotropy appliedAnisotropy = (Anisotropy)(-1);
 
     /// <summary>A texture that no shader samples meaningfully, bound where a material has none.</summary>
@@ -47,6 +62,10 @@ internal sealed unsafe class Textures(GL gl) : IDisposable
     {
         if (White == 0)
         {
+            bool anisotropic =
+                gl.IsExtensionPresent("GL_EXT_texture_filter_anisotropic")
+                || gl.IsExtensionPresent("GL_ARB_texture_filter_anisotropic");
+            anisotropyLimit = anisotropic ? MathF.Max(1, gl.GetFloat(LargestAnisotropy)) : 1;
             White = gl.GenTexture();
             gl.BindTexture(TextureTarget.Texture2D, White);
             ReadOnlySpan<byte> white = [255, 255, 255, 255];
@@ -65,40 +84,73 @@ internal sealed unsafe class Textures(GL gl) : IDisposable
         if (quality.TextureLimit == appliedLimit && quality.Anisotropy == appliedAnisotropy)
             return;
         (appliedLimit, appliedAnisotropy) = (quality.TextureLimit, quality.Anisotropy);
-        foreach ((uint handle, _, int topLevel) in copies.Values)
-            Filter(handle, topLevel);
+        foreach (Copy copy in copies.Values)
+            Filter(copy.Handle, copy.TopLevel);
     }
 
     /// <summary>The texture's handle, uploaded or refreshed as needed.</summary>
     public uint Of(Texture texture)
     {
-        if (copies.TryGetValue(texture, out var copy) && copy.Version == texture.Version)
+        if (copies.TryGetValue(texture, out Copy? copy) && copy.Version == texture.Version)
+        {
+            copy.LastUsed = Render;
             return copy.Handle;
-        uint handle = copy.Handle != 0 ? copy.Handle : gl.GenTexture();
-        gl.BindTexture(TextureTarget.Texture2D, handle);
-        gl.TexImage2D<byte>(
-            TextureTarget.Texture2D,
-            0,
-            InternalFormat.Srgb8Alpha8,
-            (uint)texture.Width,
-            (uint)texture.Height,
-            0,
-            PixelFormat.Rgba,
-            PixelType.UnsignedByte,
-            texture.Pixels
-        );
+        }
+        copy ??= copies[texture] = new Copy(gl.GenTexture());
+        (copy.Version, copy.LastUsed) = (texture.Version, Render);
+        gl.BindTexture(TextureTarget.Texture2D, copy.Handle);
+        if (texture.Pixels.Length != texture.Width * texture.Height * Texture.BytesPerPixel)
+        {
+            // A picture that only the device holds, such as a target, is drawn as its own copy elsewhere.
+            ReadOnlySpan<byte> white = [255, 255, 255, 255];
+            gl.TexImage2D(
+                TextureTarget.Texture2D,
+                0,
+                InternalFormat.Rgba8,
+                1,
+                1,
+                0,
+                PixelFormat.Rgba,
+                PixelType.UnsignedByte,
+                white
+            );
+        }
+        else
+            gl.TexImage2D<byte>(
+                TextureTarget.Texture2D,
+                0,
+                InternalFormat.Srgb8Alpha8,
+                (uint)texture.Width,
+                (uint)texture.Height,
+                0,
+                PixelFormat.Rgba,
+                PixelType.UnsignedByte,
+                texture.Pixels
+            );
         gl.GenerateMipmap(TextureTarget.Texture2D);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)GLEnum.LinearMipmapLinear);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)GLEnum.Linear);
-        int topLevel = (int)MathF.Log2(Math.Max(texture.Width, texture.Height));
-        Filter(handle, topLevel);
-        copies[texture] = (handle, texture.Version, topLevel);
-        return handle;
+        copy.TopLevel = (int)MathF.Log2(Math.Max(texture.Width, texture.Height));
+        Filter(copy.Handle, copy.TopLevel);
+        return copy.Handle;
+    }
+
+    /// <summary>Frees the copies that no render since <paramref name="since"/> has used.</summary>
+    public void FreeUnusedSince(int since)
+    {
+        foreach ((Texture texture, Copy copy) in copies)
+        {
+            if (copy.LastUsed < since)
+            {
+                copies.Remove(texture);
+                gl.DeleteTexture(copy.Handle);
+            }
+        }
     }
 
     public void Release(Texture texture)
     {
-        if (copies.Remove(texture, out var copy))
+        if (copies.Remove(texture, out Copy? copy))
             gl.DeleteTexture(copy.Handle);
     }
 
@@ -106,8 +158,8 @@ internal sealed unsafe class Textures(GL gl) : IDisposable
 
     public void Dispose()
     {
-        foreach ((uint handle, _, _) in copies.Values)
-            gl.DeleteTexture(handle);
+        foreach (Copy copy in copies.Values)
+            gl.DeleteTexture(copy.Handle);
         copies.Clear();
         if (White != 0)
             gl.DeleteTexture(White);
@@ -125,6 +177,7 @@ internal sealed unsafe class Textures(GL gl) : IDisposable
             Anisotropy.Forced => ForcedAnisotropy,
             _ => 1,
         };
-        gl.TexParameter(TextureTarget.Texture2D, MaxAnisotropy, anisotropy);
+        if (anisotropyLimit > 1)
+            gl.TexParameter(TextureTarget.Texture2D, MaxAnisotropy, MathF.Min(anisotropy, anisotropyLimit));
     }
 }

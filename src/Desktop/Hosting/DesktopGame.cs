@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using DryHarbour.Desktop.Input;
 using DryHarbour.Desktop.Window;
+using DryHarbour.Engine.Drawing;
 using DryHarbour.Engine.Hosting;
 using DryHarbour.Engine.Input;
 using DryHarbour.Engine.Resources;
@@ -25,6 +26,13 @@ public static class DesktopGame
             );
             return 1;
         }
+        if (!PackIsWhole(options.PackFolder))
+        {
+            Console.Error.WriteLine(
+                "The game's content pack is damaged: build it again with ./play.sh, or reinstall the game."
+            );
+            return 1;
+        }
         GameWindow window;
         try
         {
@@ -32,10 +40,13 @@ public static class DesktopGame
         }
         catch (WindowException failure)
         {
-            Console.Error.WriteLine($"{failure.Message} Start the game on a desktop whose graphics offer OpenGL 3.3.");
+            Console.Error.WriteLine(
+                $"{failure.Message.TrimEnd('.')}. Start the game in a desktop session whose graphics offer OpenGL 3.3."
+            );
             return 1;
         }
         using (window)
+        using (Drawing.GlDevice device = new(window.Gl))
         using (Audio.SdlSoundOutput? sound = Audio.SdlSoundOutput.Attach())
         using (SdlInput input = new(window, options.Touch))
         using (
@@ -46,6 +57,8 @@ public static class DesktopGame
         )
         {
             StartSession(options);
+            DrawingSystem.Device = device;
+            DrawingSystem.Ensure();
             fullScreen = options.FullScreen;
             if (fullScreen)
                 window.SetFullScreen(true);
@@ -73,6 +86,22 @@ public static class DesktopGame
         Log.Info(on ? "The window is now full screen." : "The window is now in a frame.");
     }
 
+    /// <summary>Whether the pack lists its scenes, and the first of them is there.</summary>
+    static bool PackIsWhole(string pack)
+    {
+        try
+        {
+            string list = Path.Combine(pack, PackScenes.Folder, PackScenes.ListName + ".json");
+            string[] names = System.Text.Json.JsonSerializer.Deserialize<string[]>(File.ReadAllBytes(list)) ?? [];
+            return names.Length > 0 && File.Exists(Path.Combine(pack, PackScenes.Folder, names[0] + ".json"));
+        }
+        catch (Exception failure)
+            when (failure is IOException or System.Text.Json.JsonException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     static void StartSession(LaunchOptions options)
     {
         GameSession.Start(
@@ -95,19 +124,19 @@ public static class DesktopGame
             window.PumpEvents();
             if (window.CloseRequested || Device.QuitRequested)
                 return;
+            DrawingSystem.ScreenSize = window.PixelSize;
+            if (Camera.Main is null)
+                ClearWindow(window);
             FrameLoop.RunFrame();
             input.ApplyPointer();
             if (!window.Minimised)
-            {
-                Present(window);
                 window.Swap();
-            }
             Rest(pace);
         }
     }
 
-    /// <summary>Until the renderer draws the scene, the window shows the tar colour of the interface.</summary>
-    static void Present(GameWindow window)
+    /// <summary>With no camera on, the window shows the tar colour of the interface.</summary>
+    static void ClearWindow(GameWindow window)
     {
         (int width, int height) = window.PixelSize;
         window.Gl.Viewport(0, 0, (uint)width, (uint)height);

@@ -19,19 +19,24 @@ public static class Pictures
         return (float)(sum / (3 * 255.0 * Math.Max(1, (x1 - x0) * (y1 - y0))));
     }
 
-    /// <summary>The mean difference per channel between two pictures of one size, over a part of them.</summary>
+    /// <summary>Levels of 255 by which a channel must differ for a pixel to count as changed, above rounding and dither.</summary>
+    const int Noticeable = 3;
+
+    /// <summary>The share of pixels in a part of two pictures of one size that differ noticeably.</summary>
     public static float Difference(Texture a, Texture b, Rect? part = null)
     {
         (int x0, int y0, int x1, int y1) = Pixels(a, part);
-        double sum = 0;
+        int changed = 0;
         for (int y = y0; y < y1; y++)
         for (int x = x0; x < x1; x++)
         {
             int i = (y * a.Width + x) * Texture.BytesPerPixel;
+            int most = 0;
             for (int c = 0; c < 3; c++)
-                sum += Math.Abs(a.Pixels[i + c] - b.Pixels[i + c]);
+                most = Math.Max(most, Math.Abs(a.Pixels[i + c] - b.Pixels[i + c]));
+            changed += most > Noticeable ? 1 : 0;
         }
-        return (float)(sum / (3 * 255.0 * Math.Max(1, (x1 - x0) * (y1 - y0))));
+        return (float)changed / Math.Max(1, (x1 - x0) * (y1 - y0));
     }
 
     static (int, int, int, int) Pixels(Texture picture, Rect? part)

@@ -15,10 +15,10 @@ public sealed class SkyScreens(OffscreenDevice offscreen)
         var brightness = new Dictionary<string, float>();
         foreach (
             (string name, float hour) in (ReadOnlySpan<(string, float)>)
-                [("sky-dawn", 6.6f), ("sky-noon", 12.5f), ("sky-dusk", 17.6f), ("sky-night", 23)]
+                [("sky-dawn", 6.6f), ("sky-noon", 11), ("sky-dusk", 17.6f), ("sky-night", 23)]
         )
         {
-            scene.Fill(list, hour);
+            scene.Fill(list, hour, camera, testProps: false);
             Texture picture = offscreen.Draw(camera, list);
             Screens.Write(name, picture);
             brightness[name] = Pictures.Brightness(picture);

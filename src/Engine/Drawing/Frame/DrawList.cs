@@ -98,6 +98,9 @@ public enum LightKind
 {
     Point,
     Spot,
+
+    /// <summary>Light from far away along one direction; the frame has one.</summary>
+    Sun,
 }
 
 /// <summary>A lamp. Its light fades to nothing at <see cref="Range"/>.</summary>

@@ -17,6 +17,19 @@ public sealed class QualitySettings
     float lodBias = 1;
     float shadowDistance = 50;
 
+    /// <summary>Takes every value of another set.</summary>
+    public void CopyFrom(QualitySettings other)
+    {
+        (TextureLimit, Anisotropy, LodBias, PixelLights) = (
+            other.TextureLimit,
+            other.Anisotropy,
+            other.LodBias,
+            other.PixelLights
+        );
+        (Shadows, ShadowSize, ShadowDistance) = (other.Shadows, other.ShadowSize, other.ShadowDistance);
+        (SoftParticles, Tier) = (other.SoftParticles, other.Tier);
+    }
+
     /// <summary>Textures are used at half size for each step: 0 is full size.</summary>
     public int TextureLimit
     {

@@ -1,0 +1,129 @@
+using DryHarbour.Engine.Runtime;
+using DryHarbour.Engine.Scenes;
+
+namespace DryHarbour.Engine.Drawing;
+
+/// <summary>
+/// Gathers what the scene shows into one <see cref="DrawList"/> each frame, after the late frames, and has every
+/// camera that is on draw it through the host's device. Without a device (a headless host) the list is still made.
+/// </summary>
+public sealed class DrawingSystem : EngineSystem
+{
+    static readonly List<Renderer> renderers = [];
+    static readonly List<Light> lights = [];
+    static readonly List<Camera> cameras = [];
+    static readonly List<DetailGroup> groups = [];
+    static readonly List<Sky> skies = [];
+
+    /// <summary>The device that the host draws with; none in a headless host.</summary>
+    public static IDrawingDevice? Device { get; set; }
+
+    static readonly QualitySettings headlessQuality = new();
+
+    /// <summary>The quality that the device draws at; kept for the game to read and write when there is no device.</summary>
+    public static QualitySettings Quality => Device?.Quality ?? headlessQuality;
+
+    /// <summary>The window's drawable size in pixels, which cameras without a target fill.</summary>
+    public static (int Width, int Height) ScreenSize { get; set; } = (1280, 720);
+
+    /// <summary>The ambient light and haze of the scene when it has no sky; a sky overwrites them every frame.</summary>
+    public static Lighting Lighting { get; set; } = Lighting.Default;
+
+    /// <summary>The frame's description, for tests and tools that want to see what is drawn.</summary>
+    public static DrawList List { get; } = new();
+
+    public static DrawingSystem Ensure()
+    {
+        if (FrameLoop.Get<DrawingSystem>() is DrawingSystem system)
+            return system;
+        DrawingSystem added = new();
+        FrameLoop.Add(added);
+        return added;
+    }
+
+    internal static List<Renderer> Renderers => renderers;
+    internal static List<Light> Lights => lights;
+    internal static List<Camera> Cameras => cameras;
+    internal static List<DetailGroup> Groups => groups;
+    internal static List<Sky> Skies => skies;
+
+    /// <summary>Whether a camera drew into the window this frame; when none did, the host fills it itself.</summary>
+    public static bool WindowDrawn { get; private set; }
+
+    protected internal override void OnDraw()
+    {
+        WindowDrawn = false;
+        Gather();
+        if (Device is null)
+            return;
+        foreach (Camera camera in cameras)
+        {
+            if (!camera.IsActiveAndEnabled)
+                continue;
+            camera.DrawNow(Device, List, single: false);
+            WindowDrawn |= camera.Target is null;
+        }
+    }
+
+    protected internal override void OnShutdown()
+    {
+        renderers.Clear();
+        lights.Clear();
+        cameras.Clear();
+        groups.Clear();
+        skies.Clear();
+    }
+
+    /// <summary>Draws one camera at once from what the scene holds now, also while it is off or the game is paused.</summary>
+    internal static void RenderOnce(Camera camera)
+    {
+        if (Device is null)
+            return;
+        Gather();
+        camera.DrawNow(Device, List, single: true);
+    }
+
+    /// <summary>Fills <see cref="List"/> from the components that are on.</summary>
+    public static void Gather()
+    {
+        DrawList list = List;
+        list.Clear();
+        list.Time = Time.Scaled;
+        list.Elapsed = Time.UnscaledDelta;
+        Lighting lighting = Lighting with { Sky = Lighting.Sky with { Hidden = true } };
+        foreach (Sky sky in skies)
+        {
+            if (sky.IsActiveAndEnabled)
+            {
+                lighting = sky.Light();
+                Lighting = lighting;
+                break;
+            }
+        }
+        foreach (Light light in lights)
+        {
+            if (light.IsActiveAndEnabled && light.kind == LightKind.Sun)
+            {
+                lighting = lighting with { Sun = light.AsSun() };
+                break;
+            }
+        }
+        list.Lighting = lighting;
+        Camera? main = Camera.Main;
+        foreach (DetailGroup group in groups)
+        {
+            if (group.IsActiveAndEnabled && main.Exists())
+                group.Choose(main.View);
+        }
+        foreach (Renderer renderer in renderers)
+        {
+            if (renderer.IsActiveAndEnabled && !renderer.HiddenByDetail)
+                renderer.AddTo(list);
+        }
+        foreach (Light light in lights)
+        {
+            if (light.IsActiveAndEnabled && light.kind != LightKind.Sun)
+                list.Lights.Add(light.AsLamp());
+        }
+    }
+}
