@@ -9,10 +9,10 @@ public class BakeTests
     [Fact]
     public void AFourHundredMetreWorldBakesInTime()
     {
-        (Vector3[] positions, int[] indices) = Harbour();
+        (Vector3[] positions, int[] indices, (int, int)[] solids) = Harbour();
         Assert.True(indices.Length / 3 > 180_000);
         Stopwatch clock = Stopwatch.StartNew();
-        NavigationMesh mesh = NavigationBaker.Bake(positions, indices, null, new BakeSettings());
+        NavigationMesh mesh = NavigationBaker.Bake(positions, indices, null, new BakeSettings(), solids);
         clock.Stop();
         Assert.True(clock.Elapsed.TotalSeconds < 15, $"The bake took {clock.Elapsed.TotalSeconds} s.");
 
@@ -30,7 +30,7 @@ public class BakeTests
         3 * MathF.Sin(x * 0.02f) * MathF.Cos(z * 0.017f) + 0.4f * MathF.Sin(x * 0.3f + z * 0.2f);
 
     /// <summary>Rolling ground 400 m across, with a few hundred houses on it.</summary>
-    internal static (Vector3[] Positions, int[] Indices) Harbour()
+    internal static (Vector3[] Positions, int[] Indices, (int First, int Count)[] Solids) Harbour()
     {
         const int Quads = 300;
         const float Across = 400;
@@ -56,10 +56,11 @@ public class BakeTests
             soup.Box(new(x, y - 1, z), new(x + 4 + random.NextSingle() * 6, y + 5, z + 4 + random.NextSingle() * 6));
         }
         soup.Floor(150, 150, 190, 170, Ground(150, 150) + 3);
-        (Vector3[] extraPositions, int[] extraIndices) = soup.Arrays();
+        (Vector3[] extraPositions, int[] extraIndices, (int First, int Count)[] houses) = soup.Arrays();
         int offset = positions.Count;
         positions.AddRange(extraPositions);
+        int triangles = indices.Count / 3;
         indices.AddRange(extraIndices.Select(index => index + offset));
-        return ([.. positions], [.. indices]);
+        return ([.. positions], [.. indices], [.. houses.Select(house => (house.First + triangles, house.Count))]);
     }
 }
