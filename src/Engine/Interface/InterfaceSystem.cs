@@ -48,7 +48,10 @@ public sealed partial class InterfaceSystem : EngineSystem
         keyTaken = false;
         SortCanvases();
         foreach (Canvas canvas in sortedCanvases)
-            RunLayouts(canvas);
+        {
+            if (!canvas.IsNested)
+                RunLayouts(canvas);
+        }
         HandlePointers();
         Navigate();
         float elapsed = Time.UnscaledDelta;
