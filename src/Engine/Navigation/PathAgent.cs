@@ -26,6 +26,7 @@ public sealed partial class PathAgent
         height = 1.8f,
         speed = 2,
         stoppingDistance;
+    int areaMask = Areas.All;
 
     internal PathAgent(NavigationWorld world) => this.world = world;
 
@@ -63,8 +64,19 @@ public sealed partial class PathAgent
     /// <summary>Whether the desired velocity slows down toward the end of the route.</summary>
     public bool AutoBraking { get; set; } = true;
 
-    /// <summary>The areas that the agent walks; bit n for area n.</summary>
-    public int AreaMask { get; set; } = Areas.All;
+    /// <summary>The areas that the agent walks; bit n for area n. A change is planned for with the next route.</summary>
+    public int AreaMask
+    {
+        get => areaMask;
+        set
+        {
+            if (value == areaMask)
+                return;
+            areaMask = value;
+            locatedStale = true;
+            routeStale = true;
+        }
+    }
 
     /// <summary>From 0 to 99; an agent gives way fully to others with a lower number and halfway to its equals.</summary>
     public int AvoidancePriority { get; set; } = 50;
