@@ -167,16 +167,26 @@ sealed class PathSearch
     bool Clear(int polygon, Vector2 from, Vector2 to, int areaMask) =>
         !graph.Cast(new(graph.Lift(polygon, from), polygon, 0, Vector3.Zero), to, areaMask, out _);
 
-    /// <summary>Where the line from a point toward the goal crosses a passage, or the passage's end nearest to that.</summary>
+    /// <summary>
+    /// The point of a passage that makes the way from a point to the goal by way of it shortest: where the straight
+    /// line crosses it, or, when both lie on one side of it, where the line to the goal's mirror image does; kept
+    /// within the passage's ends.
+    /// </summary>
     static Vector2 Crossing(Vector2 from, Vector2 to, Vector2 a, Vector2 b)
     {
-        Vector2 along = to - from;
         Vector2 side = b - a;
+        float length = side.Length();
+        if (length <= 0)
+            return a;
+        Vector2 unit = side / length;
+        if (Flat.Cross(unit, from - a) * Flat.Cross(unit, to - a) > 0)
+            to -= 2 * Flat.Cross(unit, to - a) * new Vector2(-unit.Y, unit.X);
+        Vector2 along = to - from;
         float facing = Flat.Cross(along, side);
         if (MathF.Abs(facing) < 1e-9f)
             return Flat.ClosestOnSegment(a, b, from);
         float share = Flat.Cross(a - from, along) / facing;
-        float margin = MathF.Min(0.5f, PassageMargin / side.Length());
+        float margin = MathF.Min(0.5f, PassageMargin / length);
         return a + side * Scalar.Clamp(share, margin, 1 - margin);
     }
 
