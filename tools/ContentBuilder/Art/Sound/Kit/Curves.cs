@@ -1,0 +1,74 @@
+namespace DryHarbour.ContentBuilder.Art.Sound;
+
+/// <summary>Envelopes and pitch glides, all as curves over a sound's seconds.</summary>
+public static class Curves
+{
+    /// <summary>-60 dB, in nepers: the point at which a decay counts as over.</summary>
+    const float SilenceNepers = 6.9f;
+
+    public static Curve Constant(float value) => _ => value;
+
+    /// <summary>A quick rise, then a fall that reaches -60 dB after <paramref name="fall"/> seconds.</summary>
+    public static Curve Hit(float rise, float fall) =>
+        t => t < rise ? t / rise : MathF.Exp(-SilenceNepers * (t - rise) / Math.Max(fall, 0.001f));
+
+    /// <summary>The classic four stages; the note is held for <paramref name="hold"/> seconds before its release.</summary>
+    public static Curve Adsr(float attack, float decay, float sustain, float release, float hold) =>
+        t =>
+        {
+            float level =
+                t < attack ? t / attack
+                : t < attack + decay ? 1 - (1 - sustain) * (t - attack) / decay
+                : sustain;
+            if (t < hold)
+                return level;
+            float atRelease =
+                hold < attack ? hold / attack
+                : hold < attack + decay ? 1 - (1 - sustain) * (hold - attack) / decay
+                : sustain;
+            return Math.Max(0, atRelease * (1 - (t - hold) / release));
+        };
+
+    /// <summary>A smooth hump: up over <paramref name="rise"/> seconds and down over <paramref name="fall"/>.</summary>
+    public static Curve Swell(float rise, float fall) =>
+        t =>
+            t < rise ? Scalar.Smooth(t / rise)
+            : t < rise + fall ? 1 - Scalar.Smooth((t - rise) / fall)
+            : 0;
+
+    /// <summary>Straight lines between (seconds, value) points; flat before the first and after the last.</summary>
+    public static Curve Line(params (float Seconds, float Value)[] points) =>
+        t =>
+        {
+            if (t <= points[0].Seconds)
+                return points[0].Value;
+            for (int i = 1; i < points.Length; i++)
+                if (t < points[i].Seconds)
+                {
+                    var (t0, v0) = points[i - 1];
+                    var (t1, v1) = points[i];
+                    return v0 + (v1 - v0) * (t - t0) / (t1 - t0);
+                }
+            return points[^1].Value;
+        };
+
+    /// <summary>A pitch that glides from one frequency to another, evenly in musical terms, over some seconds.</summary>
+    public static Curve Glide(float from, float to, float seconds) =>
+        t => from * MathF.Pow(to / from, Scalar.Clamp01(t / seconds));
+
+    /// <summary>Soft edges for a sound that starts and stops at full level: the fades that keep it from clicking.</summary>
+    public static Curve Edges(float length, float fadeIn, float fadeOut) =>
+        t => Scalar.Smooth(t / fadeIn) * Scalar.Smooth((length - t) / fadeOut);
+
+    public static Curve Times(this Curve a, Curve b) => t => a(t) * b(t);
+
+    public static Curve Plus(this Curve a, float offset) => t => a(t) + offset;
+
+    public static Curve Scaled(this Curve a, float gain) => t => a(t) * gain;
+
+    public static Curve Delayed(this Curve a, float seconds) => t => t < seconds ? 0 : a(t - seconds);
+
+    /// <summary>A slow wobble of pitch or level, starting after <paramref name="delay"/> seconds.</summary>
+    public static Curve Vibrato(float center, float rate, float depth, float delay = 0) =>
+        t => center * (1 + depth * Scalar.Smooth((t - delay) / 0.3f) * MathF.Sin(MathF.Tau * rate * t));
+}
