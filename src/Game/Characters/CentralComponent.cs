@@ -11,6 +11,9 @@ public sealed class CentralComponent : Component
     /// <summary>The item database.</summary>
     public GlobalInventory? GI;
 
+    /// <summary>The definitions of skills, attributes and abilities.</summary>
+    public GlobalCharacteristics? GC;
+
     public CharacteristicsPerson? CP { get; set; }
 
     public InventoryPerson? IP { get; set; }

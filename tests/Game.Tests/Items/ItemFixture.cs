@@ -15,7 +15,8 @@ public sealed class ItemFixture : IDisposable
         Broken = 3;
     public const int Coat = 0,
         Helmet = 1,
-        Dress = 2;
+        Dress = 2,
+        Vest = 3;
     public const int Rounds = 0,
         Money = 1,
         Scrap = 0;
@@ -118,6 +119,7 @@ public sealed class ItemFixture : IDisposable
                     slotsArmor = 0b0010,
                     bodyParts = 0b1111_1110,
                     typesDamage = [60, 0],
+                    effectsOfPermanent = [0],
                 },
                 new ArmorInv
                 {
@@ -127,9 +129,32 @@ public sealed class ItemFixture : IDisposable
                     male = false,
                     typesDamage = [10, 10],
                 },
+                new ArmorInv
+                {
+                    health = 40,
+                    slotsArmor = 0b0100,
+                    notBreaking = true,
+                    typesDamage = [60, 0],
+                    effectsOfPermanent = [0],
+                },
+            ],
+            effectsOfPermanent = [new EffectPInv { type = 590105 }],
+            effectsOfTemporary =
+            [
+                new EffectTInv { type = 262150, time = 3 },
+                new EffectTInv { type = 393222, time = 30 },
+                new EffectTInv { type = 7, time = 0 },
             ],
             ammo = [new AmmoInv { price = 5 }],
-            injections = [new InjectionInv { price = 30, weight = 0.1f }],
+            injections =
+            [
+                new InjectionInv
+                {
+                    price = 30,
+                    weight = 0.1f,
+                    effectsOfTemporary = [0, 1],
+                },
+            ],
             notes = [new NoteInv { price = 0 }],
             misc = [new MiscInv { price = 50, weight = 2 }, new MiscInv { price = 1 }],
             money = Money,
@@ -148,6 +173,7 @@ public sealed class ItemFixture : IDisposable
         hub.GI = database;
         hub.CP = body.AddComponent<CharacteristicsPerson>();
         hub.CP.woman = woman;
+        hub.CP.CCC = hub;
         hub.IP = body.AddComponent<InventoryPerson>();
         hub.IP.CCC = hub;
         SceneObject armature = new("Armature", body.Transform);

@@ -14,7 +14,13 @@ public sealed class GlobalSettings : Component
 
     public GlobalInventory? GI;
 
-    protected override void OnWake() => GI = Owner.GetComponent<GlobalInventory>();
+    public GlobalCharacteristics? GC;
+
+    protected override void OnWake()
+    {
+        GI = Owner.GetComponent<GlobalInventory>();
+        GC = Owner.GetComponent<GlobalCharacteristics>();
+    }
 }
 
 /// <summary>
@@ -25,14 +31,19 @@ public static class GlobalSet
 {
     static GlobalSettings? GSS;
     static GlobalInventory? GIS;
+    static GlobalCharacteristics? GCS;
 
     public static GlobalSettings? GSv => FromScene(ref GSS, "Global Settings");
 
     public static GlobalInventory? GIv => FromScene(ref GIS, "Global Inventory");
 
+    public static GlobalCharacteristics? GCv => FromScene(ref GCS, "Global Characteristics");
+
     public static GlobalSettings? GSp => FromTemplate<GlobalSettings>("GlobalSettings");
 
     public static GlobalInventory? GIp => FromTemplate<GlobalInventory>("GlobalInventory");
+
+    public static GlobalCharacteristics? GCp => FromTemplate<GlobalCharacteristics>("GlobalCharacteristics");
 
     /// <summary>Whether the scene has a global settings object.</summary>
     public static bool GSt => GSS.Exists() || World.FindByName(GlobalSettings.objectName).Exists();

@@ -18,8 +18,9 @@ public sealed partial class GlobalInventory
             ValidateArmor(armor);
         foreach (InjectionInv injection in injections)
             ClampIds(injection.effectsOfTemporary, effectsOfTemporary.Length);
+        GlobalCharacteristics? definitions = GlobalSet.GCv;
         foreach (WeaponInv weapon in weapons)
-            ValidateWeapon(weapon);
+            ValidateWeapon(weapon, definitions);
         foreach (TypeDInv type in typesDamage)
             type.Start();
         CheckMoney();
@@ -34,7 +35,7 @@ public sealed partial class GlobalInventory
         ClampIds(armor.effectsOfPermanent, effectsOfPermanent.Length);
     }
 
-    void ValidateWeapon(WeaponInv weapon)
+    void ValidateWeapon(WeaponInv weapon, GlobalCharacteristics? definitions)
     {
         weapon.animation = ClampIndex(weapon.animation, animations.Length);
         weapon.typeDamage = ClampIndex(weapon.typeDamage, typesDamage.Length);
@@ -44,6 +45,11 @@ public sealed partial class GlobalInventory
                 weapon.ammunition = -1;
             else if (weapon.ammunition < 0)
                 weapon.ammunition = 0;
+        }
+        if (definitions is not null)
+        {
+            weapon.requiredSkill = (byte)ClampIndex(weapon.requiredSkill, definitions.skills.Length);
+            weapon.requiredAttribute = (byte)ClampIndex(weapon.requiredAttribute, definitions.attributes.Length);
         }
     }
 
