@@ -40,6 +40,24 @@ public sealed partial class GlobalQuest : Component
     public List<CondString> condString = [];
 
     [Authored]
+    public List<CondGOActive> condGOActive = [];
+
+    [Authored]
+    public List<CondGODistance> condGODistance = [];
+
+    [Authored]
+    public List<CondGOInteractable> condGOInteractable = [];
+
+    [Authored]
+    public List<CondCharacterHEL> condCharacterHEL = [];
+
+    [Authored]
+    public List<CondCharacterSAA> condCharacterSAA = [];
+
+    [Authored]
+    public List<CondCharacterInventory> condCharacterInventory = [];
+
+    [Authored]
     public List<CondGameTime> condGameTime = [];
 
     [Authored]
@@ -136,6 +154,18 @@ public sealed partial class GlobalQuest : Component
             record.FindVar(floatQList);
         foreach (CondString record in condString)
             record.FindVar(stringQList);
+        foreach (CondGOActive record in condGOActive)
+            record.FindGO();
+        foreach (CondGODistance record in condGODistance)
+            record.FindGO();
+        foreach (CondGOInteractable record in condGOInteractable)
+            record.FindGO();
+        foreach (CondCharacterHEL record in condCharacterHEL)
+            record.FindGO();
+        foreach (CondCharacterSAA record in condCharacterSAA)
+            record.FindGO();
+        foreach (CondCharacterInventory record in condCharacterInventory)
+            record.FindGO();
     }
 
     public void StartActions()
@@ -169,6 +199,12 @@ public sealed partial class GlobalQuest : Component
             Conditions.Type.CondInt => First(condInt, id),
             Conditions.Type.CondFloat => First(condFloat, id),
             Conditions.Type.CondString => First(condString, id),
+            Conditions.Type.CondGOActive => First(condGOActive, id),
+            Conditions.Type.CondGODistance => First(condGODistance, id),
+            Conditions.Type.CondGOInteractable => First(condGOInteractable, id),
+            Conditions.Type.CondCharacterHEL => First(condCharacterHEL, id),
+            Conditions.Type.CondCharacterSAA => First(condCharacterSAA, id),
+            Conditions.Type.CondCharacterInventory => First(condCharacterInventory, id),
             Conditions.Type.CondGameTime => First(condGameTime, id),
             _ => null,
         };
