@@ -114,15 +114,16 @@ public sealed class AmbientSounds : SoundSet
             loop,
             5,
             rng,
-            r => Textures.Creak(r.Between(0.8f, 1.4f), r.Between(35, 70), r.Between(300, 480), r).Soften(4000),
-            0.7f
+            r =>
+                Textures.Creak(r.Between(0.8f, 1.4f), r.Between(35, 70), r.Between(300, 480), r).Soften(4000).PeakAt(1),
+            0.35f
         );
         return Scatter(
             loop,
             2,
             rng,
-            r => Textures.Creak(r.Between(2, 3), r.Between(18, 26), r.Between(110, 150), r).Soften(2500),
-            0.9f
+            r => Textures.Creak(r.Between(2, 3), r.Between(18, 26), r.Between(110, 150), r).Soften(2500).PeakAt(1),
+            0.45f
         );
     }
 
