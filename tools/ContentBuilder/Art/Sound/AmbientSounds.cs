@@ -92,7 +92,7 @@ public sealed class AmbientSounds : SoundSet
                     .Add(Reeds(side.Fork(5), seconds), 0, 0.4f);
             }
         );
-        return Scatter(loop, 18, rng, r => Textures.Bubble(r.Between(400, 1100), r.Between(0.03f, 0.06f)), 0.08f);
+        return Scatter(loop, 18, rng, r => Textures.Bubble(r.Between(400, 1100), r.Between(0.03f, 0.06f)), 0.14f);
     }
 
     /// <summary>Reeds in the wind: a high rustle that sways and flutters.</summary>
