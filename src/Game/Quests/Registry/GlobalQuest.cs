@@ -139,7 +139,7 @@ public sealed partial class GlobalQuest : Component
     {
         if (Instance is not { } registry)
             return;
-        // By index: an action may not add quests, but it may look at them.
+        // By index, not by enumerator: an action that reaches the list must not end the step.
         for (int i = 0; i < registry.quests.Count; i++)
             registry.quests[i].Tick();
     }
