@@ -103,7 +103,7 @@ public sealed class InventoryTests : IDisposable
     }
 
     static Transform ItemModel(InventoryPerson person, int id) =>
-        InventoryPerson.FindTagged(person.objectWeapons, id)!.Transform;
+        EquipmentModels.FindTagged(person.objectWeapons, id)!.Transform;
 
     [Fact]
     public void A_piece_takes_off_every_worn_piece_that_shares_a_slot_and_goes_last()
