@@ -15,6 +15,7 @@ public static class DesktopGame
 {
     public const string LogName = "game.log";
     const string InputMapName = "Input";
+    const string IconName = "Interface/Icon";
 
     /// <summary>Runs the game until the player quits; the exit code of the process.</summary>
     public static int Run(LaunchOptions options)
@@ -26,6 +27,13 @@ public static class DesktopGame
             );
             return 1;
         }
+        if (!PackIsWhole(options.PackFolder))
+        {
+            Console.Error.WriteLine(
+                "The game's content pack is damaged: build it again with ./play.sh, or reinstall the game."
+            );
+            return 1;
+        }
         GameWindow window;
         try
         {
@@ -33,11 +41,14 @@ public static class DesktopGame
         }
         catch (WindowException failure)
         {
-            Console.Error.WriteLine($"{failure.Message} Start the game on a desktop whose graphics offer OpenGL 3.3.");
+            Console.Error.WriteLine(
+                $"{failure.Message.TrimEnd('.')}. Start the game in a desktop session whose graphics offer OpenGL 3.3."
+            );
             return 1;
         }
         using (window)
         using (Drawing.GlDevice device = new(window.Gl))
+        using (Interface.InterfaceRenderer interfaceRenderer = new(window.Gl, TargetsOf(device)))
         using (Audio.SdlSoundOutput? sound = Audio.SdlSoundOutput.Attach())
         using (SdlInput input = new(window, options.Touch))
         using (
@@ -48,13 +59,15 @@ public static class DesktopGame
         )
         {
             StartSession(options);
+            if (ResourceStore.Load<Texture>(IconName) is { Pixels.Length: > 0 } icon)
+                window.SetIcon(icon);
             DrawingSystem.Device = device;
             DrawingSystem.Ensure();
             fullScreen = options.FullScreen;
             if (fullScreen)
                 window.SetFullScreen(true);
             input.FullScreenAsked += () => SwitchFullScreen(window);
-            Loop(window, input);
+            Loop(window, input, interfaceRenderer);
             GameSession.Stop();
         }
         return 0;
@@ -77,6 +90,22 @@ public static class DesktopGame
         Log.Info(on ? "The window is now full screen." : "The window is now in a frame.");
     }
 
+    /// <summary>Whether the pack lists its scenes, and the first of them is there.</summary>
+    static bool PackIsWhole(string pack)
+    {
+        try
+        {
+            string list = Path.Combine(pack, PackScenes.Folder, PackScenes.ListName + ".json");
+            string[] names = System.Text.Json.JsonSerializer.Deserialize<string[]>(File.ReadAllBytes(list)) ?? [];
+            return names.Length > 0 && File.Exists(Path.Combine(pack, PackScenes.Folder, names[0] + ".json"));
+        }
+        catch (Exception failure)
+            when (failure is IOException or System.Text.Json.JsonException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     static void StartSession(LaunchOptions options)
     {
         GameSession.Start(
@@ -91,7 +120,7 @@ public static class DesktopGame
         GameSession.LoadFirstScene();
     }
 
-    static void Loop(GameWindow window, SdlInput input)
+    static void Loop(GameWindow window, SdlInput input, Interface.InterfaceRenderer interfaceRenderer)
     {
         Stopwatch pace = Stopwatch.StartNew();
         while (true)
@@ -105,10 +134,19 @@ public static class DesktopGame
             FrameLoop.RunFrame();
             input.ApplyPointer();
             if (!window.Minimised)
+            {
+                if (Engine.Interface.InterfaceSystem.Current is { } shown)
+                    interfaceRenderer.Draw(shown.Frame);
                 window.Swap();
+            }
             Rest(pace);
         }
     }
+
+    /// <summary>The interface shows what cameras and videos drew straight from the drawing device.</summary>
+    static Func<Texture, Interface.DeviceTexture?> TargetsOf(Drawing.GlDevice device) =>
+        texture =>
+            texture is RenderTarget target ? new Interface.DeviceTexture(device.HandleOf(target), RowsUp: true) : null;
 
     /// <summary>With no camera on, the window shows the tar colour of the interface.</summary>
     static void ClearWindow(GameWindow window)

@@ -77,12 +77,27 @@ public static partial class Input
             bool pressed = AnySourcePressed(binding);
             held[i] = AnySourceHeld(binding) || pressed;
             down[i] = (held[i] && !wasHeld[i]) || pressed;
-            up[i] = (!held[i] && wasHeld[i]) || AnySourceReleased(binding);
+            // A press and a release between two frames report their release at once; the next frame's drop of
+            // the hold is that same release.
+            bool upBefore = up[i];
+            up[i] = AnySourceReleased(binding) || (!held[i] && wasHeld[i] && !upBefore);
             smoothed[i] = Follow(smoothed[i], Raw(binding), binding, elapsed);
         }
     }
 
     internal static void BeginPhysicsStep() => Devices.BeginPhysicsStep();
+
+    /// <summary>Works the named inputs out again after the interface took the mouse or the keys for this frame.</summary>
+    static void Retake()
+    {
+        for (int i = 0; i < bindings.Length; i++)
+        {
+            InputBinding binding = bindings[i];
+            bool pressed = AnySourcePressed(binding);
+            held[i] = AnySourceHeld(binding) || pressed;
+            down[i] = (held[i] && !wasHeld[i]) || pressed;
+        }
+    }
 
     internal static void EndFrame() => Devices.EndFrame();
 

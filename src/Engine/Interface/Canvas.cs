@@ -15,6 +15,8 @@ public enum CanvasScaling
 /// <summary>
 /// The root of an interface drawn over the screen. Its rectangle is the screen in canvas units, its lower left at
 /// the screen's lower left; canvases with a higher sort order draw over, and take the pointer before, lower ones.
+/// A canvas inside another is placed like any rectangle but draws in its own sort order, over its
+/// neighbours and outside their masks, as an opened list does.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -58,7 +60,10 @@ public sealed class Canvas : Component
     public Vector2 CanvasSize => Screen.Size / ScaleFactor;
 
     /// <summary>Lays out this canvas now, as the interface does at the start of its events.</summary>
-    public void ForceLayout() => Layouts.Run(this);
+    public void ForceLayout() => Layouts.Run(Box.Canvas ?? this);
+
+    /// <summary>Inside another canvas rather than at the root of an interface.</summary>
+    public bool IsNested => Box.ParentBox is not null;
 
     protected override void OnWake() => Box.canvas = this;
 

@@ -20,8 +20,8 @@ public abstract class Graphic : Component
 
     public RectBox Box => box ??= RectBox.On(Owner);
 
-    /// <summary>Writes the graphic's quads in its own units; the frame's matrix takes them to the screen.</summary>
-    protected internal abstract void Fill(InterfaceFrame frame, Color color);
+    /// <summary>Writes the graphic's quads in its own units, where its rectangle is the area; the frame's matrix takes them to the screen.</summary>
+    protected internal abstract void Fill(InterfaceFrame frame, Rect area, Color color);
 
     /// <summary>Whether a point of the rectangle, in its units, belongs to the graphic.</summary>
     protected internal virtual bool Hits(Vector2 local) => true;

@@ -49,13 +49,11 @@ public class Image : Graphic
     [Authored]
     public bool fillReversed;
 
-    protected internal override void Fill(InterfaceFrame frame, Color color)
+    protected internal override void Fill(InterfaceFrame frame, Rect area, Color color)
     {
         if (fill != ImageFill.Whole && FillAmount <= 0)
             return;
-        Texture texture = Texture ?? GlyphAtlas.Shared.Texture;
-        Rect uv = Texture is null ? GlyphAtlas.Shared.WhiteRegion : RegionUv(Texture);
-        Rect area = Box.Rect;
+        (Texture texture, Rect uv) = Source();
         if (fill == ImageFill.Radial)
             RadialQuads(frame, texture, area, uv, color);
         else if (Texture is not null && Border != Vector4.Zero)
@@ -64,14 +62,28 @@ public class Image : Graphic
             Clipped(frame, texture, area, uv, color, LinearShown(area));
     }
 
-    Rect RegionUv(Texture texture)
+    /// <summary>The texture to draw from and the region in it; small pictures are drawn from their copy in the atlas.</summary>
+    (Texture Texture, Rect Uv) Source()
     {
-        Rect region = Region.Width > 0 && Region.Height > 0 ? Region : new Rect(0, 0, texture.Width, texture.Height);
-        return new Rect(
-            region.X / texture.Width,
-            region.Y / texture.Height,
-            region.Width / texture.Width,
-            region.Height / texture.Height
+        GlyphAtlas atlas = GlyphAtlas.Shared;
+        if (Texture is not { } own)
+            return (atlas.Texture, atlas.WhiteRegion);
+        Rect region = Region.Width > 0 && Region.Height > 0 ? Region : new Rect(0, 0, own.Width, own.Height);
+        Texture drawn = own;
+        if (GlyphAtlas.Packs(own))
+        {
+            RectInt placed = atlas.Place(own);
+            region = region with { X = region.X + placed.X, Y = region.Y + placed.Y };
+            drawn = atlas.Texture;
+        }
+        return (
+            drawn,
+            new Rect(
+                region.X / drawn.Width,
+                region.Y / drawn.Height,
+                region.Width / drawn.Width,
+                region.Height / drawn.Height
+            )
         );
     }
 
@@ -192,10 +204,10 @@ public sealed class RawImage : Graphic
     [Authored]
     public Rect UvRect { get; set; } = new(0, 0, 1, 1);
 
-    protected internal override void Fill(InterfaceFrame frame, Color color)
+    protected internal override void Fill(InterfaceFrame frame, Rect area, Color color)
     {
         if (Texture is null)
             return;
-        frame.Quad(Texture, Box.Rect, UvRect, color);
+        frame.Quad(Texture, area, UvRect, color);
     }
 }

@@ -13,23 +13,28 @@ public sealed partial class InterfaceSystem
         SortCanvases();
         foreach (Canvas canvas in sortedCanvases)
         {
-            if (canvas.IsActiveAndEnabled)
-                DrawBox(canvas.Box, Matrix3x2.Identity);
+            if (!canvas.IsActiveAndEnabled)
+                continue;
+            RectBox? parent = canvas.Box.ParentBox;
+            Matrix3x2 outer = parent?.ScreenMatrix ?? Matrix3x2.Identity;
+            (Frame.ClipRect, Frame.Shape) = (default, -1);
+            DrawBox(canvas.Box, outer, parent, parent?.Rect ?? default, root: true);
         }
     }
 
-    void DrawBox(RectBox box, Matrix3x2 parent)
+    void DrawBox(RectBox box, Matrix3x2 parent, RectBox? parentBox, Rect parentRect, bool root = false)
     {
-        if (!box.Owner.ActiveSelf)
+        // A canvas inside draws in its own turn.
+        if (!box.Owner.ActiveSelf || (!root && box.canvas is not null))
             return;
-        Matrix3x2 matrix = box.LocalMatrix * parent;
+        Matrix3x2 matrix = box.PlaceIn(parentBox, parentRect, out Rect rect) * parent;
         InterfaceFrame frame = Frame;
         Rect clip = frame.ClipRect;
         int shape = frame.Shape;
         Mask? mask = box.mask is { IsActiveAndEnabled: true } on ? on : null;
         if (box.graphic is { IsActiveAndEnabled: true } graphic && (mask is null || mask.showGraphic))
-            DrawGraphic(graphic, matrix);
-        if (mask is not null && !EnterMask(box, matrix))
+            DrawGraphic(graphic, matrix, rect);
+        if (mask is not null && !EnterMask(rect, matrix))
         {
             (frame.ClipRect, frame.Shape) = (clip, shape);
             return;
@@ -38,12 +43,12 @@ public sealed partial class InterfaceSystem
         for (int i = 0; i < children.Count; i++)
         {
             if (RectBox.Of(children[i].Owner) is { } child)
-                DrawBox(child, matrix);
+                DrawBox(child, matrix, box, rect);
         }
         (frame.ClipRect, frame.Shape) = (clip, shape);
     }
 
-    void DrawGraphic(Graphic graphic, Matrix3x2 matrix)
+    void DrawGraphic(Graphic graphic, Matrix3x2 matrix, Rect rect)
     {
         InterfaceFrame frame = Frame;
         Color color = graphic.Color * graphic.Tint;
@@ -53,19 +58,18 @@ public sealed partial class InterfaceSystem
             foreach (Vector2 shift in OutlineShifts)
             {
                 frame.Matrix = Matrix3x2.CreateTranslation(shift * outline.distance) * matrix;
-                graphic.Fill(frame, color);
+                graphic.Fill(frame, rect, color);
             }
             frame.ForcedColor = null;
         }
         frame.Matrix = matrix;
-        graphic.Fill(frame, color);
+        graphic.Fill(frame, rect, color);
     }
 
     /// <summary>Narrows the clip to a mask; false when nothing inside it can show.</summary>
-    bool EnterMask(RectBox box, Matrix3x2 matrix)
+    bool EnterMask(Rect rect, Matrix3x2 matrix)
     {
         InterfaceFrame frame = Frame;
-        Rect rect = box.Rect;
         Span<Vector2> corners = stackalloc Vector2[4];
         corners[0] = Vector2.Transform(rect.Min, matrix);
         corners[1] = Vector2.Transform(new Vector2(rect.X, rect.Max.Y), matrix);

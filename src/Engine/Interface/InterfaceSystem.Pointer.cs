@@ -184,23 +184,38 @@ public sealed partial class InterfaceSystem
         for (int i = sortedCanvases.Count - 1; i >= 0; i--)
         {
             Canvas canvas = sortedCanvases[i];
-            if (canvas.IsActiveAndEnabled && PickIn(canvas.Box, position) is { } hit)
+            if (!canvas.IsActiveAndEnabled)
+                continue;
+            RectBox? parent = canvas.Box.ParentBox;
+            Matrix3x2 outer = parent?.ScreenMatrix ?? Matrix3x2.Identity;
+            if (PickIn(canvas.Box, position, outer, parent, parent?.Rect ?? default, root: true) is { } hit)
                 return hit;
         }
         return null;
     }
 
-    static Graphic? PickIn(RectBox box, Vector2 position)
+    static Graphic? PickIn(
+        RectBox box,
+        Vector2 position,
+        Matrix3x2 parent,
+        RectBox? parentBox,
+        Rect parentRect,
+        bool root = false
+    )
     {
-        if (!box.Owner.ActiveInHierarchy)
+        if (!box.Owner.ActiveInHierarchy || (!root && box.canvas is not null))
             return null;
-        bool inside = box.ScreenToLocal(position, out Vector2 local) && RectBox.Contains(box.Rect, local);
+        Matrix3x2 matrix = box.PlaceIn(parentBox, parentRect, out Rect rect) * parent;
+        Vector2 local = default;
+        bool inside =
+            Matrix3x2.Invert(matrix, out Matrix3x2 inverse)
+            && RectBox.Contains(rect, local = Vector2.Transform(position, inverse));
         if (box.mask is { IsActiveAndEnabled: true } && !inside)
             return null;
         IReadOnlyList<Transform> children = box.Transform.Children;
         for (int i = children.Count - 1; i >= 0; i--)
         {
-            if (RectBox.Of(children[i].Owner) is { } child && PickIn(child, position) is { } hit)
+            if (RectBox.Of(children[i].Owner) is { } child && PickIn(child, position, matrix, box, rect) is { } hit)
                 return hit;
         }
         Graphic? graphic = box.graphic;

@@ -48,9 +48,14 @@ public sealed partial class InterfaceSystem : EngineSystem
         keyTaken = false;
         SortCanvases();
         foreach (Canvas canvas in sortedCanvases)
-            RunLayouts(canvas);
+        {
+            if (!canvas.IsNested)
+                RunLayouts(canvas);
+        }
         HandlePointers();
         Navigate();
+        if (keyTaken)
+            Input.Input.TakeKeys();
         float elapsed = Time.UnscaledDelta;
         foreach (Selectable selectable in selectables)
             selectable.UpdateTint(elapsed);

@@ -10,10 +10,16 @@ namespace DryHarbour.Engine.Interface;
 public sealed class Label : Graphic
 {
     readonly TextLayout layout = new();
+
+    // Layout asks for sizes every frame; a second layout answers, so that the drawn one stays as it is.
+    readonly TextLayout measuring = new();
+    MeasureKey lastMeasure;
+    Vector2 lastMeasured;
+    int parsedVersion;
     readonly List<StyledChar> chars = [];
     readonly List<Color> colours = [];
     string parsedText = "";
-    Color parsedColor;
+    bool parsedBold;
     bool parsedTags;
     LayoutKey laidOut;
     Rect placedIn;
@@ -66,7 +72,7 @@ public sealed class Label : Graphic
     {
         get
         {
-            Refresh(Box.ScreenMatrix);
+            Refresh(Box.ScreenMatrix, Box.Rect);
             return layout.LineCount;
         }
     }
@@ -77,9 +83,9 @@ public sealed class Label : Graphic
     /// <summary>The height of the text wrapped at the rectangle's width, at <see cref="size"/>.</summary>
     public float PreferredHeight => Measure(WrapWidth(Box.Rect.Width), size).Y;
 
-    protected internal override void Fill(InterfaceFrame frame, Color color)
+    protected internal override void Fill(InterfaceFrame frame, Rect area, Color color)
     {
-        Refresh(frame.Matrix);
+        Refresh(frame.Matrix, area);
         if (layout.Glyphs.Count == 0)
             return;
         GlyphAtlas atlas = GlyphAtlas.Shared;
@@ -119,10 +125,12 @@ public sealed class Label : Graphic
         if (!Prepare())
             return Vector2.Zero;
         float scale = PixelScaleOf(Box.ScreenMatrix);
-        layout.Measure(chars, font ?? Fonts.Regular!, BoldFace, at, scale, width, lineSpacing);
-        Vector2 measured = layout.Size;
-        laidOut = default;
-        return measured;
+        MeasureKey key = new(parsedVersion, width, at, scale, lineSpacing, GlyphAtlas.Shared.Generation, font);
+        if (key == lastMeasure)
+            return lastMeasured;
+        measuring.Measure(chars, font ?? Fonts.Regular!, BoldFace, at, scale, width, lineSpacing);
+        (lastMeasure, lastMeasured) = (key, measuring.Size);
+        return lastMeasured;
     }
 
     FontFace? BoldFace => font is null ? Fonts.Bold : null;
@@ -132,10 +140,11 @@ public sealed class Label : Graphic
     {
         if ((font ?? Fonts.Regular) is null)
             return false;
-        if (!ReferenceEquals(parsedText, Text) || parsedColor != Color || parsedTags != tags)
+        if (!ReferenceEquals(parsedText, Text) || parsedBold != bold || parsedTags != tags)
         {
-            (parsedText, parsedColor, parsedTags) = (Text, Color, tags);
+            (parsedText, parsedBold, parsedTags) = (Text, bold, tags);
             RichText.Parse(Text, tags, Color.White, chars, colours);
+            parsedVersion++;
             if (bold)
             {
                 for (int i = 0; i < chars.Count; i++)
@@ -147,11 +156,10 @@ public sealed class Label : Graphic
     }
 
     /// <summary>Lays the text out again when anything that it depends on changed since the last time.</summary>
-    void Refresh(Matrix3x2 matrix)
+    void Refresh(Matrix3x2 matrix, Rect rect)
     {
         if (!Prepare())
             return;
-        Rect rect = Box.Rect;
         float scale = PixelScaleOf(matrix);
         LayoutKey key = new(
             rect.Size,
@@ -194,6 +202,16 @@ public sealed class Label : Graphic
         }
         return low;
     }
+
+    readonly record struct MeasureKey(
+        int Text,
+        float Width,
+        float TextSize,
+        float Scale,
+        float Spacing,
+        int Generation,
+        FontFace? Font
+    );
 
     readonly record struct LayoutKey(
         Vector2 Size,

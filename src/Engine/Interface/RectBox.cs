@@ -50,7 +50,10 @@ public sealed class RectBox : Component
 
     Vector2 ParentSize => ParentBox is { } parent ? parent.Size : Vector2.Zero;
 
-    public Vector2 Size => canvas is { } c ? c.CanvasSize : AnchorSpan + SizeDelta;
+    public Vector2 Size => RootCanvas is { } c ? c.CanvasSize : AnchorSpan + SizeDelta;
+
+    /// <summary>The canvas of this rectangle when it is the root of an interface; a canvas inside another is an ordinary rectangle that draws in its own order.</summary>
+    Canvas? RootCanvas => canvas is not null && ParentBox is null ? canvas : null;
 
     public float Width => Size.X;
     public float Height => Size.Y;
@@ -60,9 +63,9 @@ public sealed class RectBox : Component
     {
         get
         {
-            Vector2 size = Size;
-            Vector2 pivot = canvas is null ? Pivot : Vector2.Zero;
-            return new Rect(-pivot * size, size);
+            RectBox? parent = ParentBox;
+            PlaceIn(parent, parent?.Rect ?? default, out Rect rect);
+            return rect;
         }
     }
 
@@ -108,31 +111,48 @@ public sealed class RectBox : Component
     {
         get
         {
-            if (canvas is { } c)
-                return Matrix3x2.CreateScale(c.ScaleFactor);
-            Vector3 scale = Transform.LocalScale;
-            Vector3 across = Transform.LocalRotation * Vector3.UnitX;
-            float turn = MathF.Atan2(across.Y, across.X);
-            return Matrix3x2.CreateScale(scale.X, scale.Y)
-                * Matrix3x2.CreateRotation(turn)
-                * Matrix3x2.CreateTranslation(LocalPivotPosition);
+            RectBox? parent = ParentBox;
+            return PlaceIn(parent, parent?.Rect ?? default, out _);
         }
+    }
+
+    /// <summary>
+    /// This rectangle and the matrix into its parent's units, from the parent's rectangle that the caller already
+    /// knows: walks of the whole tree so cost one step a rectangle.
+    /// </summary>
+    internal Matrix3x2 PlaceIn(RectBox? parent, Rect outer, out Rect rect)
+    {
+        if (canvas is { } root && parent is null)
+        {
+            rect = new Rect(Vector2.Zero, root.CanvasSize);
+            return Matrix3x2.CreateScale(root.ScaleFactor);
+        }
+        Vector2 span = parent is null ? Vector2.Zero : outer.Size * (AnchorMax - AnchorMin);
+        Vector2 size = span + SizeDelta;
+        rect = new Rect(-Pivot * size, size);
+        Vector2 at = parent is null
+            ? AnchoredPosition
+            : outer.Min + outer.Size * AnchorMin + span * Pivot + AnchoredPosition;
+        Vector3 scale = Transform.LocalScale;
+        Vector3 across = Transform.LocalRotation * Vector3.UnitX;
+        float turn = MathF.Atan2(across.Y, across.X);
+        return Matrix3x2.CreateScale(scale.X, scale.Y)
+            * Matrix3x2.CreateRotation(turn)
+            * Matrix3x2.CreateTranslation(at);
     }
 
     /// <summary>From this rectangle's units into screen pixels from the bottom left.</summary>
     public Matrix3x2 ScreenMatrix => ParentBox is { } parent ? LocalMatrix * parent.ScreenMatrix : LocalMatrix;
 
-    /// <summary>The canvas that this rectangle belongs to, if any.</summary>
+    /// <summary>The interface that this rectangle belongs to: the canvas at the root of its tree, if any.</summary>
     public Canvas? Canvas
     {
         get
         {
-            for (RectBox? at = this; at is not null; at = at.ParentBox)
-            {
-                if (at.canvas is { } found)
-                    return found;
-            }
-            return null;
+            RectBox at = this;
+            while (at.ParentBox is { } parent)
+                at = parent;
+            return at.canvas;
         }
     }
 

@@ -29,6 +29,26 @@ public sealed class ControlEventTests
     }
 
     [Fact]
+    public void A_finger_taps_a_button_and_a_cancelled_touch_clicks_nothing()
+    {
+        using InterfaceGame ui = new();
+        Button button = ui.Button("button", null, Centre);
+        int clicked = 0;
+        button.Clicked += () => clicked++;
+        InputFeed.Finger(3, TouchPhase.Began, Centre);
+        ui.Frames();
+        Assert.True(button.IsPressed);
+        InputFeed.Finger(3, TouchPhase.Ended, Centre);
+        ui.Frames();
+        InputFeed.Finger(4, TouchPhase.Began, Centre);
+        ui.Frames();
+        InputFeed.Finger(4, TouchPhase.Canceled, Centre);
+        ui.Frames();
+        Assert.Equal(1, clicked);
+        Assert.False(button.IsPressed);
+    }
+
+    [Fact]
     public void The_release_arrives_when_the_button_was_hidden_meanwhile_but_no_click()
     {
         using InterfaceGame ui = new();
@@ -140,6 +160,10 @@ public sealed class ControlEventTests
         Assert.NotEqual(button.pressedTint, graphic.Tint);
         ui.Frames(12);
         Assert.Equal(button.pressedTint, graphic.Tint);
+        ui.Release();
+        button.Interactable = false;
+        ui.Frames(20);
+        Assert.Equal(button.disabledTint, graphic.Tint);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public sealed class DrawListTests
     static readonly Vector2 Centre = new(500, 400);
 
     [Fact]
-    public void Panels_and_their_text_share_one_batch_and_a_picture_of_its_own_texture_starts_another()
+    public void Panels_their_text_and_small_icons_share_one_batch_and_a_large_picture_starts_another()
     {
         using InterfaceGame ui = new();
         RectBox panel = ui.Box("panel", null, Centre, new Vector2(400, 300));
@@ -19,6 +19,12 @@ public sealed class DrawListTests
         ui.Frames();
         Assert.Single(ui.System.Frame.Batches);
         ui.Add<Image>(ui.Box("icon", panel, new Vector2(50, 50), new Vector2(32, 32))).Texture = new Texture(8, 8);
+        ui.Frames();
+        Assert.Single(ui.System.Frame.Batches);
+        ui.Add<RawImage>(ui.Box("picture", panel, new Vector2(350, 50), new Vector2(64, 64))).Texture = new Texture(
+            8,
+            8
+        );
         ui.Frames();
         Assert.Equal(2, ui.System.Frame.Batches.Count);
     }
@@ -36,6 +42,19 @@ public sealed class DrawListTests
         DrawBatch batch = Assert.Single(ui.System.Frame.Batches);
         Assert.Equal(new Rect(400, 350, 200, 100), batch.Clip);
         Assert.Equal(3, batch.QuadCount);
+    }
+
+    [Fact]
+    public void Masks_inside_masks_clip_to_both()
+    {
+        using InterfaceGame ui = new();
+        RectBox outer = ui.Box("outer", null, Centre, new Vector2(200, 100));
+        ui.Add<Mask>(outer);
+        RectBox inner = ui.Box("inner", outer, new Vector2(200, 50), new Vector2(200, 200));
+        ui.Add<Mask>(inner);
+        ui.Add<Image>(ui.Box("picture", inner, new Vector2(100, 100), new Vector2(400, 400)));
+        ui.Frames();
+        Assert.Equal(new Rect(500, 350, 100, 100), Assert.Single(ui.System.Frame.Batches).Clip);
     }
 
     [Fact]

@@ -28,8 +28,10 @@ public sealed class FocusTests
         ui.Tap(Key.Down);
         Assert.Equal(buttons[0], ui.System.Focused);
         Assert.True(buttons[0].HasFocus);
+        Assert.True(InterfaceSystem.KeyTaken);
         ui.Tap(Key.Down);
         Assert.Equal(buttons[1], ui.System.Focused);
+        Assert.True(InterfaceSystem.KeyTaken);
         ui.Tap(PadButton.DpadDown);
         ui.Tap(PadButton.DpadUp);
         Assert.Equal(buttons[1], ui.System.Focused);

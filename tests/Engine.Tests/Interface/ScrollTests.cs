@@ -37,6 +37,24 @@ public sealed class ScrollTests
     }
 
     [Fact]
+    public void Across_the_normalized_position_is_zero_at_the_left_and_scrolling_to_a_cell_shows_it()
+    {
+        using InterfaceGame ui = new();
+        (ScrollView scroll, RectBox content) = List(ui);
+        (scroll.horizontal, scroll.vertical) = (true, false);
+        (content.AnchorMin, content.AnchorMax, content.Pivot) = (new(0, 0), new(0, 1), new(0, 0.5f));
+        content.SizeDelta = new Vector2(1000, 0);
+        content.AnchoredPosition = Vector2.Zero;
+        Assert.Equal(0, scroll.HorizontalPosition, 4);
+        scroll.HorizontalPosition = 1;
+        Assert.Equal(-700, content.AnchoredPosition.X, 3);
+        RectBox cell = ui.Box("cell", content, new Vector2(450, 100), new Vector2(100, 100));
+        scroll.ScrollTo(cell);
+        Assert.Equal(-400, content.AnchoredPosition.X, 3);
+        Assert.Equal(0, content.AnchoredPosition.Y);
+    }
+
+    [Fact]
     public void The_wheel_scrolls_by_steps_and_stops_at_the_edges()
     {
         using InterfaceGame ui = new();

@@ -70,7 +70,13 @@ public sealed class DropDown : Selectable, IClickHandler
             Close();
     }
 
-    public void OnClick(PointerEvent pointer) => Open();
+    public void OnClick(PointerEvent pointer)
+    {
+        if (IsOpen)
+            Close();
+        else
+            Open();
+    }
 
     protected internal override void OnSubmit() => Open();
 
@@ -129,9 +135,14 @@ public sealed class DropDown : Selectable, IClickHandler
         Close();
     }
 
+    /// <summary>A press anywhere but on the list or on the drop-down itself, whose click opens and closes it, closes the list.</summary>
     void CloseIfOutside(Graphic? hit)
     {
-        if (IsOpen && (hit is null || !hit.Transform.IsBelow(list!.Transform) && hit.Owner != list.Owner))
+        if (!IsOpen)
+            return;
+        bool onSelf = hit is not null && (hit.Owner == Owner || hit.Transform.IsBelow(Transform));
+        bool onList = hit is not null && (hit.Owner == list!.Owner || hit.Transform.IsBelow(list.Transform));
+        if (!onSelf && !onList)
             Close();
     }
 

@@ -174,11 +174,10 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler
     public void OnWheel(PointerEvent pointer)
     {
         Vector2 steps = pointer.Wheel;
-        // Turning the wheel away from oneself shows what is above: the content goes down.
-        Move(
-            new Vector2(vertical ? 0 : steps.Y, vertical ? -steps.Y : 0) * wheelStep
-                + new Vector2(steps.X * wheelStep, 0)
-        );
+        // Away from oneself shows what is above, or on a view that only goes across, what is to the left;
+        // tilted right shows what is to the right.
+        Vector2 move = vertical ? new(-steps.X, -steps.Y) : new(steps.Y - steps.X, 0);
+        Move(move * wheelStep);
         velocity = Vector2.Zero;
     }
 

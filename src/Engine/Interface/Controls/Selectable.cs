@@ -51,6 +51,10 @@ public abstract class Selectable : Component, IPressHandler, IHoverHandler
     [Authored]
     public float fadeSeconds = 0.1f;
 
+    /// <summary>Shown while the control has the focus of keys or a gamepad, such as a frame around it.</summary>
+    [Authored]
+    public Graphic? focusMark;
+
     /// <summary>Whether keys and a gamepad can give it the focus.</summary>
     [Authored]
     public bool navigable = true;
@@ -108,6 +112,8 @@ public abstract class Selectable : Component, IPressHandler, IHoverHandler
     internal void UpdateTint(float unscaledDelta)
     {
         TintState now = CurrentState();
+        if (focusMark.Exists())
+            focusMark.Enabled = now == TintState.Focused;
         Graphic? shown = Shown;
         if (shown is null)
             return;
@@ -118,7 +124,7 @@ public abstract class Selectable : Component, IPressHandler, IHoverHandler
         if (faded >= 1 && shown.Tint == TintOf(state))
             return;
         faded = fadeSeconds > 0 ? Math.Min(1, faded + unscaledDelta / fadeSeconds) : 1;
-        shown.Tint = fadeFrom.LerpTo(TintOf(state), faded);
+        shown.Tint = faded >= 1 ? TintOf(state) : fadeFrom.LerpTo(TintOf(state), faded);
     }
 
     /// <summary>Sets the tint of the present state at once, without a fade.</summary>
@@ -133,7 +139,7 @@ public abstract class Selectable : Component, IPressHandler, IHoverHandler
     TintState CurrentState() =>
         !IsUsable ? TintState.Disabled
         : pressing > 0 ? TintState.Pressed
-        : HasFocus ? TintState.Focused
+        : HasFocus && InterfaceSystem.Current is { FocusByKeys: true } ? TintState.Focused
         : hovered ? TintState.Hovered
         : TintState.Normal;
 

@@ -10,7 +10,15 @@ public sealed class Toggle : Selectable, IClickHandler
 
     /// <summary>The mark that is shown while the toggle is on.</summary>
     [Authored]
-    public Graphic? mark;
+    public Graphic? Mark
+    {
+        get;
+        set
+        {
+            field = value;
+            ShowMark();
+        }
+    }
 
     public event Action<bool>? Changed;
 
@@ -40,8 +48,8 @@ public sealed class Toggle : Selectable, IClickHandler
 
     void ShowMark()
     {
-        if (mark.Exists())
-            mark.Enabled = isOn;
+        if (Mark.Exists())
+            Mark.Enabled = isOn;
     }
 
     protected override void OnEnable()

@@ -1,4 +1,5 @@
 using DryHarbour.Engine.Resources;
+using DryHarbour.Engine.Runtime;
 using SkiaSharp;
 
 namespace DryHarbour.Engine.Interface;
@@ -41,7 +42,22 @@ public static class Fonts
     static FontFace? regular,
         bold;
 
-    public static FontFace? Regular => regular ??= ResourceStore.Load<FontFace>(RegularPath);
+    static bool missingReported;
+
+    /// <summary>The regular weight; without it no text is drawn, which is logged once.</summary>
+    public static FontFace? Regular
+    {
+        get
+        {
+            regular ??= ResourceStore.Load<FontFace>(RegularPath);
+            if (regular is null && !missingReported)
+            {
+                missingReported = true;
+                Log.Warning($"The pack has no typeface at {RegularPath}: text is not drawn.");
+            }
+            return regular;
+        }
+    }
 
     /// <summary>The bold weight, or the regular one drawn heavier when the pack has no bold.</summary>
     public static FontFace? Bold => bold ??= ResourceStore.Load<FontFace>(BoldPath);

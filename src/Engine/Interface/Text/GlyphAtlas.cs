@@ -31,7 +31,11 @@ public sealed class GlyphAtlas
     /// <summary>Weights drawn heavier, in pixels of outline per pixel of size, when a bold face is missing.</summary>
     const float FakeBoldStroke = 0.03f;
 
+    /// <summary>Pictures this large or smaller go into the atlas, so that they draw in the batches of the text.</summary>
+    public const int LargestPacked = 128;
+
     readonly Dictionary<GlyphKey, Glyph> glyphs = [];
+    readonly Dictionary<Texture, (RectInt Area, int Version)> pictures = [];
     readonly Dictionary<(int Face, int Pixels), (SKFont Font, LineMeasures Measures)> fonts = [];
     int shelfX,
         shelfY,
@@ -62,6 +66,45 @@ public sealed class GlyphAtlas
         glyph = Draw(face, pixels, codepoint, fakeBold);
         glyphs[key] = glyph;
         return glyph;
+    }
+
+    /// <summary>Whether a picture is small enough, and has pixels of its own, to be copied into the atlas.</summary>
+    public static bool Packs(Texture picture) =>
+        picture.Pixels.Length > 0 && picture.Width <= LargestPacked && picture.Height <= LargestPacked;
+
+    /// <summary>Where a small picture lies in the atlas, copied there the first time and again when it changes.</summary>
+    public RectInt Place(Texture picture)
+    {
+        bool known = pictures.TryGetValue(picture, out var placed);
+        if (known && placed.Version == picture.Version)
+            return placed.Area;
+        // A border of the picture's own edge pixels keeps its neighbours from showing through when it is stretched.
+        bool fits = known && placed.Area.Width == picture.Width && placed.Area.Height == picture.Height;
+        RectInt area = fits ? Outer(placed.Area) : Allocate(picture.Width + 2, picture.Height + 2);
+        RectInt inner = new(area.X + 1, area.Y + 1, picture.Width, picture.Height);
+        CopyPicture(picture, area);
+        pictures[picture] = (inner, picture.Version);
+        return inner;
+    }
+
+    static RectInt Outer(RectInt inner) => new(inner.X - 1, inner.Y - 1, inner.Width + 2, inner.Height + 2);
+
+    void CopyPicture(Texture picture, RectInt area)
+    {
+        byte[] from = picture.Pixels,
+            to = Texture.Pixels;
+        for (int y = 0; y < area.Height; y++)
+        {
+            int sourceY = Scalar.Clamp(y - 1, 0, picture.Height - 1);
+            for (int x = 0; x < area.Width; x++)
+            {
+                int sourceX = Scalar.Clamp(x - 1, 0, picture.Width - 1);
+                int source = (sourceY * picture.Width + sourceX) * Texture.BytesPerPixel;
+                int target = ((area.Y + y) * Texture.Width + area.X + x) * Texture.BytesPerPixel;
+                from.AsSpan(source, Texture.BytesPerPixel).CopyTo(to.AsSpan(target));
+            }
+        }
+        Texture.MarkChanged();
     }
 
     /// <summary>A pixel rectangle of the atlas as texture coordinates.</summary>
@@ -171,6 +214,7 @@ public sealed class GlyphAtlas
     void Clear()
     {
         glyphs.Clear();
+        pictures.Clear();
         Texture = NewTexture(Texture.Width);
         shelfY = WhiteBlock;
         Generation++;

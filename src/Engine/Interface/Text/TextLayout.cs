@@ -19,7 +19,7 @@ public readonly record struct PlacedGlyph(Rect Area, RectInt Atlas, Color Color,
 
 /// <summary>
 /// Breaks styled characters into lines at a width, with the measures of a face drawn at a whole number of pixels,
-/// and places their glyphs. Pen positions are whole pixels, so that glyphs land on the pixel grid.
+/// and places their glyphs on whole pixels.
 /// </summary>
 public sealed class TextLayout
 {
@@ -57,7 +57,7 @@ public sealed class TextLayout
         measures = GlyphAtlas.Shared.Measures(regularFace, pixels);
         advances.Clear();
         for (int i = 0; i < text.Count; i++)
-            advances.Add(text[i].Codepoint == '\n' ? 0 : MathF.Round(GlyphOf(text[i]).Advance));
+            advances.Add(text[i].Codepoint == '\n' ? 0 : GlyphOf(text[i]).Advance);
         BreakLines(width * pixelScale);
         float widest = 0;
         foreach ((_, _, float lineWidth) in lines)
@@ -91,13 +91,14 @@ public sealed class TextLayout
                 1 => area.Center.X * pixelScale - lineWidth / 2,
                 _ => area.Max.X * pixelScale - lineWidth,
             };
-            float pen = MathF.Round(left);
+            float pen = left;
             for (int i = start; i < end; i++)
             {
                 Glyph glyph = GlyphOf(chars[i]);
                 if (glyph.HasInk)
                 {
-                    Vector2 corner = new Vector2(pen, baseline) + glyph.Bearing;
+                    // Pens keep their fractions, so that text is as wide at every size; glyphs land on whole pixels.
+                    Vector2 corner = new Vector2(MathF.Round(pen), baseline) + glyph.Bearing;
                     Rect placed = new(
                         corner / pixelScale,
                         new Vector2(glyph.Area.Width, glyph.Area.Height) / pixelScale

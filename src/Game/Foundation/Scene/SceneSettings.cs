@@ -3,30 +3,31 @@ using DryHarbour.Engine.Scenes;
 
 namespace DryHarbour.Game;
 
-/// <summary>The driver of a game scene, and the registry of what the current scene holds.</summary>
-public sealed class SceneSettings : Component
+/// <summary>
+/// Drives a game scene. Its statics are the current-scene registry that the other parts read; the title scene has
+/// no driver, which is how it is told apart.
+/// </summary>
+public sealed partial class SceneSettings : Component
 {
+    /// <summary>Length of the game day, in seconds.</summary>
+    public const float DaySeconds = 86400;
+
     static SceneSettings? Instance;
 
-    /// <summary>The player's hub, set when the player is made; none until then.</summary>
+    /// <summary>The player's hub once the player is made; none before and in scenes without a player.</summary>
     public static CentralComponent? playerCCC;
 
-    /// <summary>An asset release is requested.</summary>
-    public static bool unloadAssets;
+    /// <summary>The non-player streamer, registered when the scene wakes.</summary>
+    public static NPCRender? npcRender;
 
-    /// <summary>How many persistent container slots the scene has.</summary>
+    /// <summary>Root of the scene's quest objects.</summary>
+    public SceneObject? questSceneObjects;
+
+    /// <summary>The game clock, seconds of the day from 0 to below <see cref="DaySeconds"/>.</summary>
     [Authored]
-    public int IOcount;
+    public float gTime;
 
-    /// <summary>The exchanges in progress, or none.</summary>
-    public Transaction? transaction;
-
-    public CraftRepair? craftRepair;
-
-    /// <summary>The game is paused: the world's frame work stands still.</summary>
-    public bool pause;
-
-    /// <summary>The driver of the loaded scenes, none in the title scene.</summary>
+    /// <summary>The driver of the loaded scenes, found again when the cached one is gone; none in the title scene.</summary>
     public static SceneSettings? SS()
     {
         if (!Instance.Exists())
@@ -34,6 +35,20 @@ public sealed class SceneSettings : Component
         return Instance;
     }
 
-    /// <summary>Asks for the assets that nothing uses any more to be released.</summary>
-    public static void UnloadUnusedAssets() => unloadAssets = true;
+    /// <summary>Setting keeps the remainder of a day; a negative time becomes 0.</summary>
+    public float GameTime
+    {
+        get => gTime;
+        set => gTime = Math.Max(0, value % DaySeconds);
+    }
+
+    public bool TimeCheck(System.Numerics.Vector2 value) => TimeCheck(value.X, value.Y);
+
+    /// <summary>Whether the clock lies in the window from x to y, which wraps over midnight when x is later than y.</summary>
+    public bool TimeCheck(float x, float y)
+    {
+        if (x == y)
+            return false;
+        return x < y ? x <= gTime && gTime <= y : gTime >= x || gTime <= y;
+    }
 }

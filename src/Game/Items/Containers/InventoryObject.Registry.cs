@@ -16,8 +16,8 @@ public sealed partial class InventoryObject
 
     public static SceneSettings? SS;
 
-    /// <summary>Every placed container that woke in the scene; bodies are not listed.</summary>
-    public static List<InventoryObject> iObjects = [];
+    /// <summary>Every placed container that woke in the scene; bodies are not listed, and entries may be gone since.</summary>
+    public static List<InventoryObject?> iObjects = [];
 
     /// <summary>A bound container was destroyed since the list was last purged.</summary>
     public static bool thereAreNull;
@@ -98,7 +98,7 @@ public sealed partial class InventoryObject
         int changes = 0;
         while (now < end)
         {
-            InventoryObject container = iObjects[now];
+            InventoryObject? container = iObjects[now];
             if (!container.Exists())
             {
                 now++;
@@ -121,7 +121,7 @@ public sealed partial class InventoryObject
             return;
         CheckNullInventory();
         ClearOldInventors();
-        foreach (InventoryObject container in iObjects)
+        foreach (InventoryObject? container in iObjects)
         {
             if (container.Exists())
                 container.UpdateInventory();

@@ -94,6 +94,10 @@ public sealed partial class InventoryObject : Component
     public bool render,
         lastRender;
 
+    /// <summary>The tap target that opens the container.</summary>
+    [Authored]
+    public TPTouchIcon? touchIcon;
+
     [Authored]
     public TripleIntByte[] objectsR = [];
 
@@ -113,6 +117,9 @@ public sealed partial class InventoryObject : Component
 
     protected override void OnWake()
     {
+        if (!touchIcon.Exists())
+            touchIcon = Owner.AddComponent<TPTouchIcon>();
+        touchIcon.comp = this;
         FindInventory();
         if (!IsBody)
             iObjects.Add(this);
