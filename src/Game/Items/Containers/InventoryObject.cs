@@ -108,7 +108,8 @@ public sealed partial class InventoryObject : Component
     [Authored]
     public Vector3 visPoint;
 
-    /// <summary>Set when the container is a dead body.</summary>
+    /// <summary>Set when the container is a dead body; the corpse builder links it before the container wakes.</summary>
+    [Authored]
     public InventoryObjectPerson? IOV;
 
     bool IsBody => IOV.Exists() && IOV.npc.Exists();

@@ -92,6 +92,7 @@ public sealed class InventoryObjectPerson : Component
             UndressWeapon(record.rangedWeapon);
             record.rangedWeapon = -1;
         }
+        bool woman = Woman;
         if (record.dressArmor is not null)
         {
             foreach (int id in record.dressArmor)
@@ -99,9 +100,13 @@ public sealed class InventoryObjectPerson : Component
                 if (!armour.Contains(id))
                     UndressArmor(id);
             }
+            // Every armour left in the loot now counts as shown: build what was not shown before, so that no body
+            // part is hidden under a piece without a model.
+            foreach (int id in armour)
+                DressArmor(id, woman);
             record.dressArmor = armour;
         }
-        DressBasicArmor(Woman);
+        DressBasicArmor(woman);
         bodyPartsOnOff();
     }
 
@@ -220,6 +225,32 @@ public sealed class InventoryObjectPerson : Component
                 if (parts[i].Exists())
                     parts[i]!.SetActive(mask.GetBool(i));
             }
+        }
+    }
+
+    protected override void OnFrame() => LOD();
+
+    /// <summary>Shows the full or the reduced detail of the corpse by the camera's distance.</summary>
+    public void LOD()
+    {
+        if (Camera.Main is not { } camera)
+            return;
+        float distance = Vector3.Distance(camera.Transform.Position, Transform.Position);
+        bool full = distance <= DrawingSystem.Quality.LodBias * InventoryPerson.LODFirst;
+        foreach (
+            (SceneObject? part, bool shown) in (ReadOnlySpan<(SceneObject?, bool)>)
+                [
+                    (objectPerson, full),
+                    (objectWeapons, full),
+                    (objectArmors, full),
+                    (objectPersonLOD, !full),
+                    (objectWeaponsLOD, !full),
+                    (objectArmorsLOD, !full),
+                ]
+        )
+        {
+            if (part.Exists() && part.ActiveSelf != shown)
+                part.SetActive(shown);
         }
     }
 
