@@ -163,15 +163,8 @@ public sealed class Transaction
     {
         int sum = 0;
         foreach (DoubleIntByte entry in list)
-            sum += Price(entry, person, buy);
+            sum += GI?.Price(entry.type, entry.id, entry.value, person, buy) ?? 0;
         return sum;
-    }
-
-    /// <summary>An entry's price for the pricing person, rounded up.</summary>
-    int Price(DoubleIntByte entry, CentralComponent? person, bool buy)
-    {
-        float coof = person.Exists() && person.CP.Exists() ? person.CP.PriceCoof(buy) : 1;
-        return Scalar.Ceiling((GI?.Price(entry.type, entry.id, entry.value) ?? 0) * coof);
     }
 
     /// <summary>What the player receives, negative when he pays; never more than the trader has.</summary>
