@@ -10,6 +10,15 @@ public sealed class AddTemporaryEffect : Component
     [Authored]
     public int[] effects = [];
 
+    /// <summary>Gives each effect to a non-player character, present or away, for its full time.</summary>
+    public void AddEffectToNPC(NPCMaker? maker)
+    {
+        if (!maker.Exists())
+            return;
+        foreach (int id in effects)
+            maker.AddEffect(id);
+    }
+
     /// <summary>Starts each effect on the person, or lengthens it when it runs already.</summary>
     public void AddEffectToPlayer(CentralComponent? person)
     {
