@@ -1,6 +1,4 @@
-using System.Globalization;
 using DryHarbour.Engine.Drawing;
-using DryHarbour.Engine.Resources;
 using DryHarbour.Engine.Runtime;
 using DryHarbour.Engine.Scenes;
 
@@ -68,7 +66,7 @@ public sealed partial class InventoryPerson
     {
         EquipmentModels.RemoveFirst(objectWeapons, id);
         EquipmentModels.RemoveFirst(objectWeaponsLOD, id);
-        ResourceStore.ReleaseUnused();
+        SceneSettings.UnloadUnusedAssets();
         componentsWeapons = EquipmentModels.IdsOf(objectWeapons);
         componentsWeaponsLOD = EquipmentModels.IdsOf(objectWeaponsLOD);
         WeaponsPosition();
@@ -124,7 +122,7 @@ public sealed partial class InventoryPerson
         bodyPartsOnOff();
         EquipmentModels.RemoveAll(objectArmors, id);
         EquipmentModels.RemoveAll(objectArmorsLOD, id);
-        ResourceStore.ReleaseUnused();
+        SceneSettings.UnloadUnusedAssets();
     }
 
     /// <summary>Shows the body parts that every worn piece, and the basic clothing when shown, leaves visible.</summary>
