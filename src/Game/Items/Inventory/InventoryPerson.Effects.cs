@@ -18,6 +18,7 @@ public sealed partial class InventoryPerson
         if (Paused)
             return;
         LOD();
+        LifeModelSel();
         ReloadStep(ReloadAnimationPlays, Time.Delta);
         if (Time.Scaled > effectsTime)
         {

@@ -14,8 +14,10 @@ public sealed partial class InventoryPerson
 
     protected override void OnLateFrame()
     {
-        if (!Paused)
-            WeaponsPosition();
+        if (Paused)
+            return;
+        WeaponsPosition();
+        LifeModelPos();
     }
 
     /// <summary>Puts every weapon model in the hand or on its rest bone.</summary>
