@@ -15,6 +15,7 @@ public static class DesktopGame
 {
     public const string LogName = "game.log";
     const string InputMapName = "Input";
+    const string IconName = "Interface/Icon";
 
     /// <summary>Runs the game until the player quits; the exit code of the process.</summary>
     public static int Run(LaunchOptions options)
@@ -47,6 +48,7 @@ public static class DesktopGame
         }
         using (window)
         using (Drawing.GlDevice device = new(window.Gl))
+        using (Interface.InterfaceRenderer interfaceRenderer = new(window.Gl, TargetsOf(device)))
         using (Audio.SdlSoundOutput? sound = Audio.SdlSoundOutput.Attach())
         using (SdlInput input = new(window, options.Touch))
         using (
@@ -57,13 +59,15 @@ public static class DesktopGame
         )
         {
             StartSession(options);
+            if (ResourceStore.Load<Texture>(IconName) is { Pixels.Length: > 0 } icon)
+                window.SetIcon(icon);
             DrawingSystem.Device = device;
             DrawingSystem.Ensure();
             fullScreen = options.FullScreen;
             if (fullScreen)
                 window.SetFullScreen(true);
             input.FullScreenAsked += () => SwitchFullScreen(window);
-            Loop(window, input);
+            Loop(window, input, interfaceRenderer);
             GameSession.Stop();
         }
         return 0;
@@ -116,7 +120,7 @@ public static class DesktopGame
         GameSession.LoadFirstScene();
     }
 
-    static void Loop(GameWindow window, SdlInput input)
+    static void Loop(GameWindow window, SdlInput input, Interface.InterfaceRenderer interfaceRenderer)
     {
         Stopwatch pace = Stopwatch.StartNew();
         while (true)
@@ -130,10 +134,19 @@ public static class DesktopGame
             FrameLoop.RunFrame();
             input.ApplyPointer();
             if (!window.Minimised)
+            {
+                if (Engine.Interface.InterfaceSystem.Current is { } shown)
+                    interfaceRenderer.Draw(shown.Frame);
                 window.Swap();
+            }
             Rest(pace);
         }
     }
+
+    /// <summary>The interface shows what cameras and videos drew straight from the drawing device.</summary>
+    static Func<Texture, Interface.DeviceTexture?> TargetsOf(Drawing.GlDevice device) =>
+        texture =>
+            texture is RenderTarget target ? new Interface.DeviceTexture(device.HandleOf(target), RowsUp: true) : null;
 
     /// <summary>With no camera on, the window shows the tar colour of the interface.</summary>
     static void ClearWindow(GameWindow window)

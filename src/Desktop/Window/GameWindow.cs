@@ -28,6 +28,7 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
         SDL_WindowFlags flags =
             SDL_WindowFlags.SDL_WINDOW_OPENGL
             | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
@@ -73,6 +74,25 @@ public sealed unsafe class GameWindow : IDisposable
         {
             Handle(windowEvent);
             EventReceived?.Invoke(in windowEvent);
+        }
+    }
+
+    /// <summary>The picture that the window system shows for the game; rows from the top, four bytes a pixel.</summary>
+    public void SetIcon(Engine.Drawing.Texture picture)
+    {
+        fixed (byte* pixels = picture.Pixels)
+        {
+            SDL_Surface* surface = SDL_CreateSurfaceFrom(
+                picture.Width,
+                picture.Height,
+                SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888,
+                (nint)pixels,
+                picture.Width * Engine.Drawing.Texture.BytesPerPixel
+            );
+            if (surface == null)
+                return;
+            SDL_SetWindowIcon(window, surface);
+            SDL_DestroySurface(surface);
         }
     }
 

@@ -28,9 +28,10 @@ internal static class Devices
     internal static string Typed = "";
     internal static string PendingTyped = "";
     internal static bool MouseTaken;
+    internal static bool KeysTaken;
     internal static int Pads;
 
-    internal static bool KeysIgnored => touches.Count > 0;
+    internal static bool KeysIgnored => touches.Count > 0 || KeysTaken;
 
     internal static IReadOnlyList<Touch> Touches => touches;
 
@@ -54,9 +55,9 @@ internal static class Devices
 
     internal static bool MouseReleased(MouseButton button) => mouse.Released((int)button);
 
-    internal static bool PadHeld(PadButton button) => pad.Held((int)button);
+    internal static bool PadHeld(PadButton button) => !KeysTaken && pad.Held((int)button);
 
-    internal static bool PadPressed(PadButton button) => pad.Pressed((int)button);
+    internal static bool PadPressed(PadButton button) => !KeysTaken && pad.Pressed((int)button);
 
     internal static bool PadReleased(PadButton button) => pad.Released((int)button);
 
@@ -90,7 +91,7 @@ internal static class Devices
         pendingMotion = Vector2.Zero;
         (Wheel, PendingWheel) = (PendingWheel, Vector2.Zero);
         (Typed, PendingTyped) = (PendingTyped, "");
-        MouseTaken = false;
+        (MouseTaken, KeysTaken) = (false, false);
     }
 
     internal static void BeginPhysicsStep()

@@ -69,7 +69,22 @@ public static partial class Input
     public static bool CursorVisible => !CursorLocked && (CursorVisibleWanted || ChoicesShown || MouseIsFinger);
 
     /// <summary>The interface took this frame's click: it is no press of a named input.</summary>
-    public static void TakeMouse() => Devices.MouseTaken = true;
+    public static void TakeMouse()
+    {
+        if (Devices.MouseTaken)
+            return;
+        Devices.MouseTaken = true;
+        Retake();
+    }
+
+    /// <summary>The interface used this frame's keys, to move its focus or to press its cancel button: they do nothing else.</summary>
+    public static void TakeKeys()
+    {
+        if (Devices.KeysTaken)
+            return;
+        Devices.KeysTaken = true;
+        Retake();
+    }
 
     /// <summary>Frees the pointer, as a scene load does.</summary>
     public static void FreePointer() => CursorLockWanted = false;

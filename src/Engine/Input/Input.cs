@@ -87,6 +87,18 @@ public static partial class Input
 
     internal static void BeginPhysicsStep() => Devices.BeginPhysicsStep();
 
+    /// <summary>Works the named inputs out again after the interface took the mouse or the keys for this frame.</summary>
+    static void Retake()
+    {
+        for (int i = 0; i < bindings.Length; i++)
+        {
+            InputBinding binding = bindings[i];
+            bool pressed = AnySourcePressed(binding);
+            held[i] = AnySourceHeld(binding) || pressed;
+            down[i] = (held[i] && !wasHeld[i]) || pressed;
+        }
+    }
+
     internal static void EndFrame() => Devices.EndFrame();
 
     static float Follow(float value, float target, InputBinding binding, float elapsed)

@@ -54,6 +54,8 @@ public sealed partial class InterfaceSystem : EngineSystem
         }
         HandlePointers();
         Navigate();
+        if (keyTaken)
+            Input.Input.TakeKeys();
         float elapsed = Time.UnscaledDelta;
         foreach (Selectable selectable in selectables)
             selectable.UpdateTint(elapsed);

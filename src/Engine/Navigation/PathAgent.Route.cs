@@ -8,7 +8,11 @@ public sealed partial class PathAgent
     /// <summary>After this many changes at its ends, a kept route is planned afresh, so that it cannot wander.</summary>
     const int MostEdits = 16;
 
+    /// <summary>Mends between looks for a needless turn.</summary>
+    const int ShortcutEvery = 10;
+
     int edits;
+    int sinceShortcut;
     int partialGoal = -1;
 
     /// <summary>Mends the route at both ends instead of planning it afresh; false when it cannot be mended.</summary>
@@ -39,7 +43,19 @@ public sealed partial class PathAgent
             last = end.Position;
         }
         Funnel.Pull(graph, path, located.Position, last);
-        return true;
+        return !HasNeedlessTurn(graph);
+    }
+
+    /// <summary>
+    /// Whether the mended route turns where the body could now go straight past the turn, as it can once it has
+    /// drifted from the route that was planned. Looked at every few mends only.
+    /// </summary>
+    bool HasNeedlessTurn(WalkGraph graph)
+    {
+        if (++sinceShortcut < ShortcutEvery || path.corners.Count < 3)
+            return false;
+        sinceShortcut = 0;
+        return !graph.Cast(located, Flat.Of(path.corners[2]), AreaMask, out _);
     }
 
     /// <summary>Notes a fresh plan, to be made by the caller.</summary>

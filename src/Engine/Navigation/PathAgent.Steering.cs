@@ -17,6 +17,9 @@ public sealed partial class PathAgent
     /// <summary>Metres of room kept between bodies beyond their radii.</summary>
     const float Room = 0.05f;
 
+    /// <summary>What standing still costs beyond giving up the wanted velocity, so that an agent edges round a crowd rather than wait on it for ever.</summary>
+    const float StandingPenalty = 1;
+
     const float CollisionWeight = 1,
         WallWeight = 3;
 
@@ -89,7 +92,7 @@ public sealed partial class PathAgent
             return wanted;
         Vector2 heading = preferred / speed;
         Vector2 best = Vector2.Zero;
-        float bestPenalty = Penalty(Vector2.Zero, preferred);
+        float bestPenalty = Penalty(Vector2.Zero, preferred) + StandingPenalty;
         foreach (float share in (ReadOnlySpan<float>)[1, 0.5f])
         foreach (Vector2 turn in TurnDirections)
         {

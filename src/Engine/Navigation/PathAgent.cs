@@ -22,25 +22,61 @@ public sealed partial class PathAgent
     bool locatedStale = true;
     MeshPoint end;
 
+    float radius = 0.35f,
+        height = 1.8f,
+        speed = 2,
+        stoppingDistance;
+    int areaMask = Areas.All;
+
     internal PathAgent(NavigationWorld world) => this.world = world;
 
+    /// <summary>A size that is a finite number of metres, at least 0; anything else keeps the one before.</summary>
+    static float Sane(float value, float before) => float.IsFinite(value) ? MathF.Max(0, value) : before;
+
     /// <summary>Metres of the body's radius, for steering round others.</summary>
-    public float Radius { get; set; } = 0.35f;
+    public float Radius
+    {
+        get => radius;
+        set => radius = Sane(value, radius);
+    }
 
     /// <summary>Metres of the body's height.</summary>
-    public float Height { get; set; } = 1.8f;
+    public float Height
+    {
+        get => height;
+        set => height = Sane(value, height);
+    }
 
     /// <summary>Metres per second of the desired velocity.</summary>
-    public float Speed { get; set; } = 2;
+    public float Speed
+    {
+        get => speed;
+        set => speed = Sane(value, speed);
+    }
 
     /// <summary>Metres of remaining distance within which the desired velocity is zero.</summary>
-    public float StoppingDistance { get; set; }
+    public float StoppingDistance
+    {
+        get => stoppingDistance;
+        set => stoppingDistance = Sane(value, stoppingDistance);
+    }
 
     /// <summary>Whether the desired velocity slows down toward the end of the route.</summary>
     public bool AutoBraking { get; set; } = true;
 
-    /// <summary>The areas that the agent walks; bit n for area n.</summary>
-    public int AreaMask { get; set; } = Areas.All;
+    /// <summary>The areas that the agent walks; bit n for area n. A change is planned for with the next route.</summary>
+    public int AreaMask
+    {
+        get => areaMask;
+        set
+        {
+            if (value == areaMask)
+                return;
+            areaMask = value;
+            locatedStale = true;
+            routeStale = true;
+        }
+    }
 
     /// <summary>From 0 to 99; an agent gives way fully to others with a lower number and halfway to its equals.</summary>
     public int AvoidancePriority { get; set; } = 50;

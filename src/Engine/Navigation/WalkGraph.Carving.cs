@@ -59,8 +59,14 @@ sealed partial class WalkGraph
     bool Touches(int polygon, Footprint footprint, float step)
     {
         Vector2 range = heights[polygon];
+        Vector4 box = boxes[polygon];
+        Vector4 reach = footprint.Box;
         return range.Y >= footprint.Bottom - step
             && range.X <= footprint.Top
+            && box.X <= reach.Z
+            && box.Z >= reach.X
+            && box.Y <= reach.W
+            && box.W >= reach.Y
             && Flat.Overlap(Corners(polygon), footprint.Outline);
     }
 

@@ -9,7 +9,11 @@ sealed partial class WalkGraph
     /// Follows the ground plane from a point of the mesh toward another point, from polygon to polygon through the
     /// passages in the way, and stops at an edge that leads nowhere usable.
     /// </summary>
-    public bool Cast(MeshPoint start, Vector2 to, int areaMask, out MeshPoint hit)
+    public bool Cast(MeshPoint start, Vector2 to, int areaMask, out MeshPoint hit) =>
+        Cast(start, to, areaMask, null, out hit);
+
+    /// <summary>As <see cref="Cast(MeshPoint, Vector2, int, out MeshPoint)"/>, adding the polygons entered, and the passages into them, to a route.</summary>
+    public bool Cast(MeshPoint start, Vector2 to, int areaMask, NavigationPath? route, out MeshPoint hit)
     {
         Vector2 origin = Flat.Of(start.Position);
         Vector2 along = to - origin;
@@ -23,8 +27,8 @@ sealed partial class WalkGraph
             if (exit >= 1)
                 break;
             Vector2 at = origin + along * exit;
-            int next = PassageAcross(polygon, previous, at, areaMask);
-            if (next < 0)
+            int crossed = PassageAcross(polygon, previous, at, areaMask);
+            if (crossed < 0)
             {
                 ReadOnlySpan<Vector2> outline = Corners(polygon);
                 Vector2 edge = outline[(side + 1) % outline.Length] - outline[side];
@@ -32,6 +36,9 @@ sealed partial class WalkGraph
                 hit = new(Lift(polygon, at), polygon, exit * length, new(outward.X, 0, outward.Y));
                 return true;
             }
+            int next = passages[crossed].To;
+            route?.polygons.Add(next);
+            route?.passages.Add(crossed);
             (previous, polygon, reached) = (polygon, next, exit);
         }
         hit = new(Lift(polygon, length > 0 ? to : origin), polygon, length, Normal(polygon));
@@ -62,16 +69,19 @@ sealed partial class WalkGraph
         return (exit, side);
     }
 
-    /// <summary>The usable polygon, other than the one just left, that a passage of this one leads to at a point of its edge, or -1.</summary>
+    /// <summary>The passage of this polygon into a usable one other than the one just left at a point of its edge, or -1.</summary>
     int PassageAcross(int polygon, int previous, Vector2 at, int areaMask)
     {
-        foreach (Passage passage in Passages(polygon))
+        for (int index = linkStart[polygon]; index < linkStart[polygon] + linkCount[polygon]; index++)
+        {
+            Passage passage = passages[index];
             if (
                 passage.To != previous
                 && Usable(passage.To, areaMask)
                 && Vector2.Distance(Flat.ClosestOnSegment(passage.A, passage.B, at), at) <= SameLine
             )
-                return passage.To;
+                return index;
+        }
         return -1;
     }
 }

@@ -27,6 +27,7 @@ sealed partial class WalkGraph
     int[] linkStart = [];
     int[] linkCount = [];
     Passage[] passages = [];
+    int[] owners = [];
 
     Vector2 bucketOrigin;
     int bucketsAcross,
@@ -67,6 +68,11 @@ sealed partial class WalkGraph
     public int FirstPassage(int polygon) => linkStart[polygon];
 
     public Passage PassageAt(int index) => passages[index];
+
+    /// <summary>The polygon that a passage leaves.</summary>
+    public int PassageOwner(int index) => owners[index];
+
+    public int PassageCount => passages.Length;
 
     /// <summary>The height of a polygon's surface over a point of the ground plane.</summary>
     public float HeightAt(int polygon, Vector2 point)
@@ -247,10 +253,14 @@ sealed partial class WalkGraph
         for (int polygon = 0; polygon < count; polygon++)
             linkStart[polygon + 1] = linkStart[polygon] + linkCount[polygon];
         passages = new Passage[linkStart[count]];
+        owners = new int[passages.Length];
         int[] next = linkStart[..count];
         foreach ((int from, Passage passage) in links)
             if (alive[from] && alive[passage.To])
+            {
+                owners[next[from]] = from;
                 passages[next[from]++] = passage;
+            }
         FindIslands();
         Version++;
     }

@@ -1,7 +1,9 @@
+using System.Text.Json;
 using DryHarbour.ContentBuilder.Art.People;
 using DryHarbour.ContentBuilder.Generating;
 using DryHarbour.ContentBuilder.Modelling;
 using DryHarbour.Engine.Drawing;
+using DryHarbour.Engine.Resources;
 using Xunit.Abstractions;
 
 namespace DryHarbour.Builder.Tests.People;
@@ -13,7 +15,7 @@ public class PeopleTests(ITestOutputHelper output)
     [Fact]
     public void Every_skinned_vertex_is_weighted_to_real_bones_with_shares_that_sum_to_one()
     {
-        foreach (PackFile file in files.Value)
+        foreach (PackFile file in files.Value.Where(file => file.Path.EndsWith(".glb", StringComparison.Ordinal)))
         {
             Model model = Model.FromGlb(file.Bytes);
             var nodes = model.AllNodes.Select(node => node.Name).ToHashSet();
@@ -39,6 +41,65 @@ public class PeopleTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Each_complexion_is_a_skin_material_that_loads_with_its_tint()
+    {
+        for (int i = 0; i < Cast.Complexions.Count; i++)
+        {
+            PackFile file = files.Value.Single(f => f.Path == $"Characters/Materials/Skin{i + 1}.json");
+            using JsonDocument json = JsonDocument.Parse(file.Bytes);
+            List<string> problems = [];
+            var material = AuthoredJson.ReadRecord(json.RootElement, typeof(DataAsset), null, problems) as Material;
+            Assert.Empty(problems);
+            Assert.Equal(Cast.Complexions[i], material?.Tint);
+        }
+    }
+
+    /// <summary>What the files hold is what was made: shapes, weights and bind poses come back from the file as they went in.</summary>
+    [Fact]
+    public void A_written_person_reads_back_as_made()
+    {
+        Model made = Cast.Dress(Cast.Typical(Faction.Watch, Sex.Woman), Detail.Near);
+        Model read = Model.FromGlb(made.ToGlb());
+        foreach (Mesh mesh in made.Meshes)
+        {
+            Mesh back = read.Meshes.Single(m => m.Name == mesh.Name);
+            Assert.Equal(mesh.Indices, back.Indices);
+            Assert.All(
+                mesh.Positions.Zip(back.Positions),
+                pair => Assert.True(Vector3.Distance(pair.First, pair.Second) < 1e-5f)
+            );
+            Assert.All(mesh.Weights.Zip(back.Weights), pair => Assert.Equal(pair.First.Bone0, pair.Second.Bone0));
+            Assert.All(
+                mesh.InverseBindPoses.Zip(back.InverseBindPoses),
+                pair => Assert.True(Vector3.Distance(pair.First.Translation, pair.Second.Translation) < 1e-5f)
+            );
+        }
+        Assert.Equal(
+            made.AllNodes.Select(node => (node.Name, node.Position)),
+            read.AllNodes.Select(node => (node.Name, node.Position))
+        );
+    }
+
+    [Fact]
+    public void The_people_and_their_things_come_out_the_same_every_build()
+    {
+        IGenerator[] generators = [new PeopleGenerator(), new ContentBuilder.Art.Items.ItemsGenerator()];
+        foreach (IGenerator generator in generators)
+            Assert.Equal(
+                generator
+                    .Generate()
+                    .Select(file =>
+                        (file.Path, Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(file.Bytes)))
+                    ),
+                generator
+                    .Generate()
+                    .Select(file =>
+                        (file.Path, Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(file.Bytes)))
+                    )
+            );
+    }
+
+    [Fact]
     public void Files_lie_where_the_item_records_look_for_them()
     {
         var paths = files.Value.Select(file => file.Path).ToHashSet();
@@ -61,15 +122,19 @@ public class PeopleTests(ITestOutputHelper output)
     {
         foreach (Faction faction in Enum.GetValues<Faction>())
         foreach (Sex sex in (Sex[])[Sex.Man, Sex.Woman])
-        {
-            Look look = Cast.Typical(faction, sex);
-            int full = Triangles(Cast.Dress(look, Detail.Near)),
-                low = Triangles(Cast.Dress(look, Detail.Far));
-            output.WriteLine($"{faction} {sex}: {full} / {low}");
-
-            Assert.InRange(full, 1000, 1800);
-            Assert.InRange(low, 0, full * 0.42f);
-        }
+            for (
+                int pick = 0;
+                pick < (sex == Sex.Man ? Cast.Outfits[faction].Men : Cast.Outfits[faction].Women).Length;
+                pick++
+            )
+            {
+                Look look = Cast.Typical(faction, sex, pick);
+                int full = Triangles(Cast.Dress(look, Detail.Near)),
+                    low = Triangles(Cast.Dress(look, Detail.Far));
+                output.WriteLine($"{faction} {sex} {pick}: {full} / {low}");
+                Assert.InRange(full, 1000, 1800);
+                Assert.InRange(low, 0, full * 0.42f);
+            }
     }
 
     /// <summary>

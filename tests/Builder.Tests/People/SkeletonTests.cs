@@ -55,23 +55,20 @@ public class SkeletonTests
         }
     }
 
-    /// <summary>The grips are the only turned bones: a held thing's up runs out of the fist, its forward along the forearm.</summary>
+    /// <summary>
+    /// Clips turn every bone from rest, so no bone may rest turned. A held thing is modelled in the grip's own frame,
+    /// whose up runs out of the fist and whose forward runs along the forearm.
+    /// </summary>
     [Fact]
-    public void A_grip_frame_points_up_out_of_the_fist_and_forward_along_the_forearm()
+    public void No_bone_rests_turned_and_the_grip_frame_points_out_of_the_fist_and_along_the_forearm()
     {
+        Assert.All(Skeleton.ToNode().WithDescendants, node => Assert.Equal(Quaternion.Identity, node.Rotation));
         foreach (Side side in (Side[])[Side.Left, Side.Right])
         {
-            Matrix4x4 grip = Skeleton.RestFrame(Bone.Grip(side));
-            Vector3 up = Vector3.TransformNormal(Vector3.UnitY, grip),
-                forward = Vector3.TransformNormal(Vector3.UnitZ, grip);
-            Assert.Equal(1, Vector3.Dot(up, Vector3.UnitZ), 3);
-            Assert.Equal(1, Vector3.Dot(forward, Skeleton.ArmDirection(side)), 3);
-            Assert.Equal(1, grip.GetDeterminant(), 3);
+            Quaternion grip = Skeleton.GripTurn(side);
+            Assert.Equal(1, Vector3.Dot(grip * Vector3.UnitY, Vector3.UnitZ), 3);
+            Assert.Equal(1, Vector3.Dot(grip * Vector3.UnitZ, Skeleton.ArmDirection(side)), 3);
         }
-        Assert.All(
-            Skeleton.Joints.Where(joint => !joint.Name.StartsWith("Grip", StringComparison.Ordinal)),
-            joint => Assert.Equal(Quaternion.Identity, joint.Rotation)
-        );
     }
 
     [Fact]

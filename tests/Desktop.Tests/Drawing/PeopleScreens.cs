@@ -13,13 +13,17 @@ public sealed class PeopleScreens(OffscreenDevice offscreen)
     const float Spacing = 1.1f;
     static readonly Material plain = new();
 
-    /// <summary>Arms hanging at the sides, elbows a little bent, as a person stands.</summary>
+    /// <summary>Arms hanging at the sides, elbows and fingers a little bent, as a person stands.</summary>
     static Pose Standing() =>
         new Pose()
             .Turn(Bone.UpperArm(Side.Right), Quaternion.About(Vector3.UnitZ, 10 - Skeleton.ArmSpread))
             .Turn(Bone.UpperArm(Side.Left), Quaternion.About(Vector3.UnitZ, Skeleton.ArmSpread - 10))
             .Turn(Bone.Forearm(Side.Right), Quaternion.About(Vector3.UnitX, -12))
-            .Turn(Bone.Forearm(Side.Left), Quaternion.About(Vector3.UnitX, -12));
+            .Turn(Bone.Forearm(Side.Left), Quaternion.About(Vector3.UnitX, -12))
+            .Turn(Bone.Fingers(Side.Right), Quaternion.About(Vector3.UnitZ, 25))
+            .Turn(Bone.FingerTips(Side.Right), Quaternion.About(Vector3.UnitZ, 30))
+            .Turn(Bone.Fingers(Side.Left), Quaternion.About(Vector3.UnitZ, -25))
+            .Turn(Bone.FingerTips(Side.Left), Quaternion.About(Vector3.UnitZ, -30));
 
     /// <summary>The right forearm raised level with the fist upright, so that a held thing stands as it was modelled.</summary>
     static Pose Holding() =>
@@ -37,8 +41,8 @@ public sealed class PeopleScreens(OffscreenDevice offscreen)
                 .SelectMany(faction =>
                     (Look[])
                         [
-                            Cast.Typical(faction, Sex.Man, (int)faction),
-                            Cast.Typical(faction, Sex.Woman, (int)faction + 1),
+                            Cast.Typical(faction, Sex.Man, (int)faction, outfit: 0),
+                            Cast.Typical(faction, Sex.Woman, (int)faction + 1, outfit: 0),
                         ]
                 ),
         ];
@@ -59,6 +63,49 @@ public sealed class PeopleScreens(OffscreenDevice offscreen)
                 Pictures.Difference(picture, offscreen.Draw(Camera(looks.Length * Spacing, 2400, 600), Stage())) > 0.01f
             );
         }
+    }
+
+    /// <summary>Two people seen from a few steps away, one holding a weapon, to judge hands, faces and seams.</summary>
+    [Fact]
+    public void A_close_look()
+    {
+        DrawList list = Stage();
+        var frames = AddPerson(
+            list,
+            Cast.Typical(Faction.Player, Sex.Man),
+            Frames.Of(new(0.45f, 0, 0), 200),
+            Holding()
+        );
+        Model machete = ItemsGenerator.ToModel("Machete", Weapons.All[0].Build(8));
+        foreach (Mesh mesh in machete.Meshes)
+            list.Add(mesh, plain, frames[Bone.Grip(Side.Right)]);
+        AddPerson(list, Cast.Typical(Faction.Watch, Sex.Woman, 1), Frames.Of(new(-0.45f, 0, 0.3f), 150), Standing());
+        Vector3 eye = new(0.6f, 1.5f, -3.2f);
+        CameraView camera = new()
+        {
+            Position = eye,
+            Rotation = Quaternion.Facing(new Vector3(0, 1.05f, 0) - eye),
+            FieldOfView = 38,
+            Far = 100,
+            Target = new RenderTarget(1280, 1000),
+        };
+        Screens.Write("people-close", offscreen.Draw(camera, list));
+    }
+
+    /// <summary>A crowd of townsfolk, each with another face, complexion or outfit, none the clone of another.</summary>
+    [Fact]
+    public void A_crowd_of_townsfolk()
+    {
+        DrawList list = Stage();
+        const int Count = 14;
+        for (int i = 0; i < Count; i++)
+        {
+            Look look = Cast.Typical(Faction.Townsfolk, i % 2 == 0 ? Sex.Man : Sex.Woman, i / 2);
+            float x = (i % 7 - 3) * 0.9f,
+                z = i / 7 * 1.4f + (i % 2) * 0.3f;
+            AddPerson(list, look, Frames.Of(new(x, 0, z), 180 + (i * 37 % 60 - 30)), Standing());
+        }
+        Screens.Write("people-crowd", offscreen.Draw(Camera(7 * 0.9f, 1800, 700), list));
     }
 
     /// <summary>Every face and hair style, each in another complexion, close enough to tell them apart.</summary>
@@ -153,8 +200,8 @@ public sealed class PeopleScreens(OffscreenDevice offscreen)
         foreach (
             var (name, items) in (ReadOnlySpan<(string, Model[])>)
                 [
-                    ("weapons", [.. Weapons.All.Select(w => ItemsGenerator.ToModel(w.Name, w.Build(8)))]),
-                    ("props", [.. LifeProps.All.Select(p => ItemsGenerator.ToModel(p.Name, p.Build(6)))]),
+                    ("people-weapons", [.. Weapons.All.Select(w => ItemsGenerator.ToModel(w.Name, w.Build(8)))]),
+                    ("people-props", [.. LifeProps.All.Select(p => ItemsGenerator.ToModel(p.Name, p.Build(6)))]),
                 ]
         )
         {
@@ -190,7 +237,8 @@ public sealed class PeopleScreens(OffscreenDevice offscreen)
         Detail detail = Detail.Near
     )
     {
-        Model person = Cast.Dress(look, detail);
+        // Through the file format, as the game will load them.
+        Model person = Model.FromGlb(Cast.Dress(look, detail).ToGlb());
         Material skin = new() { Tint = Cast.Complexions[look.Complexion] };
         var frames = Posing.Frames(person, pose, place);
         Bounds around = new Bounds(new(-1, 0, -1), new(1, 2.2f, 1)).Transformed(place);

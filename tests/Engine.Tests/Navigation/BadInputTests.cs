@@ -82,6 +82,11 @@ public class BadInputTests
         Assert.Equal(PathStatus.Invalid, agent.PathStatus);
         Assert.Equal(0, agent.RemainingDistance);
         Assert.Equal(Vector3.Zero, agent.DesiredVelocity);
+        agent.Speed = NaN;
+        agent.Radius = float.PositiveInfinity;
+        agent.StoppingDistance = NaN;
+        agent.SetDestination(new(8, 0, 8));
+        Assert.Equal(2, agent.DesiredVelocity.Length(), 0.01f);
         agent.Position = point;
         world.Tick(NaN);
         Vector3 velocity = agent.DesiredVelocity;

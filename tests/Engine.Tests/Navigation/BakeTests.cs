@@ -9,26 +9,32 @@ public class BakeTests
     [Fact]
     public void AFourHundredMetreWorldBakesInTime()
     {
-        (Vector3[] positions, int[] indices) = Harbour();
+        (Vector3[] positions, int[] indices, (int, int)[] solids) = Harbour();
         Assert.True(indices.Length / 3 > 180_000);
         Stopwatch clock = Stopwatch.StartNew();
-        NavigationMesh mesh = NavigationBaker.Bake(positions, indices, null, new BakeSettings());
+        NavigationMesh mesh = NavigationBaker.Bake(positions, indices, null, new BakeSettings(), solids);
         clock.Stop();
-        Console.WriteLine(
-            $"{indices.Length / 3} triangles, {mesh.PolygonCount} polygons, {clock.Elapsed.TotalSeconds:F2} s"
-        );
-        Assert.True(mesh.PolygonCount > 100);
         Assert.True(clock.Elapsed.TotalSeconds < 15, $"The bake took {clock.Elapsed.TotalSeconds} s.");
+
+        // Across the whole world, over hundreds of tiles and round the houses.
+        NavigationWorld world = new(mesh);
+        Assert.True(world.FindNearest(new(2, Ground(2, 200), 200), 1, Areas.All, out MeshPoint west));
+        Assert.True(world.FindNearest(new(398, Ground(398, 200), 200), 1, Areas.All, out MeshPoint east));
+        NavigationPath path = new();
+        world.FindPath(west.Position, east.Position, Areas.All, path);
+        Assert.Equal(PathStatus.Complete, path.Status);
+        Assert.InRange(path.Length, 395, 396 * 1.1f);
     }
 
+    static float Ground(float x, float z) =>
+        3 * MathF.Sin(x * 0.02f) * MathF.Cos(z * 0.017f) + 0.4f * MathF.Sin(x * 0.3f + z * 0.2f);
+
     /// <summary>Rolling ground 400 m across, with a few hundred houses on it.</summary>
-    internal static (Vector3[] Positions, int[] Indices) Harbour()
+    internal static (Vector3[] Positions, int[] Indices, (int First, int Count)[] Solids) Harbour()
     {
         const int Quads = 300;
         const float Across = 400;
         Soup soup = new();
-        float Ground(float x, float z) =>
-            3 * MathF.Sin(x * 0.02f) * MathF.Cos(z * 0.017f) + 0.4f * MathF.Sin(x * 0.3f + z * 0.2f);
         List<Vector3> positions = [];
         List<int> indices = [];
         float step = Across / Quads;
@@ -50,10 +56,11 @@ public class BakeTests
             soup.Box(new(x, y - 1, z), new(x + 4 + random.NextSingle() * 6, y + 5, z + 4 + random.NextSingle() * 6));
         }
         soup.Floor(150, 150, 190, 170, Ground(150, 150) + 3);
-        (Vector3[] extraPositions, int[] extraIndices) = soup.Arrays();
+        (Vector3[] extraPositions, int[] extraIndices, (int First, int Count)[] houses) = soup.Arrays();
         int offset = positions.Count;
         positions.AddRange(extraPositions);
+        int triangles = indices.Count / 3;
         indices.AddRange(extraIndices.Select(index => index + offset));
-        return ([.. positions], [.. indices]);
+        return ([.. positions], [.. indices], [.. houses.Select(house => (house.First + triangles, house.Count))]);
     }
 }

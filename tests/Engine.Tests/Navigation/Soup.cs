@@ -10,6 +10,9 @@ sealed class Soup
     readonly List<int> indices = [];
     readonly List<byte> areas = [];
 
+    /// <summary>The runs of triangles that close boxes, which the baker fills.</summary>
+    readonly List<(int First, int Count)> solids = [];
+
     /// <summary>Walkers of the usual size, on a fine grid so that small maps bake quickly and closely.</summary>
     public static readonly BakeSettings Walker = new()
     {
@@ -42,6 +45,7 @@ sealed class Soup
             [0, 2, 6, 4],
             [1, 5, 7, 3],
         ];
+        solids.Add((areas.Count, 2 * faces.Length));
         foreach (int[] face in faces)
             Quad(c[face[0]], c[face[1]], c[face[2]], c[face[3]], area);
         return this;
@@ -72,10 +76,11 @@ sealed class Soup
         return this;
     }
 
-    public (Vector3[] Positions, int[] Indices) Arrays() => ([.. positions], [.. indices]);
+    public (Vector3[] Positions, int[] Indices, (int First, int Count)[] Solids) Arrays() =>
+        ([.. positions], [.. indices], [.. solids]);
 
     public NavigationMesh Bake(BakeSettings? settings = null) =>
-        NavigationBaker.Bake([.. positions], [.. indices], [.. areas], settings ?? Walker);
+        NavigationBaker.Bake([.. positions], [.. indices], [.. areas], settings ?? Walker, [.. solids]);
 
     public NavigationWorld World(BakeSettings? settings = null) => new(Bake(settings));
 }

@@ -29,7 +29,9 @@ public static class Previewer
 {
     const int Supersampling = 2;
     const float Margin = 0.08f;
-    static readonly Vector3 sunToward = new Vector3(-0.45f, 0.8f, 0.55f).Normalized;
+
+    /// <summary>Toward the sun that casts the shadow: fixed in the world, so that every view shows the same shadow.</summary>
+    static readonly Vector3 shadowToward = new Vector3(-0.45f, 0.8f, 0.55f).Normalized;
 
     /// <summary>The sun as the eye sees it: from above, over the eye's left shoulder, whichever way it looks.</summary>
     static Vector3 SunFor(View view) => (new View(view.Yaw - 40, 50)).Toward;
@@ -57,7 +59,7 @@ public static class Previewer
         var (low, high) = Extent(scene);
         float across = Math.Max(Math.Max(high.X - low.X, high.Z - low.Z), 0.01f) * (1 + 2 * Margin);
         float tall = Math.Max(high.Y - low.Y, 0.01f) * (1 + 2 * Margin);
-        int panelWidth = (int)(panelHeight * Math.Clamp(across / tall, 0.6f, 3f));
+        int panelWidth = (int)(panelHeight * Scalar.Clamp(across / tall, 0.6f, 3f));
         float pixelsPerMetre = Math.Min(panelHeight / tall, panelWidth / across);
         Vector3 middle = (low + high) / 2;
         int scale = Supersampling;
@@ -129,7 +131,8 @@ public static class Previewer
     {
         using SKPaint layer = new() { Color = SKColors.White.WithAlpha(110) };
         canvas.SaveLayer(layer);
-        Vector3 Flat(Vector3 p) => new(p.X - sunToward.X * p.Y / sunToward.Y, 0, p.Z - sunToward.Z * p.Y / sunToward.Y);
+        Vector3 Flat(Vector3 p) =>
+            new(p.X - shadowToward.X * p.Y / shadowToward.Y, 0, p.Z - shadowToward.Z * p.Y / shadowToward.Y);
         Triangles shadow = new();
         foreach (Facet facet in scene.Facets)
             shadow.Add(camera, Flat(facet.A), Flat(facet.B), Flat(facet.C), new SKColor(0x2A, 0x26, 0x30));
@@ -137,13 +140,13 @@ public static class Previewer
         canvas.Restore();
     }
 
-    static SKColor Lit(Facet facet, Vector3 sunToward)
+    static SKColor Lit(Facet facet, Vector3 toward)
     {
         Vector3 normal = facet.Normal;
-        float direct = 0.85f * Math.Max(0, Vector3.Dot(normal, sunToward));
+        float direct = 0.85f * Math.Max(0, Vector3.Dot(normal, toward));
         Color ambient = sky.LerpTo(groundBounce, 0.5f - normal.Y * 0.5f);
         static byte Channel(float albedo, float sun, float ambient, float direct) =>
-            (byte)Math.Clamp(albedo * (sun * direct + ambient * 0.75f) * 255 + 0.5f, 0, 255);
+            (byte)Scalar.Clamp(albedo * (sun * direct + ambient * 0.75f) * 255 + 0.5f, 0, 255);
         Color c = facet.Color;
         return new(
             Channel(c.R, sun.R, ambient.R, direct),

@@ -22,11 +22,24 @@ public static class NavigationBaker
 
     /// <param name="positions">Corners of the triangles, in metres.</param>
     /// <param name="indices">Three corners for each triangle; a triangle with a corner out of range is skipped.</param>
-    /// <param name="areas">An area for each triangle, or none for all <see cref="Areas.Walkable"/>.</param>
-    public static NavigationMesh Bake(Vector3[] positions, int[] indices, byte[]? areas, BakeSettings settings)
+    /// <param name="areas">
+    /// An area for each triangle, or none for all <see cref="Areas.Walkable"/>. <see cref="Areas.NotWalkable"/>, or
+    /// any value from <see cref="Areas.Count"/> up, is never stood on.
+    /// </param>
+    /// <param name="solids">
+    /// Runs of triangles, as the first and how many, that each close a convex solid such as a box: the solid is
+    /// filled, where other triangles would leave a hollow that could be walked inside.
+    /// </param>
+    public static NavigationMesh Bake(
+        Vector3[] positions,
+        int[] indices,
+        byte[]? areas,
+        BakeSettings settings,
+        (int First, int Count)[]? solids = null
+    )
     {
         settings = settings.Sane();
-        Soup soup = new(positions, indices, areas, settings.MaxSlope);
+        Soup soup = new(positions, indices, areas, settings.MaxSlope, solids ?? []);
         if (soup.Count == 0)
             return new NavigationMesh(settings, [], [], [], []);
         Grid grid = Grid.Around(soup.Bounds, settings);
@@ -71,8 +84,13 @@ public static class NavigationBaker
                     Math.Min(grid.TileColumns, grid.Columns - column),
                     Math.Min(grid.TileColumns, grid.Rows - row)
                 );
+                Dictionary<int, (int Low, int High, byte Surface)> gathered = [];
+                int solid = -1;
                 foreach (int triangle in tileTriangles[tile])
                 {
+                    if (soup.Solid(triangle) != solid && gathered.Count > 0)
+                        Rasteriser.Fill(field, gathered, mergeStep);
+                    solid = soup.Solid(triangle);
                     (Vector3 a, Vector3 b, Vector3 c) = soup.Corners(triangle);
                     Rasteriser.Add(
                         field,
@@ -81,9 +99,11 @@ public static class NavigationBaker
                         grid.ToCells(c),
                         soup.Surface(triangle),
                         grid.CellHeight,
-                        mergeStep
+                        mergeStep,
+                        solid >= 0 ? gathered : null
                     );
                 }
+                Rasteriser.Fill(field, gathered, mergeStep);
                 tiles[tile] = field;
             }
         );
@@ -130,9 +150,28 @@ public static class NavigationBaker
         readonly Vector3[] positions;
         readonly List<int> corners = [];
         readonly List<byte> surfaces = [];
+        readonly List<int> solids = [];
 
-        public Soup(Vector3[] positions, int[] indices, byte[]? areas, float maxSlope)
+        public Soup(
+            Vector3[] positions,
+            int[] indices,
+            byte[]? areas,
+            float maxSlope,
+            (int First, int Count)[] solidRuns
+        )
         {
+            int[] solidOf = new int[indices.Length / 3];
+            Array.Fill(solidOf, -1);
+            for (int run = 0; run < solidRuns.Length; run++)
+            {
+                (int first, int count) = solidRuns[run];
+                for (
+                    int triangle = Math.Max(first, 0);
+                    triangle < Math.Min((long)first + count, solidOf.Length);
+                    triangle++
+                )
+                    solidOf[triangle] = run;
+            }
             this.positions = positions;
             float leastUp = MathF.Cos(maxSlope * Scalar.ToRadians);
             Bounds bounds = Bounds.Empty;
@@ -155,6 +194,7 @@ public static class NavigationBaker
                 corners.Add(b);
                 corners.Add(c);
                 surfaces.Add(flat && area < Areas.Count ? (byte)(area + 1) : (byte)0);
+                solids.Add(solidOf[triangle / 3]);
                 bounds = bounds.Including(pa).Including(pb).Including(pc);
             }
             Bounds = bounds;
@@ -179,6 +219,9 @@ public static class NavigationBaker
             (Vector3 a, Vector3 b, Vector3 c) = Corners(triangle);
             return (Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c)));
         }
+
+        /// <summary>The solid that a triangle closes, or -1.</summary>
+        public int Solid(int triangle) => solids[triangle];
 
         /// <summary>0 for a surface that is not walkable, else its area + 1.</summary>
         public byte Surface(int triangle) => surfaces[triangle];

@@ -10,6 +10,10 @@ static class Rasteriser
     /// Adds a triangle whose corners are in grid units: X and Z in columns from the grid's corner, Y in metres
     /// above the grid's floor.
     /// </summary>
+    /// <param name="solid">
+    /// Where a closed convex solid's triangles gather, by column, the lowest and highest points that they reach, so
+    /// that the whole height between is filled; none to fill only what the triangle covers.
+    /// </param>
     public static void Add(
         TileField tile,
         Vector3 a,
@@ -17,7 +21,8 @@ static class Rasteriser
         Vector3 c,
         byte surface,
         float cellHeight,
-        int mergeStep
+        int mergeStep,
+        Dictionary<int, (int Low, int High, byte Surface)>? solid = null
     )
     {
         float minX = MathF.Min(a.X, MathF.Min(b.X, c.X)) - tile.FirstColumn;
@@ -59,9 +64,41 @@ static class Rasteriser
                     continue;
                 int low = Math.Max(0, (int)MathF.Floor(bottom / cellHeight));
                 int high = Math.Max(low, (int)MathF.Ceiling(top / cellHeight));
-                tile.Add(column, row, low, high, surface, mergeStep);
+                if (solid is null)
+                    tile.Add(column, row, low, high, surface, mergeStep);
+                else
+                    Gather(solid, row * tile.Columns + column, low, high, surface, mergeStep);
             }
         }
+    }
+
+    static void Gather(
+        Dictionary<int, (int Low, int High, byte Surface)> solid,
+        int cell,
+        int low,
+        int high,
+        byte surface,
+        int mergeStep
+    )
+    {
+        if (!solid.TryGetValue(cell, out (int Low, int High, byte Surface) reach))
+        {
+            solid[cell] = (low, high, surface);
+            return;
+        }
+        byte top =
+            Math.Abs(high - reach.High) <= mergeStep ? Math.Max(surface, reach.Surface)
+            : high > reach.High ? surface
+            : reach.Surface;
+        solid[cell] = (Math.Min(low, reach.Low), Math.Max(high, reach.High), top);
+    }
+
+    /// <summary>Fills the columns that a closed solid's triangles gathered, each from the solid's lowest point to its highest.</summary>
+    public static void Fill(TileField tile, Dictionary<int, (int Low, int High, byte Surface)> solid, int mergeStep)
+    {
+        foreach ((int cell, (int low, int high, byte surface)) in solid)
+            tile.Add(cell % tile.Columns, cell / tile.Columns, low, high, surface, mergeStep);
+        solid.Clear();
     }
 
     /// <summary>Keeps the part of a polygon on one side of a plane across an axis (0 for X, 2 for Z).</summary>

@@ -55,75 +55,50 @@ public static class Body
         Dictionary<BodyPart, MeshBuilder> parts = [];
         MeshBuilder Part(BodyPart part) => parts.TryGetValue(part, out var b) ? b : parts[part] = new();
 
-        Trunk(Part(BodyPart.Body), figure, sides, detail);
+        Trunk(Part(BodyPart.Body), figure, sides);
         foreach (Side side in (Side[])[Side.Left, Side.Right])
         {
-            UpperArm(Part(BodyPart.ArmsUp), figure, side, sides.Limb, 0, Skin);
-            Forearm(Part(BodyPart.ArmsDown), figure, side, sides.Limb, 0, Skin, Elbow);
+            Arm(Part(BodyPart.ArmsUp), figure, side, sides, figure.Arm.Start, Elbow, capEnd: false);
+            Arm(Part(BodyPart.ArmsDown), figure, side, sides, Elbow, Wrist, capEnd: false);
             Hand(Part(BodyPart.Hands), Part(BodyPart.Fingers), figure, side, sides, 0, Skin);
-            Leg(Part(BodyPart.Legs), figure, side, sides.Limb, detail, 0, Skin, 1.0f, Figure.Man.Leg.End);
-            Foot(Part(BodyPart.Foots), figure, side, sides.Foot, 0, Skin);
+            Leg(Part(BodyPart.Legs), figure, side, sides);
+            Foot(Part(BodyPart.Foots), figure, side, sides);
         }
         return parts;
     }
 
-    public static void Trunk(
-        MeshBuilder mesh,
-        Figure figure,
-        Sides sides,
-        Detail detail,
-        float grow = 0,
-        Color? color = null,
-        float from = Crotch,
-        float to = NeckBase,
-        bool capStart = true,
-        bool capEnd = true
-    )
+    static void Trunk(MeshBuilder mesh, Figure figure, Sides sides)
     {
-        float[] levels = figure.Torso.Between(from, to);
         mesh.Skin = BodySkin.For(Region.Torso);
-        mesh.Sweep([.. levels.Select(y => figure.TorsoAt(y, sides.Torso, grow))], color ?? Skin, capStart, capEnd);
+        float[] levels = figure.Torso.Between(Crotch, NeckBase);
+        mesh.Sweep([.. levels.Select(y => figure.TorsoAt(y, sides.Torso))], Skin);
     }
 
-    public static void UpperArm(
-        MeshBuilder mesh,
-        Figure figure,
-        Side side,
-        int sides,
-        float grow,
-        Color color,
-        float to = Elbow
-    )
-    {
-        mesh.Skin = BodySkin.For(BodySkin.Arm(side));
-        float[] places = figure.Arm.Between(figure.Arm.Start, to);
-        mesh.Sweep(
-            [.. places.Select(s => figure.ArmAt(side, s, sides, grow))],
-            color,
-            capStart: true,
-            capEnd: grow > 0
-        );
-    }
-
-    public static void Forearm(
-        MeshBuilder mesh,
-        Figure figure,
-        Side side,
-        int sides,
-        float grow,
-        Color color,
-        float from,
-        float to = Wrist
-    )
+    /// <summary>A stretch of the arm between two distances along it; the parts meet on one ring, left open.</summary>
+    static void Arm(MeshBuilder mesh, Figure figure, Side side, Sides sides, float from, float to, bool capEnd)
     {
         mesh.Skin = BodySkin.For(BodySkin.Arm(side));
         float[] places = figure.Arm.Between(from, to);
         mesh.Sweep(
-            [.. places.Select(s => figure.ArmAt(side, s, sides, grow))],
-            color,
-            capStart: grow > 0,
-            capEnd: grow > 0
+            [.. places.Select(s => figure.ArmAt(side, s, sides.Limb))],
+            Skin,
+            capStart: from <= figure.Arm.Start,
+            capEnd
         );
+    }
+
+    static void Leg(MeshBuilder mesh, Figure figure, Side side, Sides sides)
+    {
+        mesh.Skin = BodySkin.For(BodySkin.Leg(side));
+        float[] levels = figure.Leg.Between(figure.Leg.Start, figure.Leg.End);
+        mesh.Sweep([.. levels.Select(y => figure.LegAt(side, y, sides.Limb))], Skin);
+    }
+
+    static void Foot(MeshBuilder mesh, Figure figure, Side side, Sides sides)
+    {
+        mesh.Skin = BodySkin.For(BodySkin.Foot(side));
+        float[] places = figure.Foot.Between(figure.Foot.Start, figure.Foot.End);
+        mesh.Sweep([.. places.Select(z => figure.FootAt(side, z, sides.Foot))], Skin);
     }
 
     /// <summary>A palm from the wrist to the knuckles, fingers held together beyond, and a thumb.</summary>
@@ -160,32 +135,6 @@ public static class Body
                 .Blend(Bone.Hand(side), 1 - Scalar.Clamp01(Vector3.Distance(point, root) / 0.02f))
                 .ToWeights();
         mesh.Rod(root - (tip - root) * 0.3f, tip, 0.013f + grow, color, sides, 0.009f + grow);
-    }
-
-    public static void Leg(
-        MeshBuilder mesh,
-        Figure figure,
-        Side side,
-        int sides,
-        Detail detail,
-        float grow,
-        Color color,
-        float from,
-        float to,
-        bool capStart = true,
-        bool capEnd = true
-    )
-    {
-        mesh.Skin = BodySkin.For(BodySkin.Leg(side));
-        float[] levels = figure.Leg.Between(from, to);
-        mesh.Sweep([.. levels.Select(y => figure.LegAt(side, y, sides, grow))], color, capStart, capEnd);
-    }
-
-    public static void Foot(MeshBuilder mesh, Figure figure, Side side, int sides, float grow, Color color)
-    {
-        mesh.Skin = BodySkin.For(BodySkin.Foot(side));
-        float[] places = figure.Foot.Between(figure.Foot.Start, figure.Foot.End);
-        mesh.Sweep([.. places.Select(z => figure.FootAt(side, z, sides, grow))], color);
     }
 
     /// <summary>The mesh of a part, weighted over the whole skeleton.</summary>

@@ -60,36 +60,75 @@ public static class Cast
         new(HairStyle.Crop, hairColors[1], Nose: 0.9f),
     ];
 
-    /// <summary>What each faction wears, for men and for women.</summary>
-    public static IReadOnlyDictionary<Faction, (string[] Men, string[] Women)> Outfits { get; } =
-        new Dictionary<Faction, (string[], string[])>
+    /// <summary>What each faction wears, for men and for women; some factions have several outfits to vary a crowd.</summary>
+    public static IReadOnlyDictionary<Faction, (string[][] Men, string[][] Women)> Outfits { get; } =
+        new Dictionary<Faction, (string[][], string[][])>
         {
-            [Faction.Player] = (["CourierJacket", "WorkTrousers", "Boots"], ["CourierJacket", "WorkTrousers", "Boots"]),
+            [Faction.Player] = (
+                [
+                    ["CourierJacket", "WorkTrousers", "Boots"],
+                ],
+                [
+                    ["CourierJacket", "WorkTrousers", "Boots"],
+                ]
+            ),
             [Faction.Townsfolk] = (
-                ["TownShirt", "WorkTrousers", "Shoes", "FlatCap"],
-                ["TownDress", "Shoes", "Headscarf"]
+                [
+                    ["TownShirt", "WorkTrousers", "Shoes", "FlatCap"],
+                    ["Waistcoat", "DarkTrousers", "Shoes"],
+                    ["Jumper", "WorkTrousers", "Boots", "KnitCap"],
+                ],
+                [
+                    ["TownDress", "Shoes", "Headscarf"],
+                    ["BlueDress", "Shoes"],
+                    ["Jumper", "DarkTrousers", "Shoes", "Headscarf"],
+                ]
             ),
             [Faction.Watch] = (
-                ["WatchCoat", "DarkTrousers", "Boots", "WatchHelmet"],
-                ["WatchCoat", "DarkTrousers", "Boots", "WatchHelmet"]
+                [
+                    ["WatchCoat", "DarkTrousers", "Boots", "WatchHelmet"],
+                ],
+                [
+                    ["WatchCoat", "DarkTrousers", "Boots", "WatchHelmet"],
+                ]
             ),
-            [Faction.SaltTraders] = (["TraderRobe", "Shoes", "WideHat"], ["TraderRobe", "Shoes", "WideHat"]),
+            [Faction.SaltTraders] = (
+                [
+                    ["TraderRobe", "Shoes", "WideHat"],
+                ],
+                [
+                    ["TraderRobe", "Shoes", "WideHat"],
+                ]
+            ),
             [Faction.Wreckers] = (
-                ["Oilskin", "DarkTrousers", "HeavyBoots", "KnitCap"],
-                ["Oilskin", "DarkTrousers", "HeavyBoots", "Goggles"]
+                [
+                    ["Oilskin", "DarkTrousers", "HeavyBoots", "KnitCap"],
+                    ["PlatedVest", "DarkTrousers", "HeavyBoots", "Goggles"],
+                ],
+                [
+                    ["Oilskin", "DarkTrousers", "HeavyBoots", "Goggles"],
+                ]
             ),
             [Faction.Scavengers] = (
-                ["ScavengerRags", "PatchedTrousers", "Shoes", "ScavengerHood"],
-                ["PlatedVest", "PatchedTrousers", "Boots", "ScavengerHood"]
+                [
+                    ["ScavengerRags", "PatchedTrousers", "Shoes", "ScavengerHood"],
+                ],
+                [
+                    ["PlatedVest", "PatchedTrousers", "Boots", "ScavengerHood"],
+                    ["ScavengerRags", "PatchedTrousers", "Shoes", "Goggles"],
+                ]
             ),
         };
 
-    /// <summary>A typical member of a faction, with a face picked by a number.</summary>
-    public static Look Typical(Faction faction, Sex sex, int pick = 0)
+    /// <summary>
+    /// A typical member of a faction, with a face, a complexion and an outfit picked by a number, or the outfit given.
+    /// </summary>
+    public static Look Typical(Faction faction, Sex sex, int pick = 0, int? outfit = null)
     {
         var faces = sex == Sex.Man ? MenFaces : WomenFaces;
-        var outfit = sex == Sex.Man ? Outfits[faction].Men : Outfits[faction].Women;
-        return new(faction, sex, faces[pick % faces.Count], pick % Complexions.Count, outfit);
+        var outfits = sex == Sex.Man ? Outfits[faction].Men : Outfits[faction].Women;
+        string[] worn = outfits[(outfit ?? pick) % outfits.Length];
+        return new(faction, sex, faces[pick % faces.Count], pick % Complexions.Count, worn);
     }
 
     /// <summary>

@@ -106,7 +106,8 @@ public sealed class Figure
         Torso = full.Torso.Thinned();
         Leg = full.Leg.Thinned();
         Head = full.Head.Thinned(2);
-        (Arm, Hand, Foot, NeckRadius) = (full.Arm, full.Hand, full.Foot, full.NeckRadius);
+        Arm = full.Arm.Thinned(2);
+        (Hand, Foot, NeckRadius) = (full.Hand, full.Foot, full.NeckRadius);
     }
 
     Figure(Sex sex)
@@ -144,16 +145,18 @@ public sealed class Figure
             (0, new Girth(0.05f, 0.052f, 0.046f).Scaled(limb)),
             (0.07f, new Girth(0.049f, 0.048f, 0.044f).Scaled(limb)),
             (0.16f, new Girth(0.043f, 0.044f, 0.04f).Scaled(limb)),
-            (0.29f, new Girth(0.036f, 0.035f, 0.035f).Scaled(limb)),
+            // Two rings close about the elbow, so that a bent arm keeps its girth there.
+            (0.27f, new Girth(0.037f, 0.036f, 0.036f).Scaled(limb)),
+            (0.31f, new Girth(0.037f, 0.036f, 0.035f).Scaled(limb)),
             (0.37f, new Girth(0.04f, 0.038f, 0.036f).Scaled(limb)),
             (0.55f, new Girth(0.027f, 0.02f, 0.02f).Scaled(limb))
         );
         Hand = new(
             (0, new Girth(0.027f, 0.02f, 0.02f).Scaled(limb)),
-            (0.035f, new Girth(0.039f, 0.017f, 0.017f).Scaled(limb)),
-            (0.085f, new Girth(0.044f, 0.015f, 0.015f).Scaled(limb)),
-            (0.13f, new Girth(0.041f, 0.012f, 0.012f).Scaled(limb)),
-            (0.17f, new Girth(0.032f, 0.008f, 0.008f).Scaled(limb))
+            (0.035f, new Girth(0.039f, 0.02f, 0.019f).Scaled(limb)),
+            (0.085f, new Girth(0.044f, 0.018f, 0.016f).Scaled(limb)),
+            (0.13f, new Girth(0.04f, 0.015f, 0.013f).Scaled(limb)),
+            (0.17f, new Girth(0.03f, 0.01f, 0.009f).Scaled(limb))
         );
         float thigh = man ? 1 : 1.04f;
         Leg = new(

@@ -1,12 +1,14 @@
+using System.Text.Json;
 using DryHarbour.ContentBuilder.Generating;
 using DryHarbour.ContentBuilder.Modelling;
 using DryHarbour.Engine.Drawing;
+using DryHarbour.Engine.Resources;
 
 namespace DryHarbour.ContentBuilder.Art.People;
 
 /// <summary>
-/// Writes the people: the shared skeleton, the bodies and heads of men and women, and every garment, each at full and
-/// low detail. Every skinned model carries the skeleton, and its weights count the skeleton's bones in their order.
+/// Writes the people: the shared skeleton, the skin materials, the bodies and heads of men and women, and every
+/// garment, each at full and low detail. Every skinned model carries the skeleton, and its weights count the skeleton's bones in their order.
 /// </summary>
 public sealed class PeopleGenerator : IGenerator
 {
@@ -14,12 +16,21 @@ public sealed class PeopleGenerator : IGenerator
     public const string BodiesFolder = "Characters/Bodies/";
     public const string HeadsFolder = "Characters/Heads/";
     public const string ClothsFolder = "Equipment/Prefabs/Cloths/";
+    public const string MaterialsFolder = "Characters/Materials/";
+
+    /// <summary>The material of every body part and head in one complexion, numbered from 1 as the complexions run.</summary>
+    public static string SkinMaterial(int complexion) => $"Skin{complexion + 1}";
 
     public string Name => "people";
 
     public IEnumerable<PackFile> Generate()
     {
         yield return new(SkeletonPath, new Model { Nodes = [Skeleton.ToNode()] }.ToGlb());
+        for (int i = 0; i < Cast.Complexions.Count; i++)
+            yield return new(
+                MaterialsFolder + SkinMaterial(i) + ".json",
+                Json(new Material { Tint = Cast.Complexions[i] })
+            );
         foreach (Sex sex in (Sex[])[Sex.Man, Sex.Woman])
         foreach (Detail detail in (Detail[])[Detail.Near, Detail.Far])
         {
@@ -57,6 +68,14 @@ public sealed class PeopleGenerator : IGenerator
         garment + (sex == Sex.Woman ? "W" : "") + Suffix(detail);
 
     static string Suffix(Detail detail) => (detail == Detail.Far ? "Lod" : "") + ".glb";
+
+    static byte[] Json(Material material)
+    {
+        using MemoryStream bytes = new();
+        using (Utf8JsonWriter writer = new(bytes, new JsonWriterOptions { Indented = true }))
+            AuthoredJson.WriteValue(writer, material, typeof(DataAsset), null);
+        return bytes.ToArray();
+    }
 
     static PackFile File(string path, Sex sex, IEnumerable<(string Name, MeshBuilder Mesh)> meshes) =>
         new(

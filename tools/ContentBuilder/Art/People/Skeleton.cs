@@ -95,10 +95,7 @@ public static class Skeleton
     /// <summary>One bone: its name, its parent's name, and where it lies from its parent when at rest.</summary>
     public sealed record Joint(string Name, string? Parent, Vector3 Offset)
     {
-        /// <summary>How the bone is turned against its parent at rest; only the grips are turned.</summary>
-        public Quaternion Rotation { get; init; } = Quaternion.Identity;
-
-        public Matrix4x4 Local => Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Offset);
+        public Matrix4x4 Local => Matrix4x4.CreateTranslation(Offset);
     }
 
     /// <summary>Every bone, the root first, each bone's subtree before its next sibling; a bone's number is its place here.</summary>
@@ -151,7 +148,6 @@ public static class Skeleton
             new(joint.Name)
             {
                 Position = joint.Offset,
-                Rotation = joint.Rotation,
                 Children = [.. Joints.Where(child => child.Parent == joint.Name).Select(NodeOf)],
             };
         ModelNode root = NodeOf(Joints[0]);
@@ -193,14 +189,13 @@ public static class Skeleton
         add(Bone.FingerTips(side), Bone.Fingers(side), arm * FingerLength);
         add(Bone.Thumb(side), Bone.Hand(side), arm * 0.025f + palm * 0.012f + new Vector3(0, 0, 0.025f));
         add(Bone.Grip(side), Bone.Hand(side), arm * 0.065f + palm * 0.035f);
-        joints[^1] = joints[^1] with { Rotation = GripTurn(side) };
     }
 
     /// <summary>
-    /// The grip's frame at rest: +Y runs up through the fist toward the thumb, the way a blade or a haft stands out
-    /// of it, and +Z runs along the forearm toward the fingers, the way a gun's barrel points. With the forearm held
-    /// level and the fist upright, that is the world's up and forward, so a held thing is modelled standing upright
-    /// and facing +Z.
+    /// The frame in which a held thing is modelled, against the unturned grip bone: +Y runs up through the fist toward
+    /// the thumb, the way a blade or a haft stands out of it, and +Z runs along the forearm toward the fingers, the way
+    /// a gun's barrel points. With the forearm level and the fist upright that is the world's up and forward, so a
+    /// thing is modelled standing upright and facing +Z, and turned by this when written, to sit in the hand.
     /// </summary>
     public static Quaternion GripTurn(Side side)
     {

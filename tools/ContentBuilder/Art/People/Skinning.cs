@@ -17,14 +17,22 @@ public sealed class Influence
     }
 
     /// <summary>Hands a part of every share over to another bone.</summary>
-    public Influence Blend(string bone, float part)
+    public Influence Blend(string bone, float part) => Blend((bone, part));
+
+    /// <summary>Hands parts of every share over to other bones, each getting its own part of the whole.</summary>
+    public Influence Blend(params ReadOnlySpan<(string Bone, float Part)> parts)
     {
-        part = Scalar.Clamp01(part);
-        if (part <= 0)
+        float total = 0;
+        foreach (var (_, part) in parts)
+            total += Math.Max(0, part);
+        if (total <= 0)
             return this;
+        float keep = Math.Max(0, 1 - total);
         foreach (string key in shares.Keys.ToList())
-            shares[key] *= 1 - part;
-        return Add(bone, part);
+            shares[key] *= keep;
+        foreach (var (bone, part) in parts)
+            Add(bone, part);
+        return this;
     }
 
     /// <summary>The four largest shares, summing to 1, as numbers of the skeleton's bones.</summary>
@@ -177,11 +185,11 @@ public static class BodySkin
             Scalar.Smooth(Scalar.Clamp01((across - 0.15f) / 0.06f))
             * Scalar.Smooth(Scalar.Clamp01((point.Y - 1.28f) / 0.1f));
         influence.Blend(Bone.UpperArm(side), arm * 0.4f);
-        float thigh =
-            Scalar.Smooth(Scalar.Clamp01((0.97f - point.Y) / 0.14f))
-            * Scalar.Smooth(Scalar.Clamp01((across - 0.02f) / 0.07f));
-        influence.Blend(Bone.Thigh(side), thigh * 0.75f);
-        return influence;
+        // Below the hips each side follows its own thigh, and the middle, front and back, follows both by halves,
+        // so that a skirt keeps in front of the leg that strides.
+        float thighs = Scalar.Smooth(Scalar.Clamp01((0.97f - point.Y) / 0.14f)) * 0.9f;
+        float right = Scalar.Smooth(Scalar.Clamp01(0.5f + point.X / 0.14f));
+        return influence.Blend((Bone.Thigh(Side.Right), thighs * right), (Bone.Thigh(Side.Left), thighs * (1 - right)));
     }
 
     static Influence Foot(Side side, Vector3 point)

@@ -46,13 +46,9 @@ public sealed class Tailor(Figure shape, Detail detail)
         float[] levels = [SkirtTop, .. figure.Leg.Between(SkirtTop, hem).Where(y => y < SkirtTop - 0.01f)];
         Station[] stations = [.. levels.Select(y => SkirtAt(y, grow, flare))];
         Mesh.Skin = BodySkin.For(Region.Torso);
-        int split = slit > 0 ? 0 : -1;
-        Mesh.Sweep(
-            stations,
-            (ring, side) => split >= 0 && levels[ring] < SkirtTop - slit && (side == Sides.Torso - 1) ? null : color,
-            capStart: false,
-            capEnd: false
-        );
+        // A vent up the front, from the hem to a distance below the hips, opens as the legs stride.
+        bool Vent(int ring, int side) => slit > 0 && levels[ring] < SkirtTop - slit && side == Sides.Torso - 1;
+        Mesh.Sweep(stations, (ring, side) => Vent(ring, side) ? null : color, capStart: false, capEnd: false);
         // The hem, seen from below, is a dark inside; close it off at the cloth's thickness.
         Station last = stations[^1];
         Hem(
@@ -92,7 +88,7 @@ public sealed class Tailor(Figure shape, Detail detail)
     /// <summary>An apron over the front of a skirt, from its hem up to a height on the chest.</summary>
     public Tailor Apron(float hem, float top, float grow, float flare, float width, Color color)
     {
-        const float Over = 0.008f;
+        const float Over = 0.015f;
         float[] below = [hem, .. figure.Leg.Between(hem, SkirtTop).Where(y => y > hem + 0.01f && y < SkirtTop - 0.01f)];
         float[] above = figure.Torso.Between(SkirtTop, top);
         List<Vector3[]> rows = [.. below.Select(y => Row(SkirtAt(y, grow + Over, flare), width))];
@@ -165,19 +161,10 @@ public sealed class Tailor(Figure shape, Detail detail)
             float[] places = figure.Foot.Between(figure.Foot.Start, figure.Foot.End);
             Station[] stations = [.. places.Select(z => figure.FootAt(side, z, Sides.Foot, grow))];
             Mesh.Skin = BodySkin.For(BodySkin.Foot(side));
-            Mesh.Sweep(stations, color);
-            // A thicker sole, a shade darker, as wide as the shoe.
-            Mesh.Skin = BodySkin.For(BodySkin.Foot(side));
-            Vector3 heel = figure.FootAt(side, figure.Foot.Start, Sides.Foot).Center with { Y = 0 };
-            Vector3 toe = figure.FootAt(side, figure.Foot.End, Sides.Foot).Center with { Y = 0 };
-            float width = figure.Foot[0.12f].Side * 2 + grow * 2;
-            Mesh.Beam(
-                heel + new Vector3(0, 0.006f, 0.01f),
-                toe + new Vector3(0, 0.006f, 0.005f),
-                width,
-                color.Shaded(0.55f),
-                0.012f
-            );
+            // The faces underneath are the sole, a shade darker.
+            int count = Sides.Foot;
+            Color sole = color.Shaded(0.5f);
+            Mesh.Sweep(stations, (_, face) => MathF.Cos(MathF.Tau * (face + 1f) / count) < -0.45f ? sole : color);
         }
         if (shaft > 0)
             Legs(0.1f, shaft, grow + 0.004f, shaftColor ?? color, hem: true);
@@ -212,6 +199,57 @@ public sealed class Tailor(Figure shape, Detail detail)
         return this;
     }
 
+    /// <summary>A strap from one shoulder across the chest and back to the other hip, as a satchel's.</summary>
+    public Tailor Strap(Side shoulder, float grow, Color color)
+    {
+        const int Steps = 6;
+        const float Width = 0.045f,
+            Thickness = 0.006f,
+            Top = 1.44f,
+            Bottom = 0.98f;
+        float from = (int)shoulder * 0.11f,
+            to = -(int)shoulder * 0.15f;
+        Mesh.Skin = BodySkin.For(Region.Torso);
+        foreach (bool front in (bool[])[true, false])
+        {
+            Vector3[] line = Rings.Along(
+                Steps,
+                share =>
+                {
+                    float y = Scalar.Lerp(Top, Bottom, share),
+                        x = Scalar.Lerp(from, to, share);
+                    Station station = figure.TorsoAt(y, Sides.Torso, grow + Thickness);
+                    float depth = Depth(station, x, front);
+                    return new Vector3(x, y, station.Center.Z + (front ? depth : -depth));
+                }
+            );
+            Vector3 outward = front ? Vector3.UnitZ : -Vector3.UnitZ;
+            for (int i = 0; i < Steps; i++)
+            {
+                Vector3 across = Vector3.Cross(outward, line[i + 1] - line[i]).Normalized * (Width / 2);
+                Mesh.PolygonToward(
+                    outward,
+                    color,
+                    line[i] - across,
+                    line[i] + across,
+                    line[i + 1] + across,
+                    line[i + 1] - across
+                );
+            }
+        }
+        return this;
+    }
+
+    /// <summary>A bag hanging at a hip from a strap.</summary>
+    public Tailor Satchel(Side side, float y, float grow, Color color)
+    {
+        Station station = figure.TorsoAt(y, Sides.Torso, grow);
+        float x = (int)side * (figure.Torso[y].Side + grow + 0.03f);
+        Mesh.Skin = BodySkin.For(Region.Torso);
+        Mesh.Box(new(x, y, station.Center.Z + 0.02f), new(0.06f, 0.2f, 0.24f), color, Near ? 0.012f : 0);
+        return this;
+    }
+
     /// <summary>A high band around the neck and shoulders, as a collar or a wound scarf.</summary>
     public Tailor Collar(float grow, float height, Color color)
     {
@@ -219,11 +257,17 @@ public sealed class Tailor(Figure shape, Detail detail)
         float r = figure.NeckRadius + grow;
         Mesh.Skin = BodySkin.For(Region.Torso);
         Vector3 root = new(0, Body.NeckBase - 0.04f, z);
+        // The collar stands at the back and opens low under the chin, which dips toward it when the head bows.
+        Vector3[] Opened(Vector3[] ring, float drop) =>
+            [.. ring.Select(p => p - Vector3.UnitY * (drop * Scalar.Clamp01((p.Z - z) / r)))];
         Mesh.Loft(
             [
                 Rings.Oval(root, r * 2.1f, r * 1.6f, Sides.Torso),
-                Rings.Oval(root + Vector3.UnitY * 0.045f, r * 1.3f, r * 1.25f, Sides.Torso),
-                Rings.Oval(root + Vector3.UnitY * (0.045f + height), r * 1.15f, r * 1.15f, Sides.Torso),
+                Opened(Rings.Oval(root + Vector3.UnitY * 0.045f, r * 1.3f, r * 1.25f, Sides.Torso), 0.015f),
+                Opened(
+                    Rings.Oval(root + Vector3.UnitY * (0.045f + height), r * 1.15f, r * 1.15f, Sides.Torso),
+                    0.02f + height
+                ),
             ],
             color,
             capStart: false,
@@ -281,14 +325,18 @@ public sealed class Tailor(Figure shape, Detail detail)
     }
 
     /// <summary>How far forward of the section's centre its outline lies at a distance to the side.</summary>
-    static float FrontDepth(Station station, float x)
+    static float FrontDepth(Station station, float x) => Depth(station, x, front: true);
+
+    /// <summary>How far in front of, or behind, the section's centre its outline lies at a distance to the side.</summary>
+    static float Depth(Station station, float x, bool front)
     {
         float best = 0;
+        Vector2 flip = new(1, front ? 1 : -1);
         Vector2[] o = station.Outline;
         for (int i = 0; i < o.Length; i++)
         {
-            Vector2 a = o[i],
-                b = o[(i + 1) % o.Length];
+            Vector2 a = o[i] * flip,
+                b = o[(i + 1) % o.Length] * flip;
             if (a.Y <= 0 && b.Y <= 0 || (a.X - x) * (b.X - x) > 0 || a.X == b.X)
                 continue;
             best = Math.Max(best, Scalar.Lerp(a.Y, b.Y, (x - a.X) / (b.X - a.X)));

@@ -45,6 +45,7 @@ public static class Wardrobe
     static readonly Color oilskin = Color.Hex(0x8E4526),
         knit = Color.Hex(0x9C3A2C),
         straw = Color.Hex(0xD3B77D);
+    static readonly Color courier = Color.Hex(0xC28A3A);
     static readonly Color leather = Color.Hex(0x5A3F2C),
         darkCloth = Color.Hex(0x3A3936),
         rag = Color.Hex(0x76694F);
@@ -59,10 +60,12 @@ public static class Wardrobe
             ArmourSlots.Body,
             covered,
             t =>
-                t.Trunk(0.9f, Body.NeckBase, Tailor.Cloth, Palette.Teal)
-                    .Sleeves(-0.04f, Body.Wrist - 0.02f, Tailor.Cloth, Palette.Teal, cuff: 0.03f)
-                    .Collar(0.016f, 0.02f, Palette.Teal.Shaded(0.85f))
-                    .Buttons(0.95f, 1.36f, 5, Tailor.Cloth, Palette.Brass)
+                t.Trunk(0.9f, Body.NeckBase, Tailor.Cloth, courier)
+                    .Sleeves(-0.04f, Body.Wrist - 0.02f, Tailor.Cloth, courier, cuff: 0.03f)
+                    .Collar(0.016f, 0.02f, Palette.Tar)
+                    .Buttons(0.95f, 1.36f, 5, Tailor.Cloth, Palette.Tar)
+                    .Strap(Side.Right, Tailor.Cloth, leather)
+                    .Satchel(Side.Left, 0.96f, Tailor.Cloth, leather.Shaded(1.15f))
         ),
         new(
             "WorkTrousers",
@@ -93,13 +96,36 @@ public static class Wardrobe
             "TownDress",
             ArmourSlots.Body | ArmourSlots.Legs,
             bareArms,
-            t =>
-                t.Trunk(0.88f, Body.NeckBase, Tailor.Thin, Palette.Rust, hemBottom: false)
-                    .Skirt(0.32f, Tailor.Thin, 0.22f, Palette.Rust)
-                    .Sleeves(-0.04f, 0.22f, Tailor.Thin, Palette.Rust, cuff: 0.025f)
-                    .Apron(0.4f, 1.12f, Tailor.Thin, 0.22f, 0.26f, Palette.Salt)
-                    .Belt(1.1f, 0.03f, Tailor.Thin + 0.006f, Palette.Salt),
+            t => Dress(t, Palette.Rust, Palette.Salt),
             Male: false
+        ),
+        new(
+            "BlueDress",
+            ArmourSlots.Body | ArmourSlots.Legs,
+            bareArms,
+            t => Dress(t, Palette.PaleTeal, Palette.Ochre),
+            Male: false
+        ),
+        new(
+            "Waistcoat",
+            ArmourSlots.Body,
+            bareArms,
+            t =>
+                t.Trunk(0.92f, Body.NeckBase, Tailor.Thin, linen)
+                    .Sleeves(-0.04f, 0.36f, Tailor.Thin, linen, cuff: 0.04f)
+                    .Trunk(0.95f, 1.47f, Tailor.Cloth, Palette.DarkWood)
+                    .Buttons(1.0f, 1.32f, 4, Tailor.Cloth, Palette.Brass)
+                    .Collar(0.01f, 0.012f, linen.Shaded(0.92f))
+        ),
+        new(
+            "Jumper",
+            ArmourSlots.Body,
+            covered,
+            t =>
+                t.Trunk(0.9f, Body.NeckBase, Tailor.Cloth, Palette.Stone)
+                    .Sleeves(-0.04f, Body.Wrist - 0.02f, Tailor.Cloth, Palette.Stone, cuff: 0.04f)
+                    .Collar(0.02f, 0.025f, Palette.Stone.Shaded(0.9f))
+                    .Belt(0.93f, 0.05f, Tailor.Cloth + 0.004f, Palette.Stone.Shaded(0.85f))
         ),
         new("Shoes", ArmourSlots.Feet, BodyParts.All & ~BodyParts.Foots, t => t.Shoes(Tailor.Thin, Palette.DarkWood)),
         new(
@@ -108,7 +134,7 @@ public static class Wardrobe
             BodyParts.All,
             t => t.Dome(1.72f, Headgear.OverHair, Palette.Mud).Peak(1.725f, 0.05f, Palette.Mud.Shaded(0.85f))
         ),
-        new("Headscarf", ArmourSlots.Head, BodyParts.All, t => t.Hood(Palette.Ochre, 0.03f)),
+        new("Headscarf", ArmourSlots.Head, BodyParts.All, t => t.Hood(Palette.Whitewash.Shaded(0.92f), 0.03f)),
         // The watch.
         new(
             "WatchCoat",
@@ -211,11 +237,19 @@ public static class Wardrobe
 
     public static Garment Named(string name) => All.First(garment => garment.Name == name);
 
+    /// <summary>A townswoman's dress: a bodice, a flared skirt to the shins, short sleeves and an apron.</summary>
+    static void Dress(Tailor t, Color cloth, Color apron) =>
+        t.Trunk(0.88f, Body.NeckBase, Tailor.Thin, cloth, hemBottom: false)
+            .Skirt(0.32f, Tailor.Thin, 0.22f, cloth)
+            .Sleeves(-0.04f, 0.22f, Tailor.Thin, cloth, cuff: 0.025f)
+            .Apron(0.4f, 1.12f, Tailor.Thin, 0.22f, 0.26f, apron)
+            .Belt(1.1f, 0.03f, Tailor.Thin + 0.006f, apron);
+
     static void Underclothes(Tailor t)
     {
-        t.Trunk(Body.Crotch, 0.98f, 0.004f, Palette.Bone.Shaded(0.9f), hemBottom: false);
-        t.Legs(Body.Crotch - 0.005f, 0.72f, 0.004f, Palette.Bone.Shaded(0.9f));
+        t.Trunk(Body.Crotch, 0.98f, 0.006f, Palette.Bone.Shaded(0.9f), hemBottom: false);
+        t.Legs(Body.Crotch - 0.005f, 0.72f, 0.006f, Palette.Bone.Shaded(0.9f));
         if (t.Figure.Sex == Sex.Woman)
-            t.Trunk(1.18f, 1.36f, 0.004f, Palette.Bone.Shaded(0.9f));
+            t.Trunk(1.18f, 1.36f, 0.006f, Palette.Bone.Shaded(0.9f));
     }
 }

@@ -1,0 +1,224 @@
+using System.Globalization;
+using DryHarbour.Engine.Drawing;
+using DryHarbour.Engine.Resources;
+using DryHarbour.Engine.Runtime;
+using DryHarbour.Engine.Scenes;
+
+namespace DryHarbour.Game;
+
+public sealed partial class InventoryPerson
+{
+    public const string WeaponsHolder = "Оружие",
+        ArmorsHolder = "Броня",
+        WeaponsLodHolder = "Оружие_LOD",
+        ArmorsLodHolder = "Броня_LOD";
+
+    /// <summary>All eight body parts shown.</summary>
+    const byte AllBodyParts = byte.MaxValue;
+
+    /// <summary>The skeleton by bone number, set by the maker.</summary>
+    public Transform?[] bones = [];
+
+    public SceneObject? objectWeapons,
+        objectArmors,
+        objectWeaponsLOD,
+        objectArmorsLOD;
+
+    /// <summary>The weapon id of each child of the two weapon holders, in child order.</summary>
+    public int[] componentsWeapons = [],
+        componentsWeaponsLOD = [];
+
+    public SceneObject? objectPerson,
+        objectPersonLOD;
+
+    /// <summary>The body-part objects by body-part bit, at full and reduced detail.</summary>
+    public SceneObject?[] objectsPerson = [],
+        objectsPersonLOD = [];
+
+    /// <summary>Makes the four holders of weapon and armour models, at the person's place.</summary>
+    public void CheckIP()
+    {
+        objectWeapons = Holder(WeaponsHolder);
+        objectArmors = Holder(ArmorsHolder);
+        objectWeaponsLOD = Holder(WeaponsLodHolder);
+        objectArmorsLOD = Holder(ArmorsLodHolder);
+    }
+
+    SceneObject Holder(string name)
+    {
+        SceneObject holder = new(name, Transform);
+        holder.Transform.Position = Transform.Position;
+        return holder;
+    }
+
+    /// <summary>Builds a weapon's models at both levels of detail, unless they are there already.</summary>
+    public void DressWeapon(int id)
+    {
+        if (Database?.GetWeapon(id, true) is not { } record)
+            return;
+        if (!componentsWeapons.Contains(id) && objectWeapons.Exists())
+            Spawn(record.Model, id, objectWeapons, WeaponModelMissing(id, lod: false));
+        componentsWeapons = IdsOf(objectWeapons);
+        if (!componentsWeaponsLOD.Contains(id) && objectWeaponsLOD.Exists())
+            Spawn(record.ModelLod, id, objectWeaponsLOD, WeaponModelMissing(id, lod: true));
+        componentsWeaponsLOD = IdsOf(objectWeaponsLOD);
+        WeaponsPosition();
+    }
+
+    static string? WeaponModelMissing(int id, bool lod) =>
+        id < 0 ? null : $"В оружии с ID={id} отсутствует модель" + (lod ? " LOD" : "");
+
+    /// <summary>Removes a weapon's models, detached at once so that a new copy of it can be built.</summary>
+    public void UndressWeapon(int id)
+    {
+        RemoveFirst(objectWeapons, id);
+        RemoveFirst(objectWeaponsLOD, id);
+        ResourceStore.ReleaseUnused();
+        componentsWeapons = IdsOf(objectWeapons);
+        componentsWeaponsLOD = IdsOf(objectWeaponsLOD);
+        WeaponsPosition();
+    }
+
+    /// <summary>Builds an armour's models for the wearer's sex, skinned to the person's skeleton.</summary>
+    public void DressArmor(int id, bool woman)
+    {
+        bodyPartsOnOff();
+        if (Database?.GetArmor(id, true) is not { } record)
+            return;
+        DressArmorModel(record, id, woman, lod: false);
+        DressArmorModel(record, id, woman, lod: true);
+    }
+
+    void DressArmorModel(ArmorInv record, int id, bool woman, bool lod)
+    {
+        SceneObject? holder = lod ? objectArmorsLOD : objectArmors;
+        if (!holder.Exists() || FindTagged(holder, id) is not null)
+            return;
+        Template? template = (woman, lod) switch
+        {
+            (true, true) => record.ModelWLod,
+            (true, false) => record.ModelW,
+            (false, true) => record.ModelLod,
+            (false, false) => record.Model,
+        };
+        string missing =
+            $"В {(woman ? "женской" : "мужской")} броне с ID={id} отсутствует модель" + (lod ? " LOD" : "");
+        SceneObject model = Spawn(template, id, holder, missing);
+        if (template is not null)
+            Skin(model, id, lod);
+    }
+
+    /// <summary>Binds an armour model's skinned meshes to the person's own bones.</summary>
+    void Skin(SceneObject model, int id, bool lod)
+    {
+        SkinnedMeshRenderer[] skins = model.GetComponentsInChildren<SkinnedMeshRenderer>(includeInactive: true);
+        if (skins.Length == 0)
+        {
+            Log.Error($"В броне с ID={id} в модели{(lod ? " LOD " : " ")}отсутствует SkinnedMeshRenderer");
+            return;
+        }
+        if (bones.Length == 0 || !bones[0].Exists())
+            return;
+        foreach (SkinnedMeshRenderer skin in skins)
+            skin.Rebind(bones[0]!);
+    }
+
+    /// <summary>Removes every model of an armour id, detached at once.</summary>
+    public void UndressArmor(int id)
+    {
+        bodyPartsOnOff();
+        RemoveAll(objectArmors, id);
+        RemoveAll(objectArmorsLOD, id);
+        ResourceStore.ReleaseUnused();
+    }
+
+    /// <summary>Shows the body parts that every worn piece, and the basic clothing when shown, leaves visible.</summary>
+    public void bodyPartsOnOff()
+    {
+        int mask = AllBodyParts;
+        if (dressedArmorRecords() is { } worn)
+        {
+            foreach (ArmorInv record in worn)
+                mask &= record.bodyParts;
+        }
+        if (equipBasicArmor && Database is { } database)
+            mask &= database.basicArmor.bodyParts;
+        ShowParts(objectsPerson, mask);
+        ShowParts(objectsPersonLOD, mask);
+    }
+
+    IEnumerable<ArmorInv>? dressedArmorRecords()
+    {
+        if (Database is not { } database)
+            return null;
+        List<ArmorInv> worn = [];
+        for (DoubleIntDoubleList? node = dressArmor; node is not null; node = node.nextD)
+        {
+            if (node.i1 >= 0 && node.i1 < database.armors.Length)
+                worn.Add(database.armors[node.i1]);
+        }
+        return worn;
+    }
+
+    static void ShowParts(SceneObject?[] parts, int mask)
+    {
+        for (int i = 0; i < parts.Length; i++)
+        {
+            if (parts[i].Exists())
+                parts[i]!.SetActive(mask.GetBool(i));
+        }
+    }
+
+    /// <summary>A copy of a model, or an empty object when there is none, named and tagged with its item id.</summary>
+    static SceneObject Spawn(Template? template, int id, SceneObject holder, string? missing)
+    {
+        if (template is null && missing is not null)
+            Log.Error(missing);
+        SceneObject model = template?.Copy(holder.Transform) ?? new SceneObject("", holder.Transform);
+        model.Name = id.ToString(CultureInfo.InvariantCulture);
+        model.AddComponent<ObjectNumber>().n = id;
+        model.Transform.Position = holder.Transform.Position;
+        return model;
+    }
+
+    public static SceneObject? FindTagged(SceneObject? holder, int id)
+    {
+        if (!holder.Exists())
+            return null;
+        foreach (Transform child in holder.Transform.Children)
+        {
+            if (child.Owner.GetComponent<ObjectNumber>() is { } tag && tag.n == id)
+                return child.Owner;
+        }
+        return null;
+    }
+
+    static void RemoveFirst(SceneObject? holder, int id)
+    {
+        if (FindTagged(holder, id) is { } model)
+            Detach(model);
+    }
+
+    static void RemoveAll(SceneObject? holder, int id)
+    {
+        while (FindTagged(holder, id) is { } model)
+            Detach(model);
+    }
+
+    static void Detach(SceneObject model)
+    {
+        model.Transform.SetParent(null, keepWorld: true);
+        model.Destroy();
+    }
+
+    static int[] IdsOf(SceneObject? holder)
+    {
+        if (!holder.Exists())
+            return [];
+        IReadOnlyList<Transform> children = holder.Transform.Children;
+        int[] ids = new int[children.Count];
+        for (int i = 0; i < ids.Length; i++)
+            ids[i] = children[i].Owner.GetComponent<ObjectNumber>()?.n ?? int.MinValue;
+        return ids;
+    }
+}

@@ -1,0 +1,108 @@
+using DryHarbour.Engine.Resources;
+
+namespace DryHarbour.Game;
+
+/// <summary>Sets a truth-value quest variable.</summary>
+public sealed class SetBoolean : ActionRecord
+{
+    public const string className = "SetBoolean";
+
+    [Authored]
+    public string name = "";
+
+    public BooleanQList? target;
+
+    [Authored]
+    public bool value;
+
+    public void FindVar(List<BooleanQList> variables)
+    {
+        target = variables.Find(variable => variable.name == name);
+        if (target is null)
+            GlobalQuest.LogError($"{className} {id}: Не найдена bool переменная с именем '{name}'", null);
+    }
+
+    public override void Action()
+    {
+        if (target is not null)
+            target.value = value;
+    }
+}
+
+public sealed class SetInt : ActionRecord
+{
+    public const string className = "SetInt";
+
+    [Authored]
+    public string name = "";
+
+    public IntQList? target;
+
+    [Authored]
+    public int value;
+
+    public void FindVar(List<IntQList> variables)
+    {
+        target = variables.Find(variable => variable.name == name);
+        if (target is null)
+            GlobalQuest.LogError($"{className} {id}: Не найдена int переменная с именем '{name}'", null);
+    }
+
+    public override void Action()
+    {
+        if (target is not null)
+            target.value = value;
+    }
+}
+
+public sealed class SetFloat : ActionRecord
+{
+    public const string className = "SetFloat";
+
+    [Authored]
+    public string name = "";
+
+    public FloatQList? target;
+
+    [Authored]
+    public float value;
+
+    public void FindVar(List<FloatQList> variables)
+    {
+        target = variables.Find(variable => variable.name == name);
+        if (target is null)
+            GlobalQuest.LogError($"{className} {id}: Не найдена float переменная с именем '{name}'", null);
+    }
+
+    public override void Action()
+    {
+        if (target is not null)
+            target.value = value;
+    }
+}
+
+public sealed class SetString : ActionRecord
+{
+    public const string className = "SetString";
+
+    [Authored]
+    public string name = "";
+
+    public StringQList? target;
+
+    [Authored]
+    public string value = "";
+
+    public void FindVar(List<StringQList> variables)
+    {
+        target = variables.Find(variable => variable.name == name);
+        if (target is null)
+            GlobalQuest.LogError($"{className} {id}: Не найдена string переменная с именем '{name}'", null);
+    }
+
+    public override void Action()
+    {
+        if (target is not null)
+            target.value = value;
+    }
+}

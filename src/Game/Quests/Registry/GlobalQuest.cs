@@ -1,0 +1,235 @@
+using DryHarbour.Engine.Resources;
+using DryHarbour.Engine.Runtime;
+using DryHarbour.Engine.Scenes;
+
+namespace DryHarbour.Game;
+
+/// <summary>
+/// The quest registry on the global settings object: the quest variables, the condition and action records and the
+/// quests. It binds them to the scene once and then evaluates every quest in list order each frame.
+/// </summary>
+public sealed partial class GlobalQuest : Component
+{
+    /// <summary>Name of the root object of a scene's quest objects.</summary>
+    public const string questObjectsName = "Квестовые объекты";
+
+    static GlobalQuest? instance;
+
+    [Authored]
+    public List<BooleanQList> booleanQList = [];
+
+    [Authored]
+    public List<IntQList> intQList = [];
+
+    [Authored]
+    public List<FloatQList> floatQList = [];
+
+    [Authored]
+    public List<StringQList> stringQList = [];
+
+    [Authored]
+    public List<CondBool> condBool = [];
+
+    [Authored]
+    public List<CondInt> condInt = [];
+
+    [Authored]
+    public List<CondFloat> condFloat = [];
+
+    [Authored]
+    public List<CondString> condString = [];
+
+    [Authored]
+    public List<CondGOActive> condGOActive = [];
+
+    [Authored]
+    public List<CondGODistance> condGODistance = [];
+
+    [Authored]
+    public List<CondGOInteractable> condGOInteractable = [];
+
+    [Authored]
+    public List<CondCharacterHEL> condCharacterHEL = [];
+
+    [Authored]
+    public List<CondCharacterSAA> condCharacterSAA = [];
+
+    [Authored]
+    public List<CondCharacterInventory> condCharacterInventory = [];
+
+    [Authored]
+    public List<CondGameTime> condGameTime = [];
+
+    [Authored]
+    public List<SetBoolean> setBoolean = [];
+
+    [Authored]
+    public List<SetInt> setInt = [];
+
+    [Authored]
+    public List<SetFloat> setFloat = [];
+
+    [Authored]
+    public List<SetString> setString = [];
+
+    /// <summary>Silences the quest log channel.</summary>
+    [Authored]
+    public bool hideErrors;
+
+    /// <summary>The one-time start has run for this registry; never reset.</summary>
+    public bool lastStart;
+
+    /// <summary>Index into <see cref="quests"/> of the tracked quest; negative for none.</summary>
+    [Authored]
+    public int activeQuest;
+
+    /// <summary>The quests, in the order of evaluation; saves depend on it.</summary>
+    [Authored]
+    public List<Quest> quests = [];
+
+    /// <summary>The registry of the loaded scenes, found again by type when the cached one is gone.</summary>
+    public static GlobalQuest? Instance
+    {
+        get
+        {
+            if (!instance.Exists())
+                instance = World.FindByType<GlobalQuest>();
+            return instance;
+        }
+    }
+
+    public static GlobalSettings? GS => GlobalSet.GSv;
+
+    public static SceneSettings? SS => SceneSettings.SS();
+
+    protected override void OnWake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+            instance = null;
+    }
+
+    /// <summary>Ensures the scene's root of quest objects: the one held, else an active one of that name, else a new one.</summary>
+    public static void AddQuestObject(SceneSettings driver)
+    {
+        if (driver.questSceneObjects.Exists())
+        {
+            driver.questSceneObjects.Name = questObjectsName;
+            return;
+        }
+        driver.questSceneObjects = World.FindByName(questObjectsName) ?? new SceneObject(questObjectsName);
+    }
+
+    /// <summary>Binds variables, records and quests, once for each registry; a later call does nothing.</summary>
+    public static void BindOnce()
+    {
+        GlobalQuest? registry = Instance;
+        if (registry is null || registry.lastStart)
+            return;
+        registry.lastStart = true;
+        registry.StartConditions();
+        registry.StartActions();
+        foreach (Quest quest in registry.quests)
+            quest.Bind();
+    }
+
+    /// <summary>The frame step: every quest in order, each running the events whose conditions hold.</summary>
+    public static void Tick()
+    {
+        if (Instance is not { } registry)
+            return;
+        // By index: an action may not add quests, but it may look at them.
+        for (int i = 0; i < registry.quests.Count; i++)
+            registry.quests[i].Tick();
+    }
+
+    public void StartConditions()
+    {
+        foreach (CondBool record in condBool)
+            record.FindVar(booleanQList);
+        foreach (CondInt record in condInt)
+            record.FindVar(intQList);
+        foreach (CondFloat record in condFloat)
+            record.FindVar(floatQList);
+        foreach (CondString record in condString)
+            record.FindVar(stringQList);
+        foreach (CondGOActive record in condGOActive)
+            record.FindGO();
+        foreach (CondGODistance record in condGODistance)
+            record.FindGO();
+        foreach (CondGOInteractable record in condGOInteractable)
+            record.FindGO();
+        foreach (CondCharacterHEL record in condCharacterHEL)
+            record.FindGO();
+        foreach (CondCharacterSAA record in condCharacterSAA)
+            record.FindGO();
+        foreach (CondCharacterInventory record in condCharacterInventory)
+            record.FindGO();
+    }
+
+    public void StartActions()
+    {
+        foreach (SetBoolean record in setBoolean)
+            record.FindVar(booleanQList);
+        foreach (SetInt record in setInt)
+            record.FindVar(intQList);
+        foreach (SetFloat record in setFloat)
+            record.FindVar(floatQList);
+        foreach (SetString record in setString)
+            record.FindVar(stringQList);
+    }
+
+    /// <summary>Whether a record of this scene binds here: no scene named, or the wanted level.</summary>
+    public static bool CheckScene(string? scene) => string.IsNullOrEmpty(scene) || scene == BaseMenu.activeScene;
+
+    /// <summary>The quest log channel, which <see cref="hideErrors"/> silences.</summary>
+    public static void LogError(object message, SceneObject? context)
+    {
+        GlobalQuest? registry = Instance;
+        if (registry is null || !registry.hideErrors)
+            Log.Error(context.Exists() ? $"QuestSystem: {message} [{context.Name}]" : $"QuestSystem: {message}");
+    }
+
+    /// <summary>The test of the first condition record of this kind with this id.</summary>
+    public ConditionRecord? FindCondition(Conditions.Type kind, int id) =>
+        kind switch
+        {
+            Conditions.Type.CondBool => First(condBool, id),
+            Conditions.Type.CondInt => First(condInt, id),
+            Conditions.Type.CondFloat => First(condFloat, id),
+            Conditions.Type.CondString => First(condString, id),
+            Conditions.Type.CondGOActive => First(condGOActive, id),
+            Conditions.Type.CondGODistance => First(condGODistance, id),
+            Conditions.Type.CondGOInteractable => First(condGOInteractable, id),
+            Conditions.Type.CondCharacterHEL => First(condCharacterHEL, id),
+            Conditions.Type.CondCharacterSAA => First(condCharacterSAA, id),
+            Conditions.Type.CondCharacterInventory => First(condCharacterInventory, id),
+            Conditions.Type.CondGameTime => First(condGameTime, id),
+            _ => null,
+        };
+
+    /// <summary>The action of the first record of this kind with this id.</summary>
+    public ActionEvent.Function? FindAction(Actions.Type kind, int id) =>
+        kind switch
+        {
+            Actions.Type.SetBoolean => Bound(First(setBoolean, id)),
+            Actions.Type.SetInt => Bound(First(setInt, id)),
+            Actions.Type.SetFloat => Bound(First(setFloat, id)),
+            Actions.Type.SetString => Bound(First(setString, id)),
+            _ => null,
+        };
+
+    static ActionEvent.Function? Bound(ActionRecord? record) => record is null ? null : record.Action;
+
+    static T? First<T>(List<T> records, int id)
+        where T : QuestRecord
+    {
+        foreach (T record in records)
+        {
+            if (record.id == id)
+                return record;
+        }
+        return null;
+    }
+}
