@@ -14,6 +14,8 @@ public sealed class CentralComponent : Component
     /// <summary>The definitions of skills, attributes and abilities.</summary>
     public GlobalCharacteristics? GC;
 
+    public PlayerController? player { get; set; }
+
     public CharacteristicsPerson? CP { get; set; }
 
     public InventoryPerson? IP { get; set; }
