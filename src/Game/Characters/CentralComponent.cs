@@ -18,6 +18,8 @@ public sealed class CentralComponent : Component
 
     public CharacteristicsPerson? CP { get; set; }
 
+    public FractionPerson? FP { get; set; }
+
     public InventoryPerson? IP { get; set; }
 
     public bool isPlayer { get; set; }
