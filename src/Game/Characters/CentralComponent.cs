@@ -23,4 +23,7 @@ public sealed class CentralComponent : Component
     public InventoryPerson? IP { get; set; }
 
     public bool isPlayer { get; set; }
+
+    /// <summary>The controller of a non-player character; none for the player.</summary>
+    public NPCController? npc { get; set; }
 }

@@ -99,6 +99,31 @@ public sealed class MagazineAndEffectTests : IDisposable
     }
 }
 
+public sealed class EffectGiverTests : IDisposable
+{
+    readonly ItemFixture items = new();
+
+    public void Dispose() => items.Dispose();
+
+    [Fact]
+    public void A_giver_starts_its_effects_once_each_on_the_player_and_on_an_absent_character()
+    {
+        AddTemporaryEffect giver = new Engine.Scenes.SceneObject("Spring").AddComponent<AddTemporaryEffect>();
+        InventoryPerson player = items.Person();
+        giver.AddEffectToPlayer(player.CCC);
+        Assert.Null(player.effects);
+        giver.effects = [1, 1];
+        giver.AddEffectToPlayer(player.CCC);
+        Assert.Equal([(1, 30)], NodeListTests.Pairs(player.effects));
+        NPCMaker away = new Engine.Scenes.SceneObject("Away").AddComponent<NPCMaker>();
+        giver.AddEffectToNPC(away);
+        away.data = new NPCData { effects = new DoubleIntList(1, 50) };
+        giver.effects = [1, 0];
+        giver.AddEffectToNPC(away);
+        Assert.Equal([(1, 50), (0, 3)], NodeListTests.Pairs(away.data.effects));
+    }
+}
+
 public sealed class CombatFormulaTests : IDisposable
 {
     readonly ItemFixture items = new();
