@@ -47,11 +47,32 @@ public sealed class FilmGenerator : ILateGenerator
         return new(film.Path + ".avi", file.ToArray());
     }
 
+    /// <summary>The logo picture cut to what is drawn on it, so that the films can centre it.</summary>
     static SKImage Logo(byte[]? boldFont)
     {
         using Sketch sketch = new(LogoWidth, LogoHeight);
         Emblem.Logo(sketch, boldFont);
-        using SKImage image = SKImage.FromEncodedData(sketch.ToPng());
-        return image.ToRasterImage(true);
+        using SKBitmap bitmap = SKBitmap.Decode(sketch.ToPng());
+        using SKPixmap pixels = bitmap.PeekPixels();
+        using SKPixmap drawn = pixels.ExtractSubset(Drawn(bitmap)) ?? pixels;
+        return SKImage.FromPixelCopy(drawn);
+    }
+
+    static SKRectI Drawn(SKBitmap bitmap)
+    {
+        int left = bitmap.Width,
+            top = bitmap.Height,
+            right = 0,
+            bottom = 0;
+        for (int y = 0; y < bitmap.Height; y++)
+        for (int x = 0; x < bitmap.Width; x++)
+            if (bitmap.GetPixel(x, y).Alpha > 0)
+                (left, top, right, bottom) = (
+                    Math.Min(left, x),
+                    Math.Min(top, y),
+                    Math.Max(right, x + 1),
+                    Math.Max(bottom, y + 1)
+                );
+        return right > left ? new SKRectI(left, top, right, bottom) : new SKRectI(0, 0, bitmap.Width, bitmap.Height);
     }
 }

@@ -19,8 +19,16 @@ public sealed class Films(SKImage logo)
     readonly Lazy<SKImage> litLighthouse = Painted(canvas => Scenes.Lighthouse(canvas, lit: true, beam: false));
     readonly Lazy<SKImage> camp = Painted(Scenes.TankerCamp);
 
-    /// <summary>Where the logo stands on a card, in board units.</summary>
-    static readonly SKRect logoPlace = SKRect.Create(Brush.Width / 2 - 560, Brush.Height / 2 - 187, 1120, 373);
+    /// <summary>How wide the logo stands on a card, in board units: two thirds of what a card shows.</summary>
+    const float LogoWidth = 1060;
+
+    /// <summary>Where the logo stands on a card, in board units: in the middle, as wide as <see cref="LogoWidth"/>.</summary>
+    readonly SKRect logoPlace = SKRect.Create(
+        Brush.Width / 2 - LogoWidth / 2,
+        Brush.Height / 2 - LogoWidth * logo.Height / logo.Width / 2,
+        LogoWidth,
+        LogoWidth * logo.Height / logo.Width
+    );
 
     public Film Logo()
     {
@@ -36,7 +44,7 @@ public sealed class Films(SKImage logo)
     public Film Trailer()
     {
         Script script = new Script("Trailer")
-            .Then(Card(3.5f), "Forty years ago the sea went away.", "Сорок лет назад море ушло.")
+            .Then(Words(3.5f), "Forty years ago the sea went away.", "Сорок лет назад море ушло.")
             .Then(
                 new(5, saltPlain.Value, View(1500, 450, 900), View(700, 450, 860)),
                 "It left its ships lying in the salt.",
@@ -118,6 +126,28 @@ public sealed class Films(SKImage logo)
         Chime[] chimes = [new(10.6f, 79), new(11.4f, 76), new(12.3f, 72), new(16.4f, 72), new(17.2f, 79)];
         return new(script, FilmSound.Bed(script.Seconds, chords, chimes, 0.3f, 23));
     }
+
+    /// <summary>A card for words: a small lighthouse between two rules above them, a short rust rule below.</summary>
+    static Shot Words(float seconds, float fadeIn = 0.6f, float fadeOut = 0.6f) =>
+        Card(seconds, fadeIn, fadeOut) with
+        {
+            Over = (canvas, _) =>
+            {
+                const float Middle = Brush.Width / 2;
+                Silhouettes.Placed(
+                    canvas,
+                    new(Middle, 320),
+                    110,
+                    0,
+                    c => Silhouettes.Lighthouse(c, Hues.Salt.Toward(Hues.Sand, 0.4f), lit: true)
+                );
+                using SKPaint rule = Sketch.Stroke(Hues.Sand.WithAlpha(140), 2);
+                canvas.DrawLine(Middle - 200, 300, Middle - 40, 300, rule);
+                canvas.DrawLine(Middle + 40, 300, Middle + 200, 300, rule);
+                using SKPaint accent = Sketch.Stroke(Hues.Rust, 4);
+                canvas.DrawLine(Middle - 50, 610, Middle + 50, 610, accent);
+            },
+        };
 
     /// <summary>The logo rising in over <paramref name="rise"/> seconds, then a light passing across it from <paramref name="sweepAt"/>.</summary>
     void LogoWithSweep(SKCanvas canvas, float time, float rise, float sweepAt)
