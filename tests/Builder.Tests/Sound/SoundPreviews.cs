@@ -37,7 +37,8 @@ public class SoundPreviews
                 .Take(28)
                 .Select(s => (s.Path, s.Mono)),
             600,
-            70
+            70,
+            1024
         );
         string ambient = Spectra.Paint(
             "sound-ambient",

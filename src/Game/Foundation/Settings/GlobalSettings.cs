@@ -32,12 +32,15 @@ public static class GlobalSet
     static GlobalSettings? GSS;
     static GlobalInventory? GIS;
     static GlobalCharacteristics? GCS;
+    static GlobalNPC? GNS;
 
     public static GlobalSettings? GSv => FromScene(ref GSS, "Global Settings");
 
     public static GlobalInventory? GIv => FromScene(ref GIS, "Global Inventory");
 
     public static GlobalCharacteristics? GCv => FromScene(ref GCS, "Global Characteristics");
+
+    public static GlobalNPC? GNv => FromScene(ref GNS, "Global NPC");
 
     public static GlobalSettings? GSp => FromTemplate<GlobalSettings>("GlobalSettings");
 

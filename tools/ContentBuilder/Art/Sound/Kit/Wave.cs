@@ -26,15 +26,6 @@ public sealed class Wave(int length)
 
     public static int Frames(float seconds) => Math.Max(0, (int)MathF.Ceiling(seconds * Rate));
 
-    /// <summary>Each sample from a function of its time.</summary>
-    public static Wave From(float seconds, Curve value)
-    {
-        Wave wave = OfSeconds(seconds);
-        for (int i = 0; i < wave.Length; i++)
-            wave[i] = value(i * Step);
-        return wave;
-    }
-
     public Wave Copy()
     {
         Wave copy = new(Length);

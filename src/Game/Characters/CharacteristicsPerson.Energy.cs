@@ -1,0 +1,6 @@
+namespace DryHarbour.Game;
+
+public sealed partial class CharacteristicsPerson
+{
+    public int energy;
+}
