@@ -48,7 +48,11 @@ public abstract class ItemRow : Component
         if (text.Exists())
             text.Text = name;
         if (icon.Exists())
+        {
+            // Without a picture an image draws a plain block; an item without an icon shows none.
             icon.Texture = picture;
+            icon.Enabled = picture is not null;
+        }
         if (count.Exists())
         {
             count.Enabled = !IsSingle(type);
