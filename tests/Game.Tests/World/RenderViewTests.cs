@@ -55,7 +55,8 @@ public sealed class RenderViewTests : IDisposable
             File.Delete(videoFile);
     }
 
-    RenderBG MakeView() => RenderBG.CreateRenderBG(canvas.AddComponent<BaseMenu>())!;
+    // The canvas root makes its render view when it wakes.
+    RenderBG MakeView() => canvas.AddComponent<BaseMenu>().renderBG!;
 
     [Theory]
     [InlineData(1, 1920, 1080)]

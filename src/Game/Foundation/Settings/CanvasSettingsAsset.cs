@@ -1,0 +1,55 @@
+using DryHarbour.Engine.Hosting;
+using DryHarbour.Engine.Resources;
+using DryHarbour.Engine.Runtime;
+using DryHarbour.Engine.Scenes;
+
+namespace DryHarbour.Game;
+
+/// <summary>The template of every piece of the canvas, which the canvas root copies in a fixed order.</summary>
+public sealed class CanvasSettingsAsset : DataAsset
+{
+    public const string assetName = "CanvasSettings";
+
+    static CanvasSettingsAsset? csa;
+
+    static CanvasSettingsAsset() => GameSession.ResetsWithEachGame(typeof(CanvasSettingsAsset));
+
+    /// <summary>The canvas root's own template; nothing reads it.</summary>
+    [Authored]
+    public Template? baseMenu;
+
+    [Authored]
+    public Template? uiDialog,
+        floatingStick,
+        gameInfoPanel,
+        trackPad,
+        targetPanel,
+        gameButtons,
+        minimap,
+        selectorJoystick,
+        selector,
+        hudPanel,
+        blackScreen,
+        uiMenu,
+        uiLogo,
+        uiMainMenu,
+        uiQuickMenu,
+        helpPanels,
+        uiLoadingScreen,
+        dialogLanguage;
+
+    public static CanvasSettingsAsset Asset()
+    {
+        if (csa is not null)
+            return csa;
+        csa = ResourceStore.Load<CanvasSettingsAsset>(assetName);
+        if (csa is null)
+        {
+            csa = new CanvasSettingsAsset();
+            Log.Error("CanvasSettings в Resources не найден! Создан временный CanvasSettings.");
+        }
+        return csa;
+    }
+
+    static void ClearStaticState() => csa = null;
+}
