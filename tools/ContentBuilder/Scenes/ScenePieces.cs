@@ -32,6 +32,12 @@ public sealed class ScenePieces(IReadOnlyDictionary<string, byte[]> made)
 
     readonly Dictionary<string, Model> models = [];
 
+    /// <summary>A file that another generator made, at its pack path with extension; a missing one is a fault of the scene.</summary>
+    public byte[] FileAt(string path) =>
+        made.TryGetValue(path, out byte[]? bytes)
+            ? bytes
+            : throw new ContentException("scenes", 0, $"no generator made the file {path}");
+
     /// <summary>The model at a pack path without extension; a missing one is a fault of the scene that asks for it.</summary>
     public Model ModelAt(string path)
     {

@@ -18,6 +18,9 @@ public interface ISceneRecipe
 
     /// <summary>Whether people walk the scene: it then gets a navigation mesh baked from its colliders.</summary>
     bool Walkable => false;
+
+    /// <summary>Packaged templates, by pack path, whose copies stand in the scene as further root objects.</summary>
+    IReadOnlyList<string> Templates => [];
 }
 
 /// <summary>Writes each scene's objects and the list of built scenes, which saves count on: it only grows at its end.</summary>
@@ -50,7 +53,10 @@ public sealed class SceneGenerator : ILateGenerator
                 yield return new(path + ".navmesh", pieces.BakeNavigation(roots).ToJson());
                 roots.Add(ScenePieces.Surface(path));
             }
-            yield return new($"{PackScenes.Folder}/{recipe.Name}.json", ObjectTree.Write(roots));
+            byte[] scene = ObjectTree.Write(roots);
+            foreach (string template in recipe.Templates)
+                scene = TemplateCopies.Append(scene, pieces.FileAt(template + ".json"));
+            yield return new($"{PackScenes.Folder}/{recipe.Name}.json", scene);
         }
         yield return new(
             $"{PackScenes.Folder}/{PackScenes.ListName}.json",

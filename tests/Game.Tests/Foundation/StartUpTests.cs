@@ -1,0 +1,61 @@
+using DryHarbour.Engine.Hosting;
+using DryHarbour.Engine.Runtime;
+using DryHarbour.Engine.Scenes;
+
+namespace DryHarbour.Game.Tests.Foundation;
+
+public sealed class StartUpTests
+{
+    static string Pack()
+    {
+        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "DryHarbour.slnx")))
+                return Path.Combine(folder.FullName, "artifacts", "pack");
+        }
+        throw new DirectoryNotFoundException("The repository is above the test's folder.");
+    }
+
+    [Fact]
+    public void The_game_goes_from_the_boot_scene_to_the_title_and_a_new_game_into_the_harbour()
+    {
+        string pack = Pack();
+        using HeadlessHost host = new(
+            pack,
+            new GameSetup(
+                pack,
+                Path.Combine(Path.GetTempPath(), "dryharbour-start-" + Guid.NewGuid().ToString("N")),
+                new ManualClock(),
+                1
+            )
+            {
+                GameAssemblies = [GameAssembly.Assembly],
+            }
+        );
+        Assert.Equal("Boot", World.Active.Name);
+        GameSession.LoadFirstScene();
+        Assert.True(host.FramesUntil(() => World.Active.Name == "Title", 10));
+        Assert.True(BaseMenu.menu);
+        SaveSystem.NewGame();
+        Assert.True(host.FramesUntil(() => World.Active.Name == "Harbour", 20));
+        host.Frames(3);
+        Assert.False(BaseMenu.menu);
+        Assert.Equal("Harbour", BaseMenu.activeScene);
+        SceneSettings driver = SceneSettings.SS()!;
+        Assert.NotNull(GlobalSet.GSv?.GI);
+        float clock = driver.gTime;
+        host.Frames(60);
+        Assert.Equal(clock + 30, driver.gTime, 0.5f);
+        // Content that other parts of the game author may still be missing, and is then reported; nothing else.
+        Assert.All(
+            Log.Recent().Where(line => line.Level == LogLevel.Error),
+            line =>
+                Assert.True(
+                    line.Text.StartsWith("CanvasSettingsAsset: Отсутствует", StringComparison.Ordinal)
+                        || line.Text.StartsWith("Повреждён Global", StringComparison.Ordinal)
+                        || line.Text.Contains("в Resources не найден!", StringComparison.Ordinal),
+                    line.Text
+                )
+        );
+    }
+}
