@@ -130,6 +130,9 @@ public sealed class ItemContentTests
             SceneObject copy = model.Copy();
             Assert.NotEmpty(copy.GetComponent<Engine.Drawing.MeshRenderer>()!.mesh!.Positions);
             Assert.NotNull(database.typesDamage[0].GetParticleStack());
+            SceneObject skeleton = database.bonesTransform!.Copy();
+            Assert.Equal(database.bones, GlobalInventory.LinkToNames(skeleton.Transform));
+            Assert.Equal(database.pBones, skeleton.Name);
         }
         finally
         {

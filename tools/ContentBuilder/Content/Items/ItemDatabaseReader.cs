@@ -44,6 +44,7 @@ public sealed class ItemDatabaseReader(ContentLibrary library)
             craft = List<CraftInv>("craft", Recipe, "sources", "produced"),
             slotsArmor = List<SlotsBodyInv>("slots", (slot, reader, node) => slot.name = Title(reader, node)),
             bones = [.. Skeleton.Names],
+            bonesTransform = ItemTemplates.Reference(ItemTemplates.SkeletonTemplate),
         };
         ReadWhole(database);
         Check(database);

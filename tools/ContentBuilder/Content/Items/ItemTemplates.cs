@@ -48,8 +48,30 @@ public sealed class ItemTemplates(ContentLibrary? content = null) : IGenerator
         }
         foreach (LifeProp prop in LifeProps.All)
             yield return Write(LifePropTemplate(prop.Name), Drawn(prop.Name, LifePropTemplate(prop.Name)));
+        yield return Write(SkeletonTemplate, SkeletonRoot());
         foreach ((string name, SceneObject effect) in Effects(database))
             yield return Write(GlobalInventory.particlesFolder + name, effect);
+    }
+
+    /// <summary>The skeleton that every person and corpse is built on, as the item database names it.</summary>
+    public const string SkeletonTemplate = "Characters/Skeleton";
+
+    /// <summary>The bones at rest, each under its parent, in the order that gives them their numbers.</summary>
+    static SceneObject SkeletonRoot()
+    {
+        Dictionary<string, SceneObject> made = [];
+        SceneObject? root = null;
+        foreach (Skeleton.Joint joint in Skeleton.Joints)
+        {
+            SceneObject bone = SceneObject.Inert(
+                joint.Name,
+                joint.Parent is { } parent ? made[parent].Transform : null
+            );
+            bone.Transform.LocalPosition = joint.Offset;
+            made[joint.Name] = bone;
+            root ??= bone;
+        }
+        return root!;
     }
 
     /// <summary>The particle of a muzzle's flash, as a weapon's attack particle names it.</summary>
