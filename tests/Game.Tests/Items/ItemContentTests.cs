@@ -141,6 +141,17 @@ public sealed class ItemContentTests
     }
 
     [Fact]
+    public void A_guns_flash_sits_at_its_muzzle_and_streams_out_along_the_barrel()
+    {
+        foreach (WeaponInv gun in Database().weapons.Where(weapon => weapon.ammoCount > 0))
+        {
+            Vector3 stream = Quaternion.FromAngles(gun.rotParticle) * Vector3.UnitY;
+            Assert.True(gun.posParticle.Length() > 0.1f, gun.modelLink);
+            Assert.True(Vector3.Dot(stream, gun.posParticle.Normalized) > 0.7f, gun.modelLink);
+        }
+    }
+
+    [Fact]
     public void A_recipe_that_names_an_unknown_item_is_a_fault_with_its_line()
     {
         ContentLibrary broken = ContentLibrary.Load(Path.Combine(Repository(), "content"));

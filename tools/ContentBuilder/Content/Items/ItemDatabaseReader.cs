@@ -146,22 +146,26 @@ public sealed class ItemDatabaseReader(ContentLibrary library)
             type.particlesLink = [ItemTemplates.HitSparks(ContentLibrary.NameOf(node) ?? "")];
     }
 
-    /// <summary>A weapon's attack particle sits at its model's tip; a gun flashes there unless told otherwise.</summary>
+    /// <summary>
+    /// A weapon's attack particle sits at its model's tip; a gun flashes there unless told otherwise, streaming out
+    /// along the barrel. Models are written turned into the hand's grip, so the tip and the barrel are turned too.
+    /// </summary>
     static void Weapon(WeaponInv weapon, ContentReader reader, YamlMappingNode node)
     {
         weapon.name = Title(reader, node);
         if (Art.Items.Weapons.All.FirstOrDefault(model => model.Name == weapon.modelLink) is not { } model)
             return;
+        Quaternion intoHand = Skeleton.GripTurn(Side.Right);
         if (model.Build(3).Markers.TryGetValue(Art.Items.Weapon.Tip, out Vector3 tip))
-            weapon.posParticle = tip;
+            weapon.posParticle = intoHand * tip;
         if (
             model.Kind is Art.Items.WeaponKind.Pistol or Art.Items.WeaponKind.Rifle
             && weapon.particleAttackLink.Length == 0
         )
         {
             weapon.particleAttackLink = ItemTemplates.MuzzleFlash;
-            // The flash streams out along the barrel, which is the grip's forward.
-            weapon.rotParticle = new Vector3(90, 0, 0);
+            // A particle streams out along its own up; the barrel runs along the made frame's forward.
+            weapon.rotParticle = Quaternion.Between(Vector3.UnitY, intoHand * Vector3.UnitZ).Angles;
         }
     }
 
