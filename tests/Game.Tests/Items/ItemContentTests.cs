@@ -152,6 +152,20 @@ public sealed class ItemContentTests
     }
 
     [Fact]
+    public void A_weapon_at_rest_hangs_as_its_set_says_whatever_turn_it_carries_for_the_hand()
+    {
+        GlobalInventory database = Database();
+        Quaternion intoHand = ContentBuilder.Art.People.Skeleton.GripTurn(ContentBuilder.Art.People.Side.Right);
+        AnimationInv Set(string name) => database.animations.Single(set => set.nameSpec == name);
+        Vector3 Along(AnimationInv set, Vector3 made) => Quaternion.FromAngles(set.rotationB) * (intoHand * made);
+        Assert.True(Along(Set("One Hand"), Vector3.UnitY).Y < -0.9f);
+        Assert.True(Along(Set("Two Hand"), Vector3.UnitY).Y > 0.8f);
+        Assert.True(Along(Set("Pistol"), Vector3.UnitZ).Y < -0.99f);
+        Assert.True(Along(Set("Rifle"), Vector3.UnitZ).Y > 0.8f);
+        Assert.Equal(Vector3.Zero, Set("Unarmed").rotationB);
+    }
+
+    [Fact]
     public void A_recipe_that_names_an_unknown_item_is_a_fault_with_its_line()
     {
         ContentLibrary broken = ContentLibrary.Load(Path.Combine(Repository(), "content"));
