@@ -240,3 +240,37 @@ public sealed class RenderViewTests : IDisposable
         Assert.Equal(new Vector2(0.5f, 0), view.subtitles.Box.AnchorMin);
     }
 }
+
+public sealed class RenderViewWakeTests
+{
+    /// <summary>Builds the view while its scene wakes, as the canvas root does.</summary>
+    sealed class BuildsView : Component
+    {
+        protected override void OnWake() => RenderBG.CreateRenderBG(Owner.GetComponent<BaseMenu>());
+    }
+
+    [Fact]
+    public void The_view_takes_a_camera_that_wakes_after_the_canvas()
+    {
+        CodeScenes scenes = new CodeScenes().Add(
+            "Level",
+            () =>
+            {
+                SceneObject canvas = SceneObject.Inert("Canvas");
+                canvas.Add(new Canvas());
+                canvas.Add(new BaseMenu());
+                canvas.Add(new BuildsView());
+                SceneObject eye = SceneObject.Inert("Eye");
+                eye.Tag = Camera.MainTag;
+                eye.Add(new Camera());
+                return [canvas, eye];
+            }
+        );
+        using TestGame game = new(scenes);
+        Engine.Scenes.World.Load("Level");
+        game.Frames();
+        RenderBG view = Engine.Scenes.World.FindByType<RenderBG>()!;
+        Assert.Equal("Eye", RenderBG.cam!.Owner.Name);
+        Assert.Same(RenderBG.cam.Target, view.rawImage!.Texture);
+    }
+}
