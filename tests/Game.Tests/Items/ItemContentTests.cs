@@ -97,6 +97,12 @@ public sealed class ItemContentTests
                 Assert.Contains(ArmorInv.modelsPath + link + ".json", paths);
         }
         Assert.Contains(GlobalSettings.objectName + ".json", paths);
+        foreach (string link in database.typesDamage.SelectMany(type => type.particlesLink))
+            Assert.Contains(GlobalInventory.particlesFolder + link + ".json", paths);
+        Assert.All(
+            database.weapons.Where(weapon => weapon.ammoCount > 0),
+            gun => Assert.Contains(GlobalInventory.particlesFolder + gun.particleAttackLink + ".json", paths)
+        );
     }
 
     [Fact]
@@ -123,6 +129,7 @@ public sealed class ItemContentTests
             Template model = Assert.IsType<Template>(database.weapons[0].Model);
             SceneObject copy = model.Copy();
             Assert.NotEmpty(copy.GetComponent<Engine.Drawing.MeshRenderer>()!.mesh!.Positions);
+            Assert.NotNull(database.typesDamage[0].GetParticleStack());
         }
         finally
         {

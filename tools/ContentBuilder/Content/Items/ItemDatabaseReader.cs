@@ -35,7 +35,7 @@ public sealed class ItemDatabaseReader(ContentLibrary library)
                 "effects#temporary",
                 (effect, reader, node) => effect.name = Title(reader, node)
             ),
-            weapons = List<WeaponInv>("weapons", Record),
+            weapons = List<WeaponInv>("weapons", Weapon),
             armors = List<ArmorInv>("armors", Armor),
             ammo = List<AmmoInv>("ammo", Record),
             injections = List<InjectionInv>("injections", Record),
@@ -141,6 +141,27 @@ public sealed class ItemDatabaseReader(ContentLibrary library)
     {
         type.name = Title(reader, node);
         type.nameDefense = Texts(reader, node, "defense");
+        if (type.particlesLink.Length == 0)
+            type.particlesLink = [ItemTemplates.HitSparks(ContentLibrary.NameOf(node) ?? "")];
+    }
+
+    /// <summary>A weapon's attack particle sits at its model's tip; a gun flashes there unless told otherwise.</summary>
+    static void Weapon(WeaponInv weapon, ContentReader reader, YamlMappingNode node)
+    {
+        weapon.name = Title(reader, node);
+        if (Art.Items.Weapons.All.FirstOrDefault(model => model.Name == weapon.modelLink) is not { } model)
+            return;
+        if (model.Build(3).Markers.TryGetValue(Art.Items.Weapon.Tip, out Vector3 tip))
+            weapon.posParticle = tip;
+        if (
+            model.Kind is Art.Items.WeaponKind.Pistol or Art.Items.WeaponKind.Rifle
+            && weapon.particleAttackLink.Length == 0
+        )
+        {
+            weapon.particleAttackLink = ItemTemplates.MuzzleFlash;
+            // The flash streams out along the barrel, which is the grip's forward.
+            weapon.rotParticle = new Vector3(90, 0, 0);
+        }
     }
 
     /// <summary>A set's strikes come from its clips, so that the item records and the animator agree.</summary>
