@@ -129,9 +129,11 @@ public sealed partial class RenderBG : Component
         if (videoIsPlaying)
         {
             cam!.Target = null;
-            rawImage!.Texture = videoPlayer.Exists() ? videoPlayer.Texture : null;
+            rawImage!.Texture = null;
+            ShowVideoPicture();
             return;
         }
+        ShowVideoPicture();
         cameraTexture = new RenderTarget(ScaledSide(width), ScaledSide(height));
         cam!.Target = cameraTexture;
         rawImage!.Texture = cameraTexture;
