@@ -216,4 +216,34 @@ public sealed class CombatFormulaTests : IDisposable
         person.HealthArmor(person.armors.next, 70);
         Assert.Equal(0, person.armors.next!.i2);
     }
+
+    [Fact]
+    public void A_hit_particle_appears_at_the_strike_offset_facing_the_attacker()
+    {
+        Engine.Scenes.SceneObject spark = Engine.Scenes.SceneObject.Inert("Spark");
+        ObjectsPooling.ItemPoolingTransform pooled = new();
+        spark.Add(pooled);
+        TypeDInv blunt = items.database.typesDamage[0];
+        blunt.particlesLink = ["Spark"];
+        blunt.particles = [ObjectsPooling.ItemsPooling.GetStack(pooled)];
+        AnimationInv set = items.database.animations[1];
+        set.posParticle = [Vector3.Zero, new(0.5f, 1.5f, 0.2f)];
+        InventoryPerson victim = items.Person();
+        Engine.Scenes.SceneObject attacker = new("Attacker") { Transform = { Position = new(0, 0, 5) } };
+        victim.VisualHit(attacker, false, set, 2, items.database.weapons[Knife]);
+        Engine.Scenes.SceneObject shown = Engine.Scenes.World.FindByName("Spark")!;
+        Vector3 n = Vector3.UnitZ;
+        Assert.Equal(
+            n * 0.2f + Vector3.UnitY * 1.5f + Vector3.Cross(n, Vector3.UnitY) * 0.5f,
+            shown.Transform.Position
+        );
+        Assert.Equal(n, shown.Transform.Forward, new Vector3Comparer());
+    }
+
+    sealed class Vector3Comparer : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-4f;
+
+        public int GetHashCode(Vector3 v) => 0;
+    }
 }

@@ -238,7 +238,9 @@ public sealed class CondCharacterInventory : CharacterCondition
                 DoubleIntList.Find(items.weapons, items.meleeWeapon),
                 DoubleIntList.Find(items.weapons, items.rangedWeapon)
             ),
-            InventoryTypes.Armors => Armour(items.armors, WornPositions(items)),
+            InventoryTypes.Armors => First(items.armors, out _) is { } piece
+                ? (piece.i2, Worn(items.dressArmor, piece))
+                : (null, false),
             InventoryTypes.Injections => Stack(items.injections),
             InventoryTypes.Notes => Stack(items.notes),
             InventoryTypes.Misc => Stack(items.misc),
@@ -258,12 +260,15 @@ public sealed class CondCharacterInventory : CharacterCondition
             _ => (null, false),
         };
 
-    static int[] WornPositions(InventoryPerson items)
+    /// <summary>Whether the piece is on the worn chain: the same as its position being among the worn ones.</summary>
+    static bool Worn(DoubleIntDoubleList? chain, DoubleIntDoubleList piece)
     {
-        List<int> worn = [];
-        for (DoubleIntDoubleList? piece = items.dressArmor; piece is not null; piece = piece.nextD)
-            worn.Add(DoubleIntDoubleList.Find(items.armors, piece));
-        return [.. worn];
+        for (DoubleIntDoubleList? worn = chain; worn is not null; worn = worn.nextD)
+        {
+            if (ReferenceEquals(worn, piece))
+                return true;
+        }
+        return false;
     }
 
     (int?, bool) Weapon(DoubleIntList? head, int melee, int ranged) =>

@@ -139,7 +139,7 @@ public sealed partial class GlobalQuest : Component
     {
         if (Instance is not { } registry)
             return;
-        // By index: an action may not add quests, but it may look at them.
+        // By index, not by enumerator: an action that reaches the list must not end the step.
         for (int i = 0; i < registry.quests.Count; i++)
             registry.quests[i].Tick();
     }
@@ -183,12 +183,15 @@ public sealed partial class GlobalQuest : Component
     /// <summary>Whether a record of this scene binds here: no scene named, or the wanted level.</summary>
     public static bool CheckScene(string? scene) => string.IsNullOrEmpty(scene) || scene == BaseMenu.activeScene;
 
-    /// <summary>The quest log channel, which <see cref="hideErrors"/> silences.</summary>
+    /// <summary>
+    /// The quest log channel, which <see cref="hideErrors"/> silences. The engine's log keeps no object with a line,
+    /// so a message that needs its object names it.
+    /// </summary>
     public static void LogError(object message, SceneObject? context)
     {
         GlobalQuest? registry = Instance;
         if (registry is null || !registry.hideErrors)
-            Log.Error(context.Exists() ? $"QuestSystem: {message} [{context.Name}]" : $"QuestSystem: {message}");
+            Log.Error($"QuestSystem: {message}");
     }
 
     /// <summary>The test of the first condition record of this kind with this id.</summary>
