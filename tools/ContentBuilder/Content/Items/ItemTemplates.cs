@@ -1,6 +1,7 @@
 using DryHarbour.ContentBuilder.Art.Items;
 using DryHarbour.ContentBuilder.Art.People;
 using DryHarbour.ContentBuilder.Authoring;
+using DryHarbour.ContentBuilder.Content.Characters;
 using DryHarbour.ContentBuilder.Generating;
 using DryHarbour.ContentBuilder.Modelling;
 using DryHarbour.Engine.Drawing;
@@ -29,7 +30,8 @@ public sealed class ItemTemplates(ContentLibrary? content = null) : IGenerator
     public IEnumerable<PackFile> Generate()
     {
         GlobalInventory database = new ItemDatabaseReader(content ?? BuildContext.Content).Read();
-        yield return Write(GlobalSettings.objectName, GlobalSettingsRoot(database));
+        GlobalCharacteristics characteristics = new CharacteristicsReader(content ?? BuildContext.Content).Read();
+        yield return Write(GlobalSettings.objectName, GlobalSettingsRoot(database, characteristics));
         foreach (Weapon weapon in Weapons.All)
         {
             foreach (string file in (string[])[weapon.Name, weapon.Name + LodSuffix])
@@ -143,10 +145,11 @@ public sealed class ItemTemplates(ContentLibrary? content = null) : IGenerator
     /// <summary>A reference to a template of the pack, written by its path.</summary>
     public static Template Reference(string path) => (Template)Asset.Reference(typeof(Template), path);
 
-    static SceneObject GlobalSettingsRoot(GlobalInventory database)
+    static SceneObject GlobalSettingsRoot(GlobalInventory database, GlobalCharacteristics characteristics)
     {
         SceneObject root = SceneObject.Inert(GlobalSettings.objectName);
         root.Add(database);
+        root.Add(characteristics);
         root.Add(new GlobalSettings());
         return root;
     }
