@@ -12,6 +12,8 @@ public class FilmPreviews
         var pictures = new LoadingPictures().Generate().ToList();
         string path = Sheets.Write("films-loading", pictures.Select(p => p.Bytes), 2, 700);
         Assert.True(File.Exists(path));
+        foreach (var picture in pictures)
+            Sheets.Write("films-" + Path.GetFileNameWithoutExtension(picture.Path), [picture.Bytes], 1, 1400);
     }
 
     /// <summary>A strip of each film, a frame every second and a half, to look at.</summary>
