@@ -81,7 +81,7 @@ public class FilmTests
                 last = line.End;
             }
         }
-        Assert.Equal([0, 7, 4], films.Value.Select(film => film.Script.Lines.Count));
+        Assert.Equal([0, 10, 4], films.Value.Select(film => film.Script.Lines.Count));
     }
 
     [Fact]
