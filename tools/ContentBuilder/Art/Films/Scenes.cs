@@ -261,6 +261,24 @@ public static class Scenes
     {
         const float waterline = 640;
         SKColor wall = Hues.Teal.Darker(0.62f);
+        Hall(canvas, wall, waterline, running);
+        canvas.Save();
+        canvas.ClipRect(new SKRect(0, waterline, Width, Height));
+        using (SKPaint faint = new() { Color = SKColors.White.WithAlpha(120) })
+        {
+            canvas.SaveLayer(faint);
+            canvas.Scale(1, -1, 0, waterline);
+            Hall(canvas, wall, waterline, running);
+            canvas.Restore();
+        }
+        canvas.Restore();
+        Water(canvas, waterline, wall, running);
+        Vignette(canvas, 0.55f);
+    }
+
+    /// <summary>The hall above its water: the wall and its windows, a gallery, pipes, lamps and the pump.</summary>
+    static void Hall(SKCanvas canvas, SKColor wall, float waterline, bool running)
+    {
         Sky(canvas, [wall.Darker(0.3f), wall, wall.Toward(Hues.Teal, 0.3f)], [0, 0.6f, 1], waterline);
         using SKPaint frame = Sketch.Fill(wall.Darker(0.4f));
         for (int i = 0; i < 4; i++)
@@ -284,8 +302,9 @@ public static class Scenes
             Shaft(canvas, window, waterline);
         }
         using SKPaint pipe = Sketch.Stroke(Hues.Rust.Darker(0.35f), 26);
-        canvas.DrawLine(0, 540, Width, 540, pipe);
         canvas.DrawLine(0, 80, Width, 80, pipe);
+        Gallery(canvas, 560, wall.Darker(0.5f));
+        canvas.DrawLine(0, 600, Width, 600, pipe);
         using SKPaint lampPaint = Sketch.Fill(running ? Hues.Lamp : Hues.Tar);
         for (int i = 0; i < 5; i++)
         {
@@ -295,8 +314,18 @@ public static class Scenes
                 Glow(canvas, new(x, 180), 170, Hues.Lamp, 0.5f);
         }
         Placed(canvas, new(1050, waterline + 30), 520, 0, c => Pump(c, Hues.Rust.Toward(Hues.Sand, 0.2f), running));
-        Water(canvas, waterline, wall, running);
-        Vignette(canvas, 0.55f);
+    }
+
+    /// <summary>A walkway along the back wall at a height, with its railing of posts and two rails.</summary>
+    static void Gallery(SKCanvas canvas, float deck, SKColor iron)
+    {
+        using SKPaint floor = Sketch.Fill(iron);
+        canvas.DrawRect(new SKRect(0, deck, Width, deck + 14), floor);
+        using SKPaint rail = Sketch.Stroke(iron, 6);
+        canvas.DrawLine(0, deck - 70, Width, deck - 70, rail);
+        canvas.DrawLine(0, deck - 35, Width, deck - 35, rail);
+        for (float x = 20; x < Width; x += 90)
+            canvas.DrawLine(x, deck - 70, x, deck, rail);
     }
 
     /// <summary>Light from a high window falling slantwise to the floor.</summary>
@@ -332,7 +361,7 @@ public static class Scenes
             Shader = SKShader.CreateLinearGradient(
                 new(0, line),
                 new(0, Height),
-                [wall.Toward(Hues.Teal, 0.4f).WithAlpha(200), Hues.Tar.WithAlpha(250)],
+                [wall.Toward(Hues.Teal, 0.4f).WithAlpha(150), Hues.Tar.WithAlpha(240)],
                 [0, 1],
                 SKShaderTileMode.Clamp
             ),

@@ -290,8 +290,15 @@ public static class Silhouettes
         canvas.DrawRect(new SKRect(-0.2f, -0.9f, 0.2f, -0.62f), body);
         canvas.DrawRect(new SKRect(-0.24f, -0.94f, 0.24f, -0.88f), flange);
         using SKPaint pipe = Sketch.Stroke(casing.Darker(0.3f), 0.12f);
-        canvas.DrawLine(0.35f, -0.4f, 0.95f, -0.4f, pipe);
-        canvas.DrawLine(-0.35f, -0.3f, -0.95f, -0.3f, pipe);
+        // The mains run out to the hall's walls, past the edges of any picture of it.
+        canvas.DrawLine(0.35f, -0.4f, 2.2f, -0.4f, pipe);
+        canvas.DrawLine(-0.35f, -0.3f, -2.2f, -0.3f, pipe);
+        using SKPaint joint = Sketch.Stroke(casing.Darker(0.55f), 0.03f);
+        for (float x = 0.55f; x < 2.2f; x += 0.45f)
+        {
+            canvas.DrawLine(x, -0.475f, x, -0.325f, joint);
+            canvas.DrawLine(-x, -0.375f, -x, -0.225f, joint);
+        }
         using SKPaint wheel = Sketch.Stroke(Hues.Rust, 0.025f);
         canvas.DrawCircle(0.62f, -0.62f, 0.13f, wheel);
         canvas.DrawLine(0.49f, -0.62f, 0.75f, -0.62f, wheel);
