@@ -41,6 +41,17 @@ public class FilmPreviews
         }
     }
 
+    /// <summary>Spectrograms of the films' beds, to look at in place of listening.</summary>
+    [Fact]
+    public void Spectrograms_of_the_films_sound()
+    {
+        string path = DryHarbour.Builder.Tests.Sound.Spectra.Paint(
+            "films-sound",
+            FilmGenerator.Scripts(null).Select(film => (film.Path, film.Sound.Samples))
+        );
+        Assert.True(File.Exists(path));
+    }
+
     static byte[] Subtitled(byte[] jpeg, Film film, float time, SKTypeface face)
     {
         SubtitleLine? line = film.Script.Lines.FirstOrDefault(line => line.Start <= time && time <= line.End);
