@@ -8,7 +8,7 @@ namespace DryHarbour.Game;
 /// Links the game's databases that sit on the scene's "GlobalSettings" object. The same object is packaged once
 /// more as the template "GlobalSettings", which code reads where no scene object is needed.
 /// </summary>
-public sealed class GlobalSettings : Component
+public sealed partial class GlobalSettings : Component
 {
     public const string objectName = "GlobalSettings";
 

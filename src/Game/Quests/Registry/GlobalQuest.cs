@@ -72,6 +72,18 @@ public sealed partial class GlobalQuest : Component
     [Authored]
     public List<SetString> setString = [];
 
+    [Authored]
+    public List<SetActiveScene> setActiveScene = [];
+
+    [Authored]
+    public List<SetGameTime> setGameTime = [];
+
+    [Authored]
+    public List<UpdateQuest> updateQuest = [];
+
+    [Authored]
+    public List<SetLevelDifficulty> setLevelDifficulty = [];
+
     /// <summary>Silences the quest log channel.</summary>
     [Authored]
     public bool hideErrors;
@@ -220,6 +232,10 @@ public sealed partial class GlobalQuest : Component
             Actions.Type.SetInt => Bound(First(setInt, id)),
             Actions.Type.SetFloat => Bound(First(setFloat, id)),
             Actions.Type.SetString => Bound(First(setString, id)),
+            Actions.Type.SetActiveScene => Bound(First(setActiveScene, id)),
+            Actions.Type.SetGameTime => Bound(First(setGameTime, id)),
+            Actions.Type.UpdateQuest => Bound(First(updateQuest, id)),
+            Actions.Type.SetLevelDifficulty => Bound(First(setLevelDifficulty, id)),
             _ => null,
         };
 
