@@ -6,15 +6,6 @@ namespace DryHarbour.Game.Tests.Quests;
 
 public sealed class SceneActionTests : QuestFixture
 {
-    /// <summary>Binds one reference of that kind and id, as the quests do, and runs it.</summary>
-    static void Run(Actions.Type kind, int id = 1)
-    {
-        GlobalQuest.BindOnce();
-        ActionEvent reference = new(kind, id);
-        QuestEvent.ActiveActions(QuestEvent.FindActions([reference], "Test", "0"));
-        Assert.NotNull(reference.target);
-    }
-
     [Theory]
     [InlineData(1000, 60, true, 1000)]
     [InlineData(1000, 61, true, 1061)]
