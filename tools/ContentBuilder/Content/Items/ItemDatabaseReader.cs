@@ -188,24 +188,33 @@ public sealed class ItemDatabaseReader(ContentLibrary library)
         set.attackTime = [.. clips.Strikes.Select(strike => strike.Hit)];
         set.AllowTransition = [.. clips.Strikes.Select(strike => strike.AllowTransition)];
         set.timeEquip = WeaponSet.InHandAt;
-        if (set.rotationB == Vector3.Zero && RestFacing(set.nameSpec) is var (up, forward))
+        if (set.rotationB == Vector3.Zero && RestFacing(set.nameSpec) is var (up, forward, shift))
+        {
             set.rotationB = RestTurn(up, forward).Angles;
+            if (set.positionB == Vector3.Zero)
+                set.positionB = shift;
+        }
     }
 
     /// <summary>
     /// How a weapon of a set hangs at rest, as the directions on the body of its made frame's up (a blade's or haft's
-    /// length) and forward (a gun's barrel): a blade point down at the left hip, a long haft up over the right shoulder,
-    /// a pistol barrel down in its holster, a rifle barrel up over the left shoulder.
+    /// length) and forward (a gun's barrel), and how far its grip sits from the rest bone, in metres along the body's
+    /// axes: a blade point down at the left hip, a long haft slid down across the back so that it rises over the right
+    /// shoulder, a pistol barrel down in its holster, a rifle barrel up over the left shoulder.
     /// </summary>
-    static (Vector3 Up, Vector3 Forward)? RestFacing(string set) =>
-        set switch
+    static (Vector3 Up, Vector3 Forward, Vector3 Shift)? RestFacing(string set)
+    {
+        Vector3 overRight = new Vector3(0.45f, 0.89f, 0).Normalized,
+            overLeft = new Vector3(-0.45f, 0.89f, 0).Normalized;
+        return set switch
         {
-            "One Hand" => (new Vector3(0, -0.94f, -0.34f), new Vector3(0, -0.34f, 0.94f)),
-            "Two Hand" => (new Vector3(0.45f, 0.89f, 0).Normalized, -Vector3.UnitZ),
-            "Pistol" => (Vector3.UnitZ, -Vector3.UnitY),
-            "Rifle" => (-Vector3.UnitZ, new Vector3(-0.45f, 0.89f, 0).Normalized),
+            "One Hand" => (new Vector3(0, -0.94f, -0.34f), new Vector3(0, -0.34f, 0.94f), Vector3.Zero),
+            "Two Hand" => (overRight, -Vector3.UnitZ, -overRight * 0.75f),
+            "Pistol" => (Vector3.UnitZ, -Vector3.UnitY, Vector3.Zero),
+            "Rifle" => (-Vector3.UnitZ, overLeft, -overLeft * 0.3f),
             _ => null,
         };
+    }
 
     /// <summary>
     /// The turn on a rest bone that brings a model, already turned into the hand's grip when written, to hang with

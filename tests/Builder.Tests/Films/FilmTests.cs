@@ -1,0 +1,107 @@
+using DryHarbour.ContentBuilder.Art.Films;
+using DryHarbour.ContentBuilder.Art.Fonts;
+using DryHarbour.ContentBuilder.Generating;
+using DryHarbour.Engine.Video;
+
+namespace DryHarbour.Builder.Tests.Films;
+
+/// <summary>The films as the game reads them, made once for all the checks.</summary>
+public class FilmTests
+{
+    static readonly Lazy<byte[]?> boldFont = new(() =>
+        new TypefaceFiles().Generate().FirstOrDefault(file => file.Path == "Fonts/Inter-Bold.ttf")?.Bytes
+    );
+
+    static readonly Lazy<IReadOnlyList<Film>> films = new(() => FilmGenerator.Scripts(boldFont.Value));
+
+    static readonly Lazy<IReadOnlyList<PackFile>> files = new(() =>
+    {
+        FilmGenerator generator = new();
+        generator.See(new Dictionary<string, byte[]> { ["Fonts/Inter-Bold.ttf"] = boldFont.Value! });
+        return [.. generator.Generate()];
+    });
+
+    public static TheoryData<string, float, float> Lengths =>
+        new()
+        {
+            { "Videos/Logo.avi", 4, 5 },
+            { "Videos/Trailer.avi", 25, 40 },
+            { "Videos/Ending.avi", 15, 25 },
+        };
+
+    [Theory]
+    [MemberData(nameof(Lengths))]
+    public void Each_film_reads_back_with_its_length_size_and_a_sound_as_long(
+        string path,
+        float shortest,
+        float longest
+    )
+    {
+        VideoClip clip = Open(path);
+
+        Assert.Equal((960, 540, 24.0), (clip.Width, clip.Height, clip.FrameRate));
+        Assert.InRange(clip.Length, shortest, longest);
+        Assert.NotNull(clip.Sound);
+        Assert.Equal(1, clip.Sound.Channels);
+        Assert.Equal(clip.Length, (float)clip.Sound.Frames / clip.Sound.SampleRate, 1f / 24);
+        float peak = clip.Sound.Samples.Max(MathF.Abs);
+        Assert.InRange(peak, 0.05f, 0.85f);
+    }
+
+    [Fact]
+    public void Every_drawn_frame_is_a_picture_of_the_film_size_and_still_frames_cost_nothing()
+    {
+        foreach (Film film in films.Value)
+        {
+            byte[][] frames = Reel.Film(film.Script.Shots);
+            Assert.NotEmpty(frames[0]);
+            foreach (byte[] frame in frames.Where(frame => frame.Length > 0).Take(40))
+            {
+                using SkiaSharp.SKBitmap picture = SkiaSharp.SKBitmap.Decode(frame);
+                Assert.Equal((960, 540), (picture.Width, picture.Height));
+            }
+            Assert.True(frames.Count(frame => frame.Length == 0) >= frames.Length / 2, film.Path);
+        }
+        Assert.InRange(files.Value.Sum(file => file.Bytes.Length), 1, 15_000_000);
+    }
+
+    [Fact]
+    public void Subtitles_lie_inside_their_film_in_order_and_in_both_languages()
+    {
+        foreach (Film film in films.Value)
+        {
+            float end = film.Script.Seconds;
+            float last = 0;
+            foreach (SubtitleLine line in film.Script.Lines)
+            {
+                Assert.InRange(line.Start, last, line.End - 1.5f);
+                Assert.InRange(line.End, line.Start, end);
+                Assert.False(string.IsNullOrWhiteSpace(line.English) || string.IsNullOrWhiteSpace(line.Russian));
+                Assert.Contains(line.Russian, c => c is >= 'а' and <= 'я');
+                last = line.End;
+            }
+        }
+        Assert.Equal([0, 7, 4], films.Value.Select(film => film.Script.Lines.Count));
+    }
+
+    [Fact]
+    public void The_films_are_the_same_bytes_every_build()
+    {
+        Film logo = films.Value[0];
+        Assert.Equal(FilmGenerator.Write(logo).Bytes, files.Value.Single(file => file.Path == "Videos/Logo.avi").Bytes);
+    }
+
+    static VideoClip Open(string path)
+    {
+        string file = Path.Combine(Path.GetTempPath(), "films-" + Environment.ProcessId + "-" + Path.GetFileName(path));
+        File.WriteAllBytes(file, files.Value.Single(made => made.Path == path).Bytes);
+        try
+        {
+            return VideoClip.Open(file);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+}
