@@ -46,6 +46,10 @@ public class FilmTests
         Assert.Equal(clip.Length, (float)clip.Sound.Frames / clip.Sound.SampleRate, 1f / 24);
         float peak = clip.Sound.Samples.Max(MathF.Abs);
         Assert.InRange(peak, 0.05f, 0.85f);
+        // A quiet bed under words: nothing sharp, and silent at both ends so that it neither clicks in nor out.
+        Assert.InRange(Sound.Spectra.ShareAbove(clip.Sound.Samples, 5000), 0, 0.02);
+        Assert.Equal(0, clip.Sound.Samples[0], 0.001f);
+        Assert.Equal(0, clip.Sound.Samples[^1], 0.001f);
     }
 
     [Fact]
@@ -81,7 +85,7 @@ public class FilmTests
                 last = line.End;
             }
         }
-        Assert.Equal([0, 7, 4], films.Value.Select(film => film.Script.Lines.Count));
+        Assert.Equal([0, 10, 4], films.Value.Select(film => film.Script.Lines.Count));
     }
 
     [Fact]
