@@ -26,7 +26,8 @@ export DISPLAY=":$DISPLAY_NUMBER"
 for _ in $(seq 50); do xdotool getmouselocation >/dev/null 2>&1 && break; sleep 0.1; done
 
 say "Running the tests..."
-dotnet test DryHarbour.slnx -c Release --no-build -nologo -v:q
+# One test project at a time: timing tests must not compete for the machine.
+dotnet test DryHarbour.slnx -c Release --no-build -nologo -v:q -m:1
 
 say "Playing the real game under the virtual screen..."
 "$ROOT/tools/scripts/smoke.sh" "$GAME_DLL"

@@ -50,22 +50,36 @@ public class MusicTests
     {
         foreach (Piece piece in pieces)
         {
-            Assert.Contains(piece.Score.Parts, IsTune);
+            Assert.Contains(piece.Score.Players, IsTune);
             int bars = piece.Score.Bars;
-            int chords = piece.Score.Parts.Max(part => ChordOnsets(part, piece.Score.BeatsPerBar));
+            int chords = piece.Score.Players.Max(player => ChordOnsets(player, piece.Score.BeatsPerBar));
             Assert.True(chords >= bars / 2, $"{piece.Name} has chords in only {chords} of {bars} bars");
         }
     }
 
-    /// <summary>A line of single notes that moves over at least six pitches.</summary>
-    static bool IsTune(Part part) =>
-        part.Played.Count >= 12
-        && part.Played.Select(note => note.Midi).Distinct().Count() >= 6
-        && part.Played.GroupBy(note => MathF.Round(note.Beat * 8)).All(onset => onset.Count() == 1);
+    [Fact]
+    public void Each_tune_stands_out_from_its_accompaniment()
+    {
+        foreach (Piece piece in pieces)
+        {
+            float whole = Mastering.Rms(piece.Render().Left.Samples);
+            float tune = piece
+                .Score.Players.Where(IsTune)
+                .Max(player => Mastering.Rms(piece.Score.Render(piece.Room, player).Left.Samples));
+            float share = 20 * MathF.Log10(tune / whole);
+            Assert.True(share > -9, $"The tune of {piece.Name} is {share:0.0} dB under the whole");
+        }
+    }
 
-    /// <summary>The bars in which the part strikes three or more pitch classes at once.</summary>
-    static int ChordOnsets(Part part, int beatsPerBar) =>
-        part
+    /// <summary>A line of single notes that moves over at least six pitches.</summary>
+    static bool IsTune(Player player) =>
+        player.Played.Count >= 12
+        && player.Played.Select(note => note.Midi).Distinct().Count() >= 6
+        && player.Played.GroupBy(note => MathF.Round(note.Beat * 8)).All(onset => onset.Count() == 1);
+
+    /// <summary>The bars in which the player strikes three or more pitch classes at once.</summary>
+    static int ChordOnsets(Player player, int beatsPerBar) =>
+        player
             .Played.GroupBy(note => MathF.Round(note.Beat * 8))
             .Where(onset => onset.Select(note => note.Midi % 12).Distinct().Count() >= 3)
             .Select(onset => (int)(onset.First().Beat / beatsPerBar))

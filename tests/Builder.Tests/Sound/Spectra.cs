@@ -63,7 +63,8 @@ static class Spectra
         string name,
         IEnumerable<(string Label, float[] Mono)> sounds,
         int width = 1400,
-        int rowHeight = 160
+        int rowHeight = 160,
+        int window = 0
     )
     {
         var rows = sounds.ToList();
@@ -74,7 +75,7 @@ static class Spectra
             using SKPaint rule = new() { Color = SKColors.SteelBlue };
             for (int row = 0; row < rows.Count; row++)
             {
-                PaintRow(picture, rows[row].Mono, row * rowHeight, rowHeight - 2);
+                PaintRow(picture, rows[row].Mono, row * rowHeight, rowHeight - 2, window);
                 canvas.DrawRect(0, (row + 1) * rowHeight - 2, width, 2, rule);
             }
         }
@@ -85,10 +86,13 @@ static class Spectra
         return path;
     }
 
-    static void PaintRow(SKBitmap picture, float[] mono, int top, int height)
+    static void PaintRow(SKBitmap picture, float[] mono, int top, int height, int window)
     {
         // Short sounds want a short window, to show their time; long ones a long one, to show their notes.
-        int size = mono.Length < Wave.Rate ? 256 : 1024;
+        int size =
+            window > 0 ? window
+            : mono.Length < Wave.Rate ? 256
+            : 1024;
         int width = picture.Width;
         for (int x = 0; x < width; x++)
         {

@@ -41,8 +41,8 @@ public sealed class PeopleScreens(OffscreenDevice offscreen)
                 .SelectMany(faction =>
                     (Look[])
                         [
-                            Cast.Typical(faction, Sex.Man, (int)faction),
-                            Cast.Typical(faction, Sex.Woman, (int)faction + 1),
+                            Cast.Typical(faction, Sex.Man, (int)faction, outfit: 0),
+                            Cast.Typical(faction, Sex.Woman, (int)faction + 1, outfit: 0),
                         ]
                 ),
         ];

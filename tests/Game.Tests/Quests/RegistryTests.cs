@@ -1,3 +1,4 @@
+using System.Numerics;
 using DryHarbour.Engine.Scenes;
 
 namespace DryHarbour.Game.Tests.Quests;
@@ -108,7 +109,7 @@ public sealed class RegistryTests : QuestFixture
         Assert.Equal(
             [
                 "SetGOActive 2: Не найден SceneObject с именем 'gate' в квестовых объектах",
-                "SetGOActive 3: Не найден скрипт двери на объекте shed [shed]",
+                "SetGOActive 3: Не найден скрипт двери на объекте shed",
                 "SetGOActive 5: Не найден SceneObject с именем 'nowhere' во всех объектах",
             ],
             QuestLines()
@@ -156,6 +157,84 @@ public sealed class RegistryTests : QuestFixture
         GlobalQuest.BindOnce();
         GlobalQuest.Tick();
         Assert.Equal(["loud"], QuestLines());
+    }
+
+    [Fact]
+    public void The_frame_step_allocates_nothing()
+    {
+        registry.intQList.Add(new IntQList("n", 3));
+        registry.stringQList.Add(new StringQList("s", "salt road"));
+        registry.condInt.Add(
+            new CondInt
+            {
+                id = 1,
+                name = "n",
+                value = 2,
+                type = CondInt.IntCompare.Greater,
+            }
+        );
+        registry.condString.Add(
+            new CondString
+            {
+                id = 1,
+                name = "s",
+                value = "road",
+                type = CondString.StringCompare.Contains,
+            }
+        );
+        registry.condGameTime.Add(
+            new CondGameTime
+            {
+                id = 1,
+                start = 0,
+                end = 86399,
+            }
+        );
+        Child(QuestRoot, "lamp");
+        registry.condGOActive.Add(
+            new CondGOActive
+            {
+                id = 1,
+                name = "lamp",
+                value = true,
+            }
+        );
+        registry.condGODistance.Add(
+            new CondGODistance
+            {
+                id = 1,
+                nameTarget = "lamp",
+                value = 1,
+                type = CondGODistance.FloatCompare.Greater,
+            }
+        );
+        BooleanQList flag = Flag("flag");
+        ActionEvent raise = Sets("flag");
+        List<ConditionEvent> all =
+        [
+            new(Conditions.Type.CondInt, 1),
+            new(Conditions.Type.CondString, 1),
+            new(Conditions.Type.CondGameTime, 1),
+            new(Conditions.Type.CondGOActive, 1),
+        ];
+        for (int i = 0; i < 50; i++)
+            registry.quests.Add(
+                new Quest
+                {
+                    conditions = [.. all],
+                    questEvents = [new() { conditions = [new(Conditions.Type.CondGODistance, 1)], actions = [raise] }],
+                }
+            );
+        QuestRoot.Children[0].Position = new Vector3(0, 0, 5);
+        driver.GameTime = 100;
+        GlobalQuest.BindOnce();
+        GlobalQuest.Tick();
+        Assert.True(flag.value);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 100; frame++)
+            GlobalQuest.Tick();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Theory]

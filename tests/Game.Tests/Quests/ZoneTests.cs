@@ -1,4 +1,5 @@
 using System.Numerics;
+using CsCheck;
 using DryHarbour.Engine.Runtime;
 using DryHarbour.Engine.Scenes;
 
@@ -60,6 +61,75 @@ public sealed class PolygonTests
         Assert.Equal(0, PointInPolygon.GetMaxRadiusPolygon([new(3, 3)]));
         Assert.Equal(Vector2.Zero, PointInPolygon.GetCenterPolygon([]));
         Assert.Equal(new Vector2(0, 0), PointInPolygon.GetCenterPolygon(square));
+    }
+
+    /// <summary>
+    /// Polygons and points on a small whole-number grid, so that the test ray often runs exactly through vertices
+    /// and along edges. Off the boundary, the even-odd answer is known exactly from half-open crossings.
+    /// </summary>
+    [Fact]
+    public void On_a_grid_the_answer_agrees_with_exact_crossings_through_vertices_too()
+    {
+        Gen.Int[-4, 4]
+            .Array[6, 16]
+            .Select(Gen.Int[-5, 5], Gen.Int[-5, 5])
+            .Sample(
+                (coordinates, x, y) =>
+                {
+                    Vector2[] polygon =
+                    [
+                        .. coordinates
+                            .Chunk(2)
+                            .Where(pair => pair.Length == 2)
+                            .Select(pair => new Vector2(pair[0], pair[1])),
+                    ];
+                    if (OnBoundary(polygon, x, y))
+                        return true;
+                    return PointInPolygon.Check(new Vector2(x, y), polygon) == ExactlyInside(polygon, x, y);
+                },
+                iter: 20000,
+                threads: 1
+            );
+    }
+
+    static bool ExactlyInside(Vector2[] polygon, int x, int y)
+    {
+        bool inside = false;
+        for (int k = 0, j = polygon.Length - 1; k < polygon.Length; j = k++)
+        {
+            (long ax, long ay, long bx, long by) = (
+                (long)polygon[j].X,
+                (long)polygon[j].Y,
+                (long)polygon[k].X,
+                (long)polygon[k].Y
+            );
+            if ((ay > y) == (by > y))
+                continue;
+            // The edge's x at height y lies right of the point: (x - ax) * (by - ay) < (y - ay) * (bx - ax), signed.
+            long left = (x - ax) * (by - ay);
+            long right = (y - ay) * (bx - ax);
+            if (by > ay ? left < right : left > right)
+                inside = !inside;
+        }
+        return inside;
+    }
+
+    static bool OnBoundary(Vector2[] polygon, int x, int y)
+    {
+        for (int k = 0, j = polygon.Length - 1; k < polygon.Length; j = k++)
+        {
+            Vector2 a = polygon[j],
+                b = polygon[k];
+            float cross = (b.X - a.X) * (y - a.Y) - (b.Y - a.Y) * (x - a.X);
+            bool within =
+                x >= MathF.Min(a.X, b.X)
+                && x <= MathF.Max(a.X, b.X)
+                && y >= MathF.Min(a.Y, b.Y)
+                && y <= MathF.Max(a.Y, b.Y);
+            if (cross == 0 && within)
+                return true;
+        }
+        return false;
     }
 
     [Theory]

@@ -1,5 +1,7 @@
 using DryHarbour.ContentBuilder.Packing;
 using DryHarbour.Engine.Drawing;
+using DryHarbour.Engine.Navigation;
+using DryHarbour.Engine.Navigation.Baking;
 using DryHarbour.Engine.Physics;
 using DryHarbour.Engine.Resources;
 using DryHarbour.Engine.Scenes;
@@ -98,6 +100,64 @@ public sealed class ScenePieces(IReadOnlyDictionary<string, byte[]> made)
         }
         if (levels.Count > 0)
             holder.Add(new DetailGroup { levels = [.. levels.OrderByDescending(level => level.screenHeight)] });
+    }
+
+    /// <summary>How the people of the game fit the navigation mesh: their capsule, the step they take and the slope they climb.</summary>
+    public static readonly BakeSettings Walkers = new()
+    {
+        Radius = 0.3f,
+        Height = 1.8f,
+        Step = 0.4f,
+        MaxSlope = 45,
+    };
+
+    /// <summary>The navigation mesh of every collider in these trees, with the shapes of the models they name.</summary>
+    public NavigationMesh BakeNavigation(IEnumerable<SceneObject> roots)
+    {
+        List<Vector3> positions = [];
+        List<int> indices = [];
+        foreach (SceneObject root in roots)
+            Gather(root, positions, indices);
+        return NavigationBaker.Bake([.. positions], [.. indices], null, Walkers);
+    }
+
+    /// <summary>The object that owns a scene's navigation mesh, at its pack path without extension.</summary>
+    public static SceneObject Surface(string path)
+    {
+        SceneObject owner = SceneObject.Inert("Navigation");
+        owner.Add(new NavigationSurface { mesh = (NavigationMesh)Asset.Reference(typeof(NavigationMesh), path) });
+        return owner;
+    }
+
+    void Gather(SceneObject thing, List<Vector3> positions, List<int> indices)
+    {
+        foreach (Component component in thing.Components)
+        {
+            if (
+                component is MeshCollider { mesh.Path: { Length: > 0 } named, IsTrigger: false }
+                && ShapeOf(named) is { } shape
+            )
+            {
+                Matrix4x4 toWorld = thing.Transform.LocalToWorld;
+                int first = positions.Count;
+                foreach (Vector3 corner in shape.Positions)
+                    positions.Add(Vector3.Transform(corner, toWorld));
+                foreach (int index in shape.Indices)
+                    indices.Add(first + index);
+            }
+        }
+        foreach (Transform child in thing.Transform.Children)
+            Gather(child.Owner, positions, indices);
+    }
+
+    /// <summary>The mesh of a reference "model#mesh" among the models that the other generators made.</summary>
+    Mesh? ShapeOf(string reference)
+    {
+        int separator = reference.IndexOf(Asset.MemberSeparator);
+        if (separator < 0)
+            return null;
+        string member = reference[(separator + 1)..];
+        return ModelAt(reference[..separator]).Meshes.FirstOrDefault(mesh => mesh.Name == member);
     }
 
     static DetailLevel Level(SceneObject holder, string path, Mesh mesh, float downTo)

@@ -1,4 +1,5 @@
 using DryHarbour.ContentBuilder.Generating;
+using DryHarbour.Engine.Navigation;
 using DryHarbour.Engine.Resources;
 using DryHarbour.Engine.Scenes;
 
@@ -14,6 +15,9 @@ public interface ISceneRecipe
 
     /// <summary>The scene's root objects, made inert (for no scene), from the pieces that the other generators made.</summary>
     IReadOnlyList<SceneObject> Build(ScenePieces pieces);
+
+    /// <summary>Whether people walk the scene: it then gets a navigation mesh baked from its colliders.</summary>
+    bool Walkable => false;
 }
 
 /// <summary>Writes each scene's objects and the list of built scenes, which saves count on: it only grows at its end.</summary>
@@ -38,7 +42,16 @@ public sealed class SceneGenerator : ILateGenerator
                 .OrderBy(recipe => recipe.BuildOrder),
         ];
         foreach (ISceneRecipe recipe in recipes)
-            yield return new($"{PackScenes.Folder}/{recipe.Name}.json", ObjectTree.Write(recipe.Build(pieces)));
+        {
+            List<SceneObject> roots = [.. recipe.Build(pieces)];
+            if (recipe.Walkable)
+            {
+                string path = $"{PackScenes.Folder}/{recipe.Name}";
+                yield return new(path + ".navmesh", pieces.BakeNavigation(roots).ToJson());
+                roots.Add(ScenePieces.Surface(path));
+            }
+            yield return new($"{PackScenes.Folder}/{recipe.Name}.json", ObjectTree.Write(roots));
+        }
         yield return new(
             $"{PackScenes.Folder}/{PackScenes.ListName}.json",
             System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(recipes.Select(recipe => recipe.Name).ToArray())

@@ -40,6 +40,24 @@ public sealed partial class GlobalQuest : Component
     public List<CondString> condString = [];
 
     [Authored]
+    public List<CondGOActive> condGOActive = [];
+
+    [Authored]
+    public List<CondGODistance> condGODistance = [];
+
+    [Authored]
+    public List<CondGOInteractable> condGOInteractable = [];
+
+    [Authored]
+    public List<CondCharacterHEL> condCharacterHEL = [];
+
+    [Authored]
+    public List<CondCharacterSAA> condCharacterSAA = [];
+
+    [Authored]
+    public List<CondCharacterInventory> condCharacterInventory = [];
+
+    [Authored]
     public List<CondGameTime> condGameTime = [];
 
     [Authored]
@@ -121,7 +139,7 @@ public sealed partial class GlobalQuest : Component
     {
         if (Instance is not { } registry)
             return;
-        // By index: an action may not add quests, but it may look at them.
+        // By index, not by enumerator: an action that reaches the list must not end the step.
         for (int i = 0; i < registry.quests.Count; i++)
             registry.quests[i].Tick();
     }
@@ -136,6 +154,18 @@ public sealed partial class GlobalQuest : Component
             record.FindVar(floatQList);
         foreach (CondString record in condString)
             record.FindVar(stringQList);
+        foreach (CondGOActive record in condGOActive)
+            record.FindGO();
+        foreach (CondGODistance record in condGODistance)
+            record.FindGO();
+        foreach (CondGOInteractable record in condGOInteractable)
+            record.FindGO();
+        foreach (CondCharacterHEL record in condCharacterHEL)
+            record.FindGO();
+        foreach (CondCharacterSAA record in condCharacterSAA)
+            record.FindGO();
+        foreach (CondCharacterInventory record in condCharacterInventory)
+            record.FindGO();
     }
 
     public void StartActions()
@@ -153,12 +183,15 @@ public sealed partial class GlobalQuest : Component
     /// <summary>Whether a record of this scene binds here: no scene named, or the wanted level.</summary>
     public static bool CheckScene(string? scene) => string.IsNullOrEmpty(scene) || scene == BaseMenu.activeScene;
 
-    /// <summary>The quest log channel, which <see cref="hideErrors"/> silences.</summary>
+    /// <summary>
+    /// The quest log channel, which <see cref="hideErrors"/> silences. The engine's log keeps no object with a line,
+    /// so a message that needs its object names it.
+    /// </summary>
     public static void LogError(object message, SceneObject? context)
     {
         GlobalQuest? registry = Instance;
         if (registry is null || !registry.hideErrors)
-            Log.Error(context.Exists() ? $"QuestSystem: {message} [{context.Name}]" : $"QuestSystem: {message}");
+            Log.Error($"QuestSystem: {message}");
     }
 
     /// <summary>The test of the first condition record of this kind with this id.</summary>
@@ -169,6 +202,12 @@ public sealed partial class GlobalQuest : Component
             Conditions.Type.CondInt => First(condInt, id),
             Conditions.Type.CondFloat => First(condFloat, id),
             Conditions.Type.CondString => First(condString, id),
+            Conditions.Type.CondGOActive => First(condGOActive, id),
+            Conditions.Type.CondGODistance => First(condGODistance, id),
+            Conditions.Type.CondGOInteractable => First(condGOInteractable, id),
+            Conditions.Type.CondCharacterHEL => First(condCharacterHEL, id),
+            Conditions.Type.CondCharacterSAA => First(condCharacterSAA, id),
+            Conditions.Type.CondCharacterInventory => First(condCharacterInventory, id),
             Conditions.Type.CondGameTime => First(condGameTime, id),
             _ => null,
         };

@@ -20,6 +20,7 @@ public sealed class Quest
         string name = visual.name.Text;
         conditions = QuestEvent.FindConditions(conditions, name, "Quest");
         questEvents = QuestEvent.FindAll(questEvents, name);
+        visual.Bind();
     }
 
     public void Tick()
@@ -27,17 +28,4 @@ public sealed class Quest
         if (QuestEvent.ActiveCondition(conditions))
             QuestEvent.ActiveAll(questEvents);
     }
-}
-
-/// <summary>A quest's entry in the journal: its name, its text and its status (0 not started, 1 active, 2 done).</summary>
-public sealed class QuestVisualizer
-{
-    [Authored]
-    public MultiText name = new();
-
-    [Authored]
-    public MultiText info = new();
-
-    [Authored]
-    public byte status;
 }

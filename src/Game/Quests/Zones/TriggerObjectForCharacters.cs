@@ -83,9 +83,8 @@ public sealed class TriggerObjectForCharacters : Component
     {
         CentralComponent? player = SceneSettings.playerCCC;
         NPCRender? streamer = SceneSettings.npcRender;
-        if (!player.Exists() || !streamer.Exists())
+        if (!player.Exists() || !streamer.Exists() || streamer.npcs is not { Length: > 0 } makers)
             return;
-        NPCMaker?[] makers = streamer.npcs;
         if (containsForNPC && !Sweep(makers))
             return;
         now = 0;

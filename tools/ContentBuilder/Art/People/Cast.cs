@@ -120,12 +120,15 @@ public static class Cast
             ),
         };
 
-    /// <summary>A typical member of a faction, with a face, a complexion and an outfit picked by a number.</summary>
-    public static Look Typical(Faction faction, Sex sex, int pick = 0)
+    /// <summary>
+    /// A typical member of a faction, with a face, a complexion and an outfit picked by a number, or the outfit given.
+    /// </summary>
+    public static Look Typical(Faction faction, Sex sex, int pick = 0, int? outfit = null)
     {
         var faces = sex == Sex.Man ? MenFaces : WomenFaces;
         var outfits = sex == Sex.Man ? Outfits[faction].Men : Outfits[faction].Women;
-        return new(faction, sex, faces[pick % faces.Count], pick % Complexions.Count, outfits[pick % outfits.Length]);
+        string[] worn = outfits[(outfit ?? pick) % outfits.Length];
+        return new(faction, sex, faces[pick % faces.Count], pick % Complexions.Count, worn);
     }
 
     /// <summary>

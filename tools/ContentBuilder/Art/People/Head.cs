@@ -210,7 +210,9 @@ public static class Head
             {
                 float y = (levels[ring] + levels[ring + 1]) / 2;
                 float facing = MathF.Cos(MathF.Tau * (side + 1f) / sides);
-                float line = Scalar.Lerp(back, front, (facing + 1) / 2);
+                // A ragged edge, a lock lower here and there, so that the hair does not sit like a cap.
+                float line =
+                    Scalar.Lerp(back, front, (facing + 1) / 2) + 0.012f * Noise.Signed(side, (int)face.Hair, 7);
                 bool covered = balding ? y < 1.73f && facing < 0.3f : y > line;
                 return y >= back && covered ? hair : null;
             },

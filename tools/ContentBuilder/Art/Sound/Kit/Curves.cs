@@ -36,22 +36,6 @@ public static class Curves
             : t < rise + fall ? 1 - Scalar.Smooth((t - rise) / fall)
             : 0;
 
-    /// <summary>Straight lines between (seconds, value) points; flat before the first and after the last.</summary>
-    public static Curve Line(params (float Seconds, float Value)[] points) =>
-        t =>
-        {
-            if (t <= points[0].Seconds)
-                return points[0].Value;
-            for (int i = 1; i < points.Length; i++)
-                if (t < points[i].Seconds)
-                {
-                    var (t0, v0) = points[i - 1];
-                    var (t1, v1) = points[i];
-                    return v0 + (v1 - v0) * (t - t0) / (t1 - t0);
-                }
-            return points[^1].Value;
-        };
-
     /// <summary>A pitch that glides from one frequency to another, evenly in musical terms, over some seconds.</summary>
     public static Curve Glide(float from, float to, float seconds) =>
         t => from * MathF.Pow(to / from, Scalar.Clamp01(t / seconds));
@@ -60,13 +44,7 @@ public static class Curves
     public static Curve Edges(float length, float fadeIn, float fadeOut) =>
         t => Scalar.Smooth(t / fadeIn) * Scalar.Smooth((length - t) / fadeOut);
 
-    public static Curve Times(this Curve a, Curve b) => t => a(t) * b(t);
-
     public static Curve Plus(this Curve a, float offset) => t => a(t) + offset;
-
-    public static Curve Scaled(this Curve a, float gain) => t => a(t) * gain;
-
-    public static Curve Delayed(this Curve a, float seconds) => t => t < seconds ? 0 : a(t - seconds);
 
     /// <summary>A slow wobble of pitch or level, starting after <paramref name="delay"/> seconds.</summary>
     public static Curve Vibrato(float center, float rate, float depth, float delay = 0) =>

@@ -57,20 +57,4 @@ public static class Noises
             return Scalar.Lerp(values[index & (points - 1)], values[(index + 1) & (points - 1)], share);
         };
     }
-
-    /// <summary>
-    /// A drift that repeats exactly every <paramref name="period"/> seconds, so that a loop modulated by it closes.
-    /// </summary>
-    public static Curve LoopedDrift(float period, int changes, Rng rng)
-    {
-        float[] values = new float[changes];
-        for (int i = 0; i < changes; i++)
-            values[i] = rng.Spread(1);
-        return seconds =>
-        {
-            float at = (seconds / period - MathF.Floor(seconds / period)) * changes;
-            int index = (int)at;
-            return Scalar.Lerp(values[index % changes], values[(index + 1) % changes], Scalar.Smooth(at - index));
-        };
-    }
 }

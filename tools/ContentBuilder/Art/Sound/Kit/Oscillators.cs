@@ -48,19 +48,6 @@ public static class Oscillators
         return wave;
     }
 
-    public static Wave Triangle(float seconds, Curve hertz)
-    {
-        Wave wave = Wave.OfSeconds(seconds);
-        double at = 0.25;
-        for (int i = 0; i < wave.Length; i++)
-        {
-            wave[i] = (float)(4 * Math.Abs(at - 0.5) - 1);
-            at += hertz(i * Wave.Step) * Wave.Step;
-            at -= Math.Floor(at);
-        }
-        return wave;
-    }
-
     /// <summary>
     /// A sum of decaying sine partials, each (ratio to the fundamental, gain, seconds to fall 60 dB): struck bars,
     /// bells, strings and the ring of metal.
@@ -91,7 +78,7 @@ public static class Oscillators
     }
 
     /// <summary>The correction that takes the step out of a jump in a naive waveform.</summary>
-    internal static float Blep(float at, float step)
+    static float Blep(float at, float step)
     {
         if (at < step)
         {

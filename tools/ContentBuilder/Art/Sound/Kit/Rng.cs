@@ -23,9 +23,6 @@ public sealed class Rng
 
     public int Below(int count) => Math.Min(count - 1, (int)(Next() * count));
 
-    /// <summary>A rough bell-shaped number around 0 with a spread of about one.</summary>
-    public float Gauss() => (Next() + Next() + Next() + Next() - 2) * 1.7f;
-
     /// <summary>A fresh source for one part of a sound, so that adding draws elsewhere leaves it unchanged.</summary>
     public Rng Fork(int salt) => new((int)(Next() * int.MaxValue) ^ salt * 7919);
 }

@@ -28,7 +28,7 @@ public sealed class Scale(int tonic, int[] steps)
 }
 
 /// <summary>
-/// A piece as bars of beats at a tempo, played by parts. It renders to a stereo loop of exactly its length, in
+/// A piece as bars of beats at a tempo, played by a band of players. It renders to a stereo loop of exactly its length, in
 /// which the notes and echoes that ring past the last bar sound again under the first, so that it repeats seamlessly.
 /// </summary>
 public sealed class Score(float tempo, int beatsPerBar, int bars, int seed)
@@ -37,10 +37,10 @@ public sealed class Score(float tempo, int beatsPerBar, int bars, int seed)
     const float TailSeconds = 6;
 
     readonly List<Placed> placed = [];
-    readonly List<Part> parts = [];
+    readonly List<Player> players = [];
     readonly Rng humanity = new(seed);
 
-    readonly record struct Placed(float Beat, Instrument Instrument, Note Note, float Gain, float Pan, float Send);
+    readonly record struct Placed(float Beat, Player Player, Note Note);
 
     public float Tempo => tempo;
     public int BeatsPerBar => beatsPerBar;
@@ -48,17 +48,17 @@ public sealed class Score(float tempo, int beatsPerBar, int bars, int seed)
     public float BeatSeconds => 60 / tempo;
     public float Seconds => bars * beatsPerBar * BeatSeconds;
 
-    public IReadOnlyList<Part> Parts => parts;
+    public IReadOnlyList<Player> Players => players;
 
     /// <summary>A player, with its instrument, level, place in the stereo field (-1 to 1) and share sent to the room.</summary>
-    public Part Part(Instrument instrument, float gain, float pan = 0, float send = 0.3f)
+    public Player Player(Instrument instrument, float gain, float pan = 0, float send = 0.3f)
     {
-        Part part = new(this, instrument, gain, pan, send);
-        parts.Add(part);
-        return part;
+        Player player = new(this, instrument, gain, pan, send);
+        players.Add(player);
+        return player;
     }
 
-    internal void Play(Part part, float beat, float beats, int midi, float velocity, float looseness)
+    internal void Play(Player player, float beat, float beats, int midi, float velocity, float looseness)
     {
         float drift = humanity.Spread(looseness) / BeatSeconds;
         float touch = 1 + humanity.Spread(0.08f);
@@ -68,22 +68,23 @@ public sealed class Score(float tempo, int beatsPerBar, int bars, int seed)
             Scalar.Clamp01(velocity * touch),
             humanity.Below(1 << 20)
         );
-        placed.Add(new(Math.Max(0, beat + drift), part.Instrument, note, part.Gain, part.Pan, part.Send));
+        placed.Add(new(Math.Max(0, beat + drift), player, note));
     }
 
-    public Stereo Render(Reverb room)
+    /// <summary>The whole piece, or one player of it alone, as the loop that the pack holds.</summary>
+    public Stereo Render(Reverb room, Player? solo = null)
     {
         int length = Wave.Frames(Seconds);
         int total = length + Wave.Frames(TailSeconds);
-        Wave[] sounds = [.. placed.AsParallel().AsOrdered().Select(p => p.Instrument(p.Note))];
+        Placed[] playing = [.. placed.Where(p => solo is null || p.Player == solo)];
+        Wave[] sounds = [.. playing.AsParallel().AsOrdered().Select(p => p.Player.Instrument(p.Note))];
         Stereo mix = new(total);
         Wave send = new(total);
-        for (int i = 0; i < placed.Count; i++)
+        for (int i = 0; i < playing.Length; i++)
         {
-            Placed p = placed[i];
-            float at = p.Beat * BeatSeconds;
-            mix.Add(sounds[i], at, p.Gain, p.Pan);
-            send.Add(sounds[i], at, p.Gain * p.Send);
+            var (beat, player, _) = playing[i];
+            mix.Add(sounds[i], beat * BeatSeconds, player.Gain, player.Pan);
+            send.Add(sounds[i], beat * BeatSeconds, player.Gain * player.Send);
         }
         mix.Add(room.Tail(send));
         return new(Mastering.CloseByFolding(mix.Left, length), Mastering.CloseByFolding(mix.Right, length));
@@ -95,7 +96,7 @@ public sealed class Score(float tempo, int beatsPerBar, int bars, int seed)
 /// a scale degree from 1 (with b or # before it, and ' or , after it for an octave up or down, ! for an accent),
 /// "-" to hold the note before, "." for a rest; "|" marks bars for the reader and counts for nothing.
 /// </summary>
-public sealed class Part(Score score, Instrument instrument, float gain, float pan, float send)
+public sealed class Player(Score score, Instrument instrument, float gain, float pan, float send)
 {
     /// <summary>Seconds by which a player may be early or late, so that the band does not sound like a machine.</summary>
     const float Looseness = 0.008f;
@@ -114,7 +115,7 @@ public sealed class Part(Score score, Instrument instrument, float gain, float p
     public float Send => send;
 
     /// <summary>A single note, from a beat counted from the start of the piece.</summary>
-    public Part Note(float beat, float beats, int midi, float velocity = 0.8f)
+    public Player Note(float beat, float beats, int midi, float velocity = 0.8f)
     {
         played.Add((beat, midi));
         score.Play(this, beat, beats, midi, velocity, Looseness);
@@ -122,7 +123,7 @@ public sealed class Part(Score score, Instrument instrument, float gain, float p
     }
 
     /// <summary>A line of scale degrees from the start of a bar, each token <paramref name="step"/> beats long.</summary>
-    public Part Phrase(Scale scale, int bar, float step, string line, float velocity = 0.8f, int octave = 0)
+    public Player Phrase(Scale scale, int bar, float step, string line, float velocity = 0.8f, int octave = 0)
     {
         float beat = bar * score.BeatsPerBar;
         foreach (var (at, beats, degree, accent) in Read(line, step))
@@ -140,7 +141,7 @@ public sealed class Part(Score score, Instrument instrument, float gain, float p
     /// <paramref name="chordBeats"/> beats) is played through <paramref name="pattern"/>, whose tokens are chord tones
     /// (0 root, 1 third, 2 fifth, 3 octave…) or "*" for the whole triad at once, one token a <paramref name="step"/>.
     /// </summary>
-    public Part Chords(
+    public Player Chords(
         Scale scale,
         int bar,
         float chordBeats,
@@ -174,7 +175,7 @@ public sealed class Part(Score score, Instrument instrument, float gain, float p
     /// A drum line: <paramref name="pattern"/> repeats over <paramref name="bars"/> bars from <paramref name="bar"/>,
     /// one token a <paramref name="step"/>; "x" strikes, "X" strikes hard, "." rests.
     /// </summary>
-    public Part Rhythm(int bar, int bars, float step, string pattern, int midi = 48, float velocity = 0.7f)
+    public Player Rhythm(int bar, int bars, float step, string pattern, int midi = 48, float velocity = 0.7f)
     {
         string[] tokens = [.. Tokens(pattern)];
         float start = bar * score.BeatsPerBar,
@@ -194,35 +195,23 @@ public sealed class Part(Score score, Instrument instrument, float gain, float p
         public static implicit operator int(Degree degree) => degree.Value;
     }
 
-    static IEnumerable<(float At, float Beats, Degree Degree, bool Accent)> Read(string line, float step)
+    static List<(float At, float Beats, Degree Value, bool Accent)> Read(string line, float step) =>
+        Steps(line, step, Parse);
+
+    static List<(float At, float Beats, int[] Value, bool Accent)> ReadPattern(string pattern, float step) =>
+        Steps<int[]>(pattern, step, tones => tones == "*" ? [0, 1, 2] : [.. tones.Split('+').Select(int.Parse)]);
+
+    /// <summary>The notes of a line of tokens: where each starts, how long it is held, what it is, and its accent.</summary>
+    static List<(float At, float Beats, T Value, bool Accent)> Steps<T>(string line, float step, Func<string, T> read)
     {
-        List<(float At, float Beats, Degree Degree, bool Accent)> notes = [];
+        List<(float At, float Beats, T Value, bool Accent)> notes = [];
         float at = 0;
         foreach (string token in Tokens(line))
         {
             if (token == "-" && notes.Count > 0)
                 notes[^1] = notes[^1] with { Beats = notes[^1].Beats + step };
             else if (token is not ("." or "-"))
-                notes.Add((at, step, Parse(token), token.Contains('!')));
-            at += step;
-        }
-        return notes;
-    }
-
-    static IEnumerable<(float At, float Beats, int[] Tones, bool Accent)> ReadPattern(string pattern, float step)
-    {
-        List<(float At, float Beats, int[] Tones, bool Accent)> notes = [];
-        float at = 0;
-        foreach (string token in Tokens(pattern))
-        {
-            if (token == "-" && notes.Count > 0)
-                notes[^1] = notes[^1] with { Beats = notes[^1].Beats + step };
-            else if (token is not ("." or "-"))
-            {
-                bool accent = token.EndsWith('!');
-                string tones = token.TrimEnd('!');
-                notes.Add((at, step, tones == "*" ? [0, 1, 2] : [.. tones.Split('+').Select(int.Parse)], accent));
-            }
+                notes.Add((at, step, read(token.TrimEnd('!')), token.EndsWith('!')));
             at += step;
         }
         return notes;

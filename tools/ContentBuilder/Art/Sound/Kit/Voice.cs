@@ -49,12 +49,19 @@ public sealed record Speaker(float Pitch, float Formants, float Breath, float Ro
 public readonly record struct Key(float Seconds, Vowel Vowel, float Pitch, float Level, float Voicing = 1);
 
 /// <summary>
-/// Wordless speech by formant synthesis: a buzzing glottis, breath noise, and the mouth's resonances as band-pass
+/// Wordless speech by formant synthesis: the pulses of air through the vocal folds, breath noise, and the mouth's resonances as band-pass
 /// filters that glide from key to key. The voice wavers a little in pitch and level, as a living one does.
 /// </summary>
 public static class Voicing
 {
     const int TuneEvery = 32;
+
+    /// <summary>Shares of the period in which the vocal folds open and close.</summary>
+    const float Opening = 0.4f,
+        Closing = 0.16f;
+
+    /// <summary>Brings the flow's slope, whose steepest is about ten, to the level the formants expect.</summary>
+    const float FlowScale = 0.25f;
 
     /// <summary>The bandwidths of the three formants, in hertz: wide enough to sound soft, not whistled.</summary>
     const float Band1 = 90,
@@ -72,7 +79,7 @@ public static class Voicing
             f2 = default,
             f3 = default,
             nose = default,
-            tilt = Biquad.Of(Biquad.Kind.LowPass, 1200, 0.5f);
+            tilt = Biquad.Of(Biquad.Kind.LowPass, 3000, 0.5f);
         float phase = 0;
         Key key = keys[0];
         Vowel vowel = key.Vowel;
@@ -91,12 +98,13 @@ public static class Voicing
             }
             float hertz = speaker.Pitch * key.Pitch * (1 + 0.012f * jitter(t) * (1 + speaker.Roughness));
             float step = hertz * Wave.Step;
+            float before = Glottis(phase);
             phase += step;
             phase -= MathF.Floor(phase);
-            // A glottal pulse: the folds open slowly and snap shut, which a falling saw stands for.
-            float buzz = tilt.Process(1 - 2 * phase + Oscillators.Blep(phase, step));
+            // What excites the mouth is the change in the air let through: the slope of the glottal flow.
+            float buzz = tilt.Process((Glottis(phase) - before) / step * FlowScale);
             float breath = rng.Spread(1) * (1 - key.Voicing + speaker.Breath * (0.6f + 0.8f * (1 - phase)));
-            float source = buzz * key.Voicing * 2.2f + breath * 0.5f;
+            float source = buzz * key.Voicing + breath * 0.5f;
             float mouth = f1.Process(source) + vowel.G2 * f2.Process(source) + vowel.G3 * f3.Process(source);
             float hum = nose.Process(source) * 1.6f;
             float level = key.Level * (1 + 0.06f * shimmer(t));
@@ -104,6 +112,15 @@ public static class Voicing
         }
         return wave.Soften(5000).Shape(Curves.Edges(seconds, 0.01f, 0.03f));
     }
+
+    /// <summary>
+    /// The air let through the vocal folds over one period, from 0 to 1: they part slowly over the first two fifths,
+    /// close faster over the next sixth, and stay shut for the rest. Their snapping shut gives a voice its edge.
+    /// </summary>
+    static float Glottis(float phase) =>
+        phase < Opening ? 0.5f * (1 - MathF.Cos(MathF.PI * phase / Opening))
+        : phase < Opening + Closing ? MathF.Cos(MathF.PI / 2 * (phase - Opening) / Closing)
+        : 0;
 
     /// <summary>The keys' values at a time: a straight glide between the two keys either side.</summary>
     static Key At(Key[] keys, float t)

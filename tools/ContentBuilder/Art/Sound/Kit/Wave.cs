@@ -26,15 +26,6 @@ public sealed class Wave(int length)
 
     public static int Frames(float seconds) => Math.Max(0, (int)MathF.Ceiling(seconds * Rate));
 
-    /// <summary>Each sample from a function of its time.</summary>
-    public static Wave From(float seconds, Curve value)
-    {
-        Wave wave = OfSeconds(seconds);
-        for (int i = 0; i < wave.Length; i++)
-            wave[i] = value(i * Step);
-        return wave;
-    }
-
     public Wave Copy()
     {
         Wave copy = new(Length);
@@ -98,6 +89,9 @@ public sealed class Wave(int length)
             Samples[i] = process(Samples[i]);
         return this;
     }
+
+    /// <summary>Scales the wave so that its loudest sample is <paramref name="peak"/>.</summary>
+    public Wave PeakAt(float peak) => Gain(peak / Math.Max(Peak(), 1e-6f));
 
     public float Peak()
     {
