@@ -247,13 +247,64 @@ public static class Scenes
                 c => House(c, Hues.Tar.Toward(Hues.Rust, 0.25f), Hues.Tar, 0.55f, x < 1600, (int)x)
             );
         SKPoint fire = new(1050, 760);
+        canvas.Save();
+        canvas.Scale(1, 0.22f, fire.X, fire.Y);
+        Glow(canvas, fire, 900, Hues.Lamp.Toward(Hues.Rust, 0.5f), 0.4f);
+        canvas.Restore();
+        (float X, float Size, float Lean)[] people =
+        [
+            (870, 190, 0.3f),
+            (1240, 200, -0.4f),
+            (1330, 175, 0.1f),
+            (780, 160, -0.2f),
+        ];
+        foreach (var (x, size, _) in people)
+            FireShadow(canvas, fire, new(x, 780 + (size - 170) * 0.2f), size);
         Placed(canvas, fire, 170, 0, c => Fire(c, 5));
-        foreach (
-            (float x, float size, float lean) in (ReadOnlySpan<(float, float, float)>)
-                [(870, 190, 0.3f), (1240, 200, -0.4f), (1330, 175, 0.1f), (780, 160, -0.2f)]
-        )
+        Sparks(canvas, fire, 90, 9);
+        foreach (var (x, size, lean) in people)
             Placed(canvas, new(x, 780 + (size - 170) * 0.2f), size, 0, c => Person(c, Hues.Tar.Darker(0.4f), lean));
         Vignette(canvas, 0.5f);
+    }
+
+    /// <summary>The long shadow that a fire throws from a person's feet, away from it over the ground.</summary>
+    static void FireShadow(SKCanvas canvas, SKPoint fire, SKPoint foot, float size)
+    {
+        float away = MathF.Sign(foot.X - fire.X);
+        using SKPaint shade = new()
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(
+                foot,
+                new(foot.X + away * size * 2.2f, foot.Y + size * 0.35f),
+                [SKColors.Black.WithAlpha(150), SKColors.Black.WithAlpha(0)],
+                [0, 1],
+                SKShaderTileMode.Clamp
+            ),
+        };
+        using SKPath path = Sketch.Polyline(
+            true,
+            new(foot.X - size * 0.09f, foot.Y),
+            new(foot.X + size * 0.09f, foot.Y),
+            new(foot.X + away * size * 2.2f, foot.Y + size * 0.45f),
+            new(foot.X + away * size * 2.2f, foot.Y + size * 0.25f)
+        );
+        canvas.DrawPath(path, shade);
+    }
+
+    /// <summary>Sparks rising from a fire and going out as they climb.</summary>
+    static void Sparks(SKCanvas canvas, SKPoint fire, int count, int seed)
+    {
+        Chance chance = new(seed);
+        using SKPaint spark = Sketch.Fill(Hues.Lamp);
+        for (int i = 0; i < count; i++)
+        {
+            float rise = MathF.Pow(chance.Between(0, 1), 1.5f);
+            float y = fire.Y - 120 - rise * 420;
+            float x = fire.X + chance.Spread(40 + 160 * rise) + 60 * rise;
+            spark.Color = Hues.Lamp.Toward(Hues.Rust, rise).WithAlpha((byte)(230 * (1 - rise)));
+            canvas.DrawCircle(x, y, chance.Between(1.2f, 3.2f) * (1 - 0.5f * rise), spark);
+        }
     }
 
     /// <summary>The pump station's flooded hall: tall windows, pipes along the walls, the pump standing in still water.</summary>
