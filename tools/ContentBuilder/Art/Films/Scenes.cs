@@ -215,7 +215,21 @@ public static class Scenes
             };
             canvas.DrawPath(path, earth);
         }
-        Placed(canvas, new(1260, 555), 70, 0, c => House(c, Hues.Tar.Toward(Hues.Sand, 0.3f), Hues.Tar, 0.6f, lit, 3));
+        using (SKPaint path = Sketch.Stroke(Hues.Sand.Darker(0.45f), 9))
+        {
+            using SKPath way = Sketch.Polyline(
+                false,
+                new(1180, Height),
+                new(1320, 700),
+                new(1520, 600),
+                new(1600, 500),
+                new(1740, 420),
+                new(1790, 398)
+            );
+            canvas.DrawPath(way, path);
+        }
+        Tufts(canvas, 1080, 1700, 560, Hues.Reed.Darker(0.45f), 13);
+        Placed(canvas, new(1480, 478), 80, 0, c => House(c, Hues.Tar.Toward(Hues.Sand, 0.3f), Hues.Tar, 0.6f, lit, 3));
         Placed(canvas, new(1790, 395), 330, 0, c => Silhouettes.Lighthouse(c, Hues.Salt.Toward(glow, 0.25f), lit));
         if (lit && beam)
             Beam(canvas, LanternOnHill, 1500, 8, 0.9f);
@@ -265,6 +279,29 @@ public static class Scenes
         foreach (var (x, size, lean) in people)
             Placed(canvas, new(x, 780 + (size - 170) * 0.2f), size, 0, c => Person(c, Hues.Tar.Darker(0.4f), lean));
         Vignette(canvas, 0.5f);
+    }
+
+    /// <summary>Reeds and grass in tufts, thicker toward the bottom of the board, between two columns.</summary>
+    static void Tufts(SKCanvas canvas, float from, float to, float top, SKColor color, int seed)
+    {
+        Chance chance = new(seed);
+        using SKPaint blade = Sketch.Stroke(color, 3);
+        for (int i = 0; i < 70; i++)
+        {
+            float depth = MathF.Pow(chance.Between(0, 1), 0.7f);
+            float y = top + depth * (Height - top);
+            float x = chance.Between(from + (1 - depth) * 250, to);
+            float tall = 14 + 40 * depth;
+            blade.StrokeWidth = 1.5f + 2.5f * depth;
+            for (int k = -2; k <= 2; k++)
+                canvas.DrawLine(
+                    x,
+                    y,
+                    x + k * tall * 0.18f + chance.Spread(4),
+                    y - tall * (1 - 0.12f * MathF.Abs(k)),
+                    blade
+                );
+        }
     }
 
     /// <summary>The long shadow that a fire throws from a person's feet, away from it over the ground.</summary>
