@@ -215,7 +215,21 @@ public static class Scenes
             };
             canvas.DrawPath(path, earth);
         }
-        Placed(canvas, new(1260, 555), 70, 0, c => House(c, Hues.Tar.Toward(Hues.Sand, 0.3f), Hues.Tar, 0.6f, lit, 3));
+        using (SKPaint path = Sketch.Stroke(Hues.Sand.Darker(0.45f), 9))
+        {
+            using SKPath way = Sketch.Polyline(
+                false,
+                new(1180, Height),
+                new(1320, 700),
+                new(1520, 600),
+                new(1600, 500),
+                new(1740, 420),
+                new(1790, 398)
+            );
+            canvas.DrawPath(way, path);
+        }
+        Tufts(canvas, 1080, 1700, 560, Hues.Reed.Darker(0.45f), 13);
+        Placed(canvas, new(1480, 478), 80, 0, c => House(c, Hues.Tar.Toward(Hues.Sand, 0.3f), Hues.Tar, 0.6f, lit, 3));
         Placed(canvas, new(1790, 395), 330, 0, c => Silhouettes.Lighthouse(c, Hues.Salt.Toward(glow, 0.25f), lit));
         if (lit && beam)
             Beam(canvas, LanternOnHill, 1500, 8, 0.9f);
@@ -247,13 +261,87 @@ public static class Scenes
                 c => House(c, Hues.Tar.Toward(Hues.Rust, 0.25f), Hues.Tar, 0.55f, x < 1600, (int)x)
             );
         SKPoint fire = new(1050, 760);
+        canvas.Save();
+        canvas.Scale(1, 0.22f, fire.X, fire.Y);
+        Glow(canvas, fire, 900, Hues.Lamp.Toward(Hues.Rust, 0.5f), 0.4f);
+        canvas.Restore();
+        (float X, float Size, float Lean)[] people =
+        [
+            (870, 190, 0.3f),
+            (1240, 200, -0.4f),
+            (1330, 175, 0.1f),
+            (780, 160, -0.2f),
+        ];
+        foreach (var (x, size, _) in people)
+            FireShadow(canvas, fire, new(x, 780 + (size - 170) * 0.2f), size);
         Placed(canvas, fire, 170, 0, c => Fire(c, 5));
-        foreach (
-            (float x, float size, float lean) in (ReadOnlySpan<(float, float, float)>)
-                [(870, 190, 0.3f), (1240, 200, -0.4f), (1330, 175, 0.1f), (780, 160, -0.2f)]
-        )
+        Sparks(canvas, fire, 90, 9);
+        foreach (var (x, size, lean) in people)
             Placed(canvas, new(x, 780 + (size - 170) * 0.2f), size, 0, c => Person(c, Hues.Tar.Darker(0.4f), lean));
         Vignette(canvas, 0.5f);
+    }
+
+    /// <summary>Reeds and grass in tufts, thicker toward the bottom of the board, between two columns.</summary>
+    static void Tufts(SKCanvas canvas, float from, float to, float top, SKColor color, int seed)
+    {
+        Chance chance = new(seed);
+        using SKPaint blade = Sketch.Stroke(color, 3);
+        for (int i = 0; i < 70; i++)
+        {
+            float depth = MathF.Pow(chance.Between(0, 1), 0.7f);
+            float y = top + depth * (Height - top);
+            float x = chance.Between(from + (1 - depth) * 250, to);
+            float tall = 14 + 40 * depth;
+            blade.StrokeWidth = 1.5f + 2.5f * depth;
+            for (int k = -2; k <= 2; k++)
+                canvas.DrawLine(
+                    x,
+                    y,
+                    x + k * tall * 0.18f + chance.Spread(4),
+                    y - tall * (1 - 0.12f * MathF.Abs(k)),
+                    blade
+                );
+        }
+    }
+
+    /// <summary>The long shadow that a fire throws from a person's feet, away from it over the ground.</summary>
+    static void FireShadow(SKCanvas canvas, SKPoint fire, SKPoint foot, float size)
+    {
+        float away = MathF.Sign(foot.X - fire.X);
+        using SKPaint shade = new()
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(
+                foot,
+                new(foot.X + away * size * 2.2f, foot.Y + size * 0.35f),
+                [SKColors.Black.WithAlpha(150), SKColors.Black.WithAlpha(0)],
+                [0, 1],
+                SKShaderTileMode.Clamp
+            ),
+        };
+        using SKPath path = Sketch.Polyline(
+            true,
+            new(foot.X - size * 0.09f, foot.Y),
+            new(foot.X + size * 0.09f, foot.Y),
+            new(foot.X + away * size * 2.2f, foot.Y + size * 0.45f),
+            new(foot.X + away * size * 2.2f, foot.Y + size * 0.25f)
+        );
+        canvas.DrawPath(path, shade);
+    }
+
+    /// <summary>Sparks rising from a fire and going out as they climb.</summary>
+    static void Sparks(SKCanvas canvas, SKPoint fire, int count, int seed)
+    {
+        Chance chance = new(seed);
+        using SKPaint spark = Sketch.Fill(Hues.Lamp);
+        for (int i = 0; i < count; i++)
+        {
+            float rise = MathF.Pow(chance.Between(0, 1), 1.5f);
+            float y = fire.Y - 120 - rise * 420;
+            float x = fire.X + chance.Spread(40 + 160 * rise) + 60 * rise;
+            spark.Color = Hues.Lamp.Toward(Hues.Rust, rise).WithAlpha((byte)(230 * (1 - rise)));
+            canvas.DrawCircle(x, y, chance.Between(1.2f, 3.2f) * (1 - 0.5f * rise), spark);
+        }
     }
 
     /// <summary>The pump station's flooded hall: tall windows, pipes along the walls, the pump standing in still water.</summary>
