@@ -4,49 +4,106 @@ using DryHarbour.Engine.Scenes;
 namespace DryHarbour.Game;
 
 /// <summary>
-/// A person's stat block: level, experience, health, and the base values of the skills, attributes and abilities,
-/// which every reader takes with the bonuses of the person's active effects.
+/// A person's stat block: temper, level, experience, health and energy, and the base values of the skills,
+/// attributes and abilities, which every reader takes with the bonuses of the person's active effects.
 /// </summary>
 public sealed partial class CharacteristicsPerson : Component
 {
-    public const int skillsCount = 10,
-        attributesCount = 5,
-        abilitiesCount = 25;
-    public const byte skillMin = 1,
-        skillMax = 100,
-        attributeMin = 1,
-        attributeMax = 16;
+    public const int skillsCount = GlobalCharacteristics.skillsCount,
+        attributesCount = GlobalCharacteristics.attributesCount,
+        abilitiesCount = GlobalCharacteristics.abilitiesCount;
+    public const byte skillMin = GlobalCharacteristics.skillMin,
+        skillMax = GlobalCharacteristics.skillMax,
+        attributeMin = GlobalCharacteristics.attributeMin,
+        attributeMax = GlobalCharacteristics.attributeMax;
 
     /// <summary>The most experience there is: enough for the last level.</summary>
-    public const int MaximumLevelPoints = 990000;
+    public static readonly int MaximumLevelPoints = LevelPointToLevel(GlobalCharacteristics.maximumLevel);
 
     /// <summary>Effect amounts are packed 256 to a skill, attribute, ability or damage type.</summary>
     const int Step = 256;
 
     public CentralComponent? CCC;
 
+    public MultiText characterName = new();
+
     /// <summary>The person is a woman.</summary>
     public bool woman;
+
+    public int Agression,
+        Confidence,
+        Assistance;
 
     public int level = 1;
 
     public int levelPoints;
 
+    /// <summary>Health never falls below the maximum.</summary>
+    public bool immortal;
+
     public int health;
 
-    /// <summary>Effective maximum health; 1 until it is first worked out.</summary>
-    public int MaxHealth = 1;
+    /// <summary>A fixed maximum health; 0 has it worked out.</summary>
+    public int healthMax;
+
+    /// <summary>Energy never falls below the maximum.</summary>
+    public bool notTired;
+
+    public int energy;
+
+    /// <summary>A fixed maximum energy; 0 has it worked out.</summary>
+    public int energyMax;
 
     /// <summary>Base values, without effects.</summary>
     public byte[] skills = [],
         attributes = [],
         abilities = [];
 
+    /// <summary>Effective maxima, worked out at each physics step and when a maker has filled the person in.</summary>
+    public int MaxHealth = 1,
+        MaxEnergy = 1;
+
+    /// <summary>Game time before which energy does not come back.</summary>
+    public float lastConsumption = float.NegativeInfinity;
+
     protected override void OnWake()
     {
         skills = Filled(skillsCount, skillMin);
         attributes = Filled(attributesCount, attributeMin);
         abilities = new byte[abilitiesCount];
+    }
+
+    /// <summary>
+    /// Fills the person in from a template, as a maker does: his arrays become copies of the template's, cut or
+    /// filled out to their counts from the values he has, and the maxima are worked out last.
+    /// </summary>
+    public void SetFrom(Character template)
+    {
+        characterName = template.name;
+        woman = template.woman;
+        (Agression, Confidence, Assistance) = (template.Agression, template.Confidence, template.Assistance);
+        Level = template.level;
+        levelPoints = Scalar.Clamp(template.levelPoints, 0, MaximumLevelPoints);
+        (health, energy) = (template.health, template.energy);
+        (immortal, healthMax, notTired, energyMax) = (
+            template.immortal,
+            template.healthMax,
+            template.notTired,
+            template.energyMax
+        );
+        skills = Own(template.skills, skills);
+        attributes = Own(template.attributes, attributes);
+        abilities = Own(template.abilities, abilities);
+        RefreshMaxima();
+    }
+
+    /// <summary>A copy of the given values over the current ones, as long as the current.</summary>
+    static byte[] Own(byte[]? given, byte[] current)
+    {
+        byte[] own = (byte[])current.Clone();
+        if (given is not null)
+            Array.Copy(given, own, Math.Min(given.Length, own.Length));
+        return own;
     }
 
     static byte[] Filled(int count, byte value)
@@ -56,11 +113,56 @@ public sealed partial class CharacteristicsPerson : Component
         return values;
     }
 
-    /// <summary>Experience, within 0 and the most there is.</summary>
+    public int Level
+    {
+        get => level;
+        set => level = Scalar.Clamp(value, 1, GlobalCharacteristics.maximumLevel);
+    }
+
+    /// <summary>Experience needed to reach a level: 100 × l × (l − 1).</summary>
+    public static int LevelPointToLevel(int l) => l <= 0 ? 0 : 100 * l * (l - 1);
+
+    /// <summary>Experience, within 0 and the most there is. Only the player rises in level by it.</summary>
     public int LevelPoints
     {
         get => levelPoints;
-        set => levelPoints = Scalar.Clamp(value, 0, MaximumLevelPoints);
+        set
+        {
+            levelPoints = Scalar.Clamp(value, 0, MaximumLevelPoints);
+            if (Player is { } player)
+                RiseLevels(player);
+        }
+    }
+
+    void RiseLevels(PlayerController player)
+    {
+        while (level < GlobalCharacteristics.maximumLevel && levelPoints >= LevelPointToLevel(level + 1))
+        {
+            level++;
+            player.LevelUp += GlobalCharacteristics.AddLevelUpPoints;
+            SceneSettings.SS()?.LevelUp(level);
+        }
+    }
+
+    PlayerController? Player => CCC.Exists() && CCC.player.Exists() ? CCC.player : null;
+
+    public bool EnableLevelUpPoint => Player is { LevelUp: > 0 };
+
+    public void AddLevelUpSkills() =>
+        SpendLevelUpPoint(player => player.FreeSkills += GlobalCharacteristics.AddLevelSkills);
+
+    public void AddLevelUpAttributes() =>
+        SpendLevelUpPoint(player => player.FreeAttributes += GlobalCharacteristics.AddLevelAttributes);
+
+    public void AddLevelUpAbilities() =>
+        SpendLevelUpPoint(player => player.FreeAbilities += GlobalCharacteristics.AddLevelAbilities);
+
+    void SpendLevelUpPoint(Action<PlayerController> gain)
+    {
+        if (Player is not { } player)
+            return;
+        gain(player);
+        player.LevelUp--;
     }
 
     InventoryPerson? Inventory => CCC.Exists() && CCC.IP.Exists() ? CCC.IP : null;
@@ -113,33 +215,58 @@ public sealed partial class CharacteristicsPerson : Component
         return sum;
     }
 
-    public byte getSkill(int n, bool clear = false) =>
-        Stat(skills, n, clear ? 0 : EffectArrayCount(n, 0x10000, 0x1FFFF, Step), skillMin, skillMax, "навыка");
+    public byte getSkill(int n, bool clear = false)
+    {
+        if (n < 0 || n >= skills.Length)
+        {
+            Log.Error(
+                $"{Owner.Name} Количество навыков не равно заданному числу ({skillsCount}). Возвращен минимальный навык ({skillMin})."
+            );
+            return skillMin;
+        }
+        return Bounded(
+            skills[n],
+            clear ? 0 : EffectArrayCount(n, EffectCodes.SkillMin, EffectCodes.SkillMax, Step),
+            skillMin,
+            skillMax
+        );
+    }
 
-    public byte getAttribute(int n, bool clear = false) =>
-        Stat(attributes, n, clear ? 0 : EffectArrayCount(n, 0x0, 0xFFFF, Step), attributeMin, attributeMax, "атрибута");
+    public byte getAttribute(int n, bool clear = false)
+    {
+        if (n < 0 || n >= attributes.Length)
+        {
+            Log.Error(
+                $"{Owner.Name} Количество атрибутов не равно заданному числу ({attributesCount}). Возвращен минимальный атрибут ({attributeMin})."
+            );
+            return attributeMin;
+        }
+        return Bounded(
+            attributes[n],
+            clear ? 0 : EffectArrayCount(n, EffectCodes.AttributeMin, EffectCodes.AttributeMax, Step),
+            attributeMin,
+            attributeMax
+        );
+    }
 
     /// <summary>An ability within its definition's range; an ability without a definition reads 0.</summary>
     public byte getAbility(int n, bool clear = false)
     {
+        if (n < 0 || n >= abilities.Length)
+        {
+            Log.Error(
+                $"{Owner.Name} Количество способностей не равно заданному числу ({abilitiesCount}). Возвращен 0."
+            );
+            return 0;
+        }
         SAA? definition = CCC.Exists() && CCC.GC.Exists() ? CCC.GC.Ability(n) : null;
-        return Stat(
-            abilities,
-            n,
-            clear ? 0 : EffectArrayCount(n, 0x20000, 0x2FFFF, Step),
+        return Bounded(
+            abilities[n],
+            clear ? 0 : EffectArrayCount(n, EffectCodes.AbilityMin, EffectCodes.AbilityMax, Step),
             definition?.minValue ?? 0,
-            definition?.maxValue ?? 0,
-            "способности"
+            definition?.maxValue ?? 0
         );
     }
 
-    byte Stat(byte[] values, int n, int bonus, byte min, byte max, string kind)
-    {
-        if (n < 0 || n >= values.Length)
-        {
-            Log.Error($"{Owner.Name}: {kind} с номером {n} не существует");
-            return min;
-        }
-        return (byte)Scalar.Clamp(values[n] + bonus, min, max);
-    }
+    static byte Bounded(byte value, int bonus, byte min, byte max) => (byte)Scalar.Clamp(value + bonus, min, max);
 }

@@ -3,17 +3,37 @@ using DryHarbour.Engine.Scenes;
 
 namespace DryHarbour.Game;
 
-/// <summary>The definitions of the skills, attributes and abilities, on the global settings object.</summary>
+/// <summary>
+/// The definitions of the skills, attributes and abilities, and what a level brings; on the global settings object.
+/// </summary>
 public sealed class GlobalCharacteristics : Component, IAuthoredCallbacks
 {
-    [Authored]
-    public SAA[] skills = new SAA[CharacteristicsPerson.skillsCount];
+    public const int maximumLevel = 100;
+
+    /// <summary>Level-up points for each level gained.</summary>
+    public const int AddLevelUpPoints = 2;
+
+    /// <summary>Free points that one level-up point turns into.</summary>
+    public const int AddLevelSkills = 10,
+        AddLevelAttributes = 1,
+        AddLevelAbilities = 1;
+
+    public const int skillsCount = 10,
+        attributesCount = 5,
+        abilitiesCount = 25;
+    public const byte skillMin = 1,
+        skillMax = 100,
+        attributeMin = 1,
+        attributeMax = 16;
 
     [Authored]
-    public SAA[] attributes = new SAA[CharacteristicsPerson.attributesCount];
+    public SAA[] skills = new SAA[skillsCount];
 
     [Authored]
-    public SAA[] abilities = new SAA[CharacteristicsPerson.abilitiesCount];
+    public SAA[] attributes = new SAA[attributesCount];
+
+    [Authored]
+    public SAA[] abilities = new SAA[abilitiesCount];
 
     public SAA? Ability(int n) => n >= 0 && n < abilities.Length ? abilities[n] : null;
 
@@ -24,20 +44,21 @@ public sealed class GlobalCharacteristics : Component, IAuthoredCallbacks
     /// <summary>Skills always run 1 to 100 and attributes 1 to 16; only abilities keep the ranges written for them.</summary>
     void Normalise()
     {
-        skills = Sized(skills, CharacteristicsPerson.skillsCount);
+        skills = Sized(skills, skillsCount);
         foreach (SAA skill in skills)
-            skill.SetMinMax(CharacteristicsPerson.skillMin, CharacteristicsPerson.skillMax);
-        attributes = Sized(attributes, CharacteristicsPerson.attributesCount);
+            skill.SetMinMax(skillMin, skillMax);
+        attributes = Sized(attributes, attributesCount);
         foreach (SAA attribute in attributes)
-            attribute.SetMinMax(CharacteristicsPerson.attributeMin, CharacteristicsPerson.attributeMax);
-        abilities = Sized(abilities, CharacteristicsPerson.abilitiesCount);
+            attribute.SetMinMax(attributeMin, attributeMax);
+        abilities = Sized(abilities, abilitiesCount);
     }
 
-    static SAA[] Sized(SAA?[] definitions, int count)
+    static SAA[] Sized(SAA?[]? definitions, int count)
     {
         SAA[] sized = new SAA[count];
         for (int i = 0; i < count; i++)
-            sized[i] = i < definitions.Length && definitions[i] is { } given ? given : new SAA();
+            sized[i] =
+                definitions is not null && i < definitions.Length && definitions[i] is { } given ? given : new SAA();
         return sized;
     }
 }

@@ -41,7 +41,8 @@ public class CharacterTests
         double Median(string sex) =>
             SoundPack
                 .Sounds.Where(sound =>
-                    sound.Kind == VoiceSounds.Folder + sex && voiced.Any(kind => sound.Path.Contains($"/{kind} "))
+                    sound.Kind.StartsWith(VoiceSounds.Folder + sex + " ")
+                    && voiced.Any(kind => sound.Path.Contains($"/{kind} "))
                 )
                 .Select(sound => Pitch(sound.Mono))
                 .Order()
@@ -50,6 +51,27 @@ public class CharacterTests
             woman = Median("Female");
         Assert.InRange(man, 85, 165);
         Assert.InRange(woman, 170, 330);
+    }
+
+    [Fact]
+    public void A_hum_is_dark_and_an_ah_is_open()
+    {
+        // Lips closed put nearly all of a voice under its first formant; an open "ah" lifts it to near a kilohertz.
+        foreach (
+            var speaker in SoundPack
+                .Sounds.Where(sound => sound.Kind.StartsWith(VoiceSounds.Folder))
+                .GroupBy(sound => sound.Kind)
+        )
+        {
+            float[] hum = speaker.Single(sound => sound.Path.EndsWith("/Mm 1")).Mono,
+                ah = speaker.Single(sound => sound.Path.EndsWith("/Ah 1")).Mono;
+            double humLow = 1 - Spectra.ShareAbove(hum, 600),
+                ahLow = 1 - Spectra.ShareAbove(ah, 600);
+            Assert.True(
+                humLow > 0.8 && ahLow < 0.6,
+                $"{speaker.Key}: {humLow:P0} of the hum and {ahLow:P0} of the ah lie under 600 Hz"
+            );
+        }
     }
 
     static double Distance(double[] a, double[] b) => a.Zip(b, (x, y) => Math.Abs(x - y)).Sum();

@@ -57,6 +57,20 @@ public class MusicTests
         }
     }
 
+    [Fact]
+    public void Each_tune_stands_out_from_its_accompaniment()
+    {
+        foreach (Piece piece in pieces)
+        {
+            float whole = Mastering.Rms(piece.Render().Left.Samples);
+            float tune = piece
+                .Score.Players.Where(IsTune)
+                .Max(player => Mastering.Rms(piece.Score.Render(piece.Room, player).Left.Samples));
+            float share = 20 * MathF.Log10(tune / whole);
+            Assert.True(share > -9, $"The tune of {piece.Name} is {share:0.0} dB under the whole");
+        }
+    }
+
     /// <summary>A line of single notes that moves over at least six pitches.</summary>
     static bool IsTune(Player player) =>
         player.Played.Count >= 12

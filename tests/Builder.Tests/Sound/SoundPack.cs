@@ -6,7 +6,7 @@ using DryHarbour.Engine.Audio;
 namespace DryHarbour.Builder.Tests.Sound;
 
 /// <summary>A sound as the pack holds it: read back from its WAVE bytes, with its samples split by channel.</summary>
-sealed record PackedSound(string Path, string Kind, bool Loops, float[][] Channels, int Bytes)
+sealed record PackedSound(string Path, string Kind, bool Loops, float[][] Channels, int SampleRate, int Bytes)
 {
     public int Frames => Channels[0].Length;
     public float Seconds => (float)Frames / Wave.Rate;
@@ -46,6 +46,6 @@ static class SoundPack
                 .Range(0, read.Channels)
                 .Select(c => read.Samples.Where((_, i) => i % read.Channels == c).ToArray()),
         ];
-        return new(clip.Path, clip.Kind, clip.Loops, channels, bytes.Length);
+        return new(clip.Path, clip.Kind, clip.Loops, channels, read.SampleRate, bytes.Length);
     }
 }

@@ -19,9 +19,9 @@ public class SoundPreviews
             "Sounds/Weapons/Swings/Blade 1",
             "Sounds/Weapons/Shots/Revolver 1",
             "Sounds/Weapons/Hits/Block Metal 1",
-            "Sounds/Voices/Male/Hey 1",
-            "Sounds/Voices/Female/Hey 1",
-            "Sounds/Voices/Male/Death 1",
+            "Sounds/Voices/Male 1/Hey 1",
+            "Sounds/Voices/Female 1/Hey 1",
+            "Sounds/Voices/Male 1/Death 1",
             "Sounds/Interface/Continue",
         ];
         string effects = Spectra.Paint(
@@ -33,7 +33,9 @@ public class SoundPreviews
         string voices = Spectra.Paint(
             "sound-voices",
             SoundPack
-                .Sounds.Where(s => s.Path.EndsWith(" 1") && s.Kind.StartsWith("Sounds/Voices/"))
+                .Sounds.Where(s =>
+                    s.Path.EndsWith(" 1") && s.Kind.EndsWith(" 1") && s.Kind.StartsWith("Sounds/Voices/")
+                )
                 .Take(28)
                 .Select(s => (s.Path, s.Mono)),
             600,

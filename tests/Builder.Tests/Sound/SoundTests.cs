@@ -107,12 +107,32 @@ public class SoundTests
     {
         foreach (string surface in StepSounds.Surfaces)
             Assert.InRange(Takes(StepSounds.Folder + surface), 4, 6);
-        var voices = SoundPack.Sounds.Where(sound =>
-            sound.Kind.StartsWith(VoiceSounds.Folder, StringComparison.Ordinal)
-        );
-        foreach (var kind in voices.GroupBy(sound => sound.Path[..sound.Path.LastIndexOf(' ')]))
-            Assert.True(kind.Count() >= 3, $"{kind.Key} has {kind.Count()} takes");
-        Assert.Equal(["Female", "Male"], voices.Select(sound => sound.Kind.Split('/')[^1]).Distinct().Order());
+        var speakers = SoundPack
+            .Sounds.Where(sound => sound.Kind.StartsWith(VoiceSounds.Folder, StringComparison.Ordinal))
+            .GroupBy(sound => sound.Kind)
+            .ToList();
+        foreach (string sex in (string[])["Male", "Female"])
+            Assert.Equal(
+                VoiceSounds.Speakers,
+                speakers.Count(speaker => speaker.Key.StartsWith(VoiceSounds.Folder + sex + " "))
+            );
+        foreach (var speaker in speakers)
+        {
+            Assert.Equal(VoiceSounds.FightTakes, Takes(speaker.Key + "/Hit"));
+            Assert.Equal(VoiceSounds.FightTakes, Takes(speaker.Key + "/Attack"));
+            Assert.Equal(1, Takes(speaker.Key + "/Death"));
+        }
+    }
+
+    [Fact]
+    public void Effects_are_mono_and_the_music_and_ambience_stereo()
+    {
+        Assert.All(SoundPack.Sounds, sound => Assert.Equal(Wave.Rate, sound.SampleRate));
+        foreach (PackedSound sound in SoundPack.Sounds)
+        {
+            bool wide = sound.Path.StartsWith(MusicPieces.Folder) || sound.Path.StartsWith(AmbientSounds.Folder);
+            Assert.True(sound.Channels.Length == (wide ? 2 : 1), $"{sound.Path} has {sound.Channels.Length} channels");
+        }
     }
 
     [Fact]

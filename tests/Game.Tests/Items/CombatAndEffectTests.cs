@@ -99,6 +99,31 @@ public sealed class MagazineAndEffectTests : IDisposable
     }
 }
 
+public sealed class EffectGiverTests : IDisposable
+{
+    readonly ItemFixture items = new();
+
+    public void Dispose() => items.Dispose();
+
+    [Fact]
+    public void A_giver_starts_its_effects_once_each_on_the_player_and_on_an_absent_character()
+    {
+        AddTemporaryEffect giver = new Engine.Scenes.SceneObject("Spring").AddComponent<AddTemporaryEffect>();
+        InventoryPerson player = items.Person();
+        giver.AddEffectToPlayer(player.CCC);
+        Assert.Null(player.effects);
+        giver.effects = [1, 1];
+        giver.AddEffectToPlayer(player.CCC);
+        Assert.Equal([(1, 30)], NodeListTests.Pairs(player.effects));
+        NPCMaker away = new Engine.Scenes.SceneObject("Away").AddComponent<NPCMaker>();
+        giver.AddEffectToNPC(away);
+        away.data = new NPCData { effects = new DoubleIntList(1, 50) };
+        giver.effects = [1, 0];
+        giver.AddEffectToNPC(away);
+        Assert.Equal([(1, 50), (0, 3)], NodeListTests.Pairs(away.data.effects));
+    }
+}
+
 public sealed class CombatFormulaTests : IDisposable
 {
     readonly ItemFixture items = new();
@@ -190,5 +215,35 @@ public sealed class CombatFormulaTests : IDisposable
         Assert.Equal(40, person.armors!.i2);
         person.HealthArmor(person.armors.next, 70);
         Assert.Equal(0, person.armors.next!.i2);
+    }
+
+    [Fact]
+    public void A_hit_particle_appears_at_the_strike_offset_facing_the_attacker()
+    {
+        Engine.Scenes.SceneObject spark = Engine.Scenes.SceneObject.Inert("Spark");
+        ObjectsPooling.ItemPoolingTransform pooled = new();
+        spark.Add(pooled);
+        TypeDInv blunt = items.database.typesDamage[0];
+        blunt.particlesLink = ["Spark"];
+        blunt.particles = [ObjectsPooling.ItemsPooling.GetStack(pooled)];
+        AnimationInv set = items.database.animations[1];
+        set.posParticle = [Vector3.Zero, new(0.5f, 1.5f, 0.2f)];
+        InventoryPerson victim = items.Person();
+        Engine.Scenes.SceneObject attacker = new("Attacker") { Transform = { Position = new(0, 0, 5) } };
+        victim.VisualHit(attacker, false, set, 2, items.database.weapons[Knife]);
+        Engine.Scenes.SceneObject shown = Engine.Scenes.World.FindByName("Spark")!;
+        Vector3 n = Vector3.UnitZ;
+        Assert.Equal(
+            n * 0.2f + Vector3.UnitY * 1.5f + Vector3.Cross(n, Vector3.UnitY) * 0.5f,
+            shown.Transform.Position
+        );
+        Assert.Equal(n, shown.Transform.Forward, new Vector3Comparer());
+    }
+
+    sealed class Vector3Comparer : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-4f;
+
+        public int GetHashCode(Vector3 v) => 0;
     }
 }

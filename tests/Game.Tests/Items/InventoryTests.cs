@@ -103,7 +103,7 @@ public sealed class InventoryTests : IDisposable
     }
 
     static Transform ItemModel(InventoryPerson person, int id) =>
-        InventoryPerson.FindTagged(person.objectWeapons, id)!.Transform;
+        EquipmentModels.FindTagged(person.objectWeapons, id)!.Transform;
 
     [Fact]
     public void A_piece_takes_off_every_worn_piece_that_shares_a_slot_and_goes_last()
@@ -165,5 +165,24 @@ public sealed class InventoryTests : IDisposable
         Assert.Equal([1], person.GetNumsArmors());
         Assert.Single(Ids(person.objectArmors), id => id == Helmet);
         Assert.Single(Ids(person.objectArmorsLOD), id => id == Helmet);
+    }
+
+    [Fact]
+    public void A_life_action_puts_its_prop_in_the_hand_and_the_next_one_takes_it_away()
+    {
+        items.database.lifeModels = [null, new Template(SceneObject.Inert("Mug"))];
+        items.database.lifeBone = 2;
+        InventoryPerson person = items.Person();
+        person.LifeModelSel(1);
+        SceneObject mug = person.lifeModel!;
+        Assert.Equal(InventoryPerson.LifeModelName, mug.Name);
+        person.LifeModelPos();
+        Assert.Equal(person.bones[2]!.Position, mug.Transform.Position);
+        person.LifeModelSel(0);
+        items.game.Frames();
+        Assert.False(mug.Exists());
+        Assert.Null(person.lifeModel);
+        person.LifeModelSel(7);
+        Assert.Equal(7, person.lastLifeAnim);
     }
 }

@@ -185,5 +185,41 @@ public sealed class ItemFixture : IDisposable
         return hub.IP;
     }
 
+    /// <summary>The scene's driver with that many container slots, and a player at the origin.</summary>
+    public InventoryPerson Scene(int slots)
+    {
+        InventoryObject.ClearStaticVaribles();
+        SceneObject driver = new("SceneSettings");
+        driver.AddComponent<SceneSettings>().IOcount = slots;
+        InventoryPerson player = Person("Player");
+        player.CCC!.isPlayer = true;
+        SceneSettings.playerCCC = player.CCC;
+        return player;
+    }
+
+    /// <summary>A container bound to a slot, at a place, with fill rows.</summary>
+    public InventoryObject Container(int slot, Vector3 place, params TripleIntByte[] rows)
+    {
+        SceneObject chest = new("Chest");
+        chest.Transform.Position = place;
+        InventoryObject container = chest.AddComponent<InventoryObject>();
+        container.idO = slot;
+        container.objectsR = rows;
+        game.Frames();
+        return container;
+    }
+
+    /// <summary>A non-player character with a maker, trading from a stock slot when one is given.</summary>
+    public InventoryPerson Trader(string name, int stock = -1)
+    {
+        InventoryPerson trader = Person(name);
+        NPCMaker maker = new SceneObject(name + " Maker").AddComponent<NPCMaker>();
+        maker.tradeInventory = stock;
+        maker.CCC = trader.CCC;
+        trader.CCC!.npc = trader.Owner.AddComponent<NPCController>();
+        trader.CCC.npc.maker = maker;
+        return trader;
+    }
+
     public void Dispose() => game.Dispose();
 }

@@ -26,7 +26,7 @@ public sealed class NodeListTests
         Assert.Null(DoubleIntList.Get(list, -1));
         Assert.Equal(1, DoubleIntList.FindMin(list, 7));
         Assert.Equal(-1, DoubleIntList.FindMin(list, 9));
-        Assert.Equal(2, DoubleIntList.Find(list, 7, 20) + 1);
+        Assert.Equal(1, DoubleIntList.Find(list, 7, 20));
         Assert.Equal(2, DoubleIntList.Find(list, DoubleIntList.Get(list, 2)));
         Assert.Equal(4, DoubleIntList.Find(list, new DoubleIntList(7, 50)));
         Assert.Equal(3, DoubleIntList.FindGetUniqCount(list, 7));

@@ -149,6 +149,22 @@ public sealed class NPCData
 /// <summary>The record of a dead character's corpse.</summary>
 public sealed class DeathData
 {
+    /// <summary>The loot, which is the contents of the corpse.</summary>
+    public List<DoubleIntByte>? list;
+
+    /// <summary>Death pose, counted from 1.</summary>
+    public int death = 3;
+
     /// <summary>Where the corpse lies.</summary>
     public Vector3 position;
+
+    public Quaternion rotation = Quaternion.Identity;
+
+    /// <summary>Item ids of the weapon the body holds and of those shown on it; -1 for none.</summary>
+    public int selectedWeapon = -1,
+        meleeWeapon = -1,
+        rangedWeapon = -1;
+
+    /// <summary>Ids of the armour shown on the body.</summary>
+    public int[]? dressArmor;
 }

@@ -56,6 +56,13 @@ public sealed partial class GlobalInventory
         }
     }
 
+    /// <summary>What a person pays for an entry when buying, or gets when selling: the base value times his price factor, rounded up.</summary>
+    public int Price(int kind, int id, int count, CentralComponent? person, bool buy)
+    {
+        float coof = person.Exists() && person.CP.Exists() ? person.CP.PriceCoof(buy) : 1;
+        return Scalar.Ceiling(Price(kind, id, count) * coof);
+    }
+
     /// <summary>The share of its full value that a piece in this condition keeps; a record without health is whole.</summary>
     public static float ConditionShare(int health, int fullHealth) =>
         fullHealth > 0 ? health * HealthShare / fullHealth + BrokenShare : 1;

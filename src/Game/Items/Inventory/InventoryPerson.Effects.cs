@@ -15,6 +15,10 @@ public sealed partial class InventoryPerson
 
     protected override void OnFrame()
     {
+        if (Paused)
+            return;
+        LOD();
+        LifeModelSel();
         ReloadStep(ReloadAnimationPlays, Time.Delta);
         if (Time.Scaled > effectsTime)
         {
@@ -23,6 +27,8 @@ public sealed partial class InventoryPerson
             DeleteZeroEffects();
         }
     }
+
+    static bool Paused => SceneSettings.SS() is { pause: true };
 
     /// <summary>A reload counts down only while its animation plays on the upper body.</summary>
     bool ReloadAnimationPlays

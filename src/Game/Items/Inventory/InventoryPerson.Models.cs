@@ -1,6 +1,4 @@
-using System.Globalization;
 using DryHarbour.Engine.Drawing;
-using DryHarbour.Engine.Resources;
 using DryHarbour.Engine.Runtime;
 using DryHarbour.Engine.Scenes;
 
@@ -44,12 +42,7 @@ public sealed partial class InventoryPerson
         objectArmorsLOD = Holder(ArmorsLodHolder);
     }
 
-    SceneObject Holder(string name)
-    {
-        SceneObject holder = new(name, Transform);
-        holder.Transform.Position = Transform.Position;
-        return holder;
-    }
+    SceneObject Holder(string name) => EquipmentModels.Holder(name, Transform);
 
     /// <summary>Builds a weapon's models at both levels of detail, unless they are there already.</summary>
     public void DressWeapon(int id)
@@ -57,11 +50,11 @@ public sealed partial class InventoryPerson
         if (Database?.GetWeapon(id, true) is not { } record)
             return;
         if (!componentsWeapons.Contains(id) && objectWeapons.Exists())
-            Spawn(record.Model, id, objectWeapons, WeaponModelMissing(id, lod: false));
-        componentsWeapons = IdsOf(objectWeapons);
+            EquipmentModels.Spawn(record.Model, id, objectWeapons, WeaponModelMissing(id, lod: false));
+        componentsWeapons = EquipmentModels.IdsOf(objectWeapons);
         if (!componentsWeaponsLOD.Contains(id) && objectWeaponsLOD.Exists())
-            Spawn(record.ModelLod, id, objectWeaponsLOD, WeaponModelMissing(id, lod: true));
-        componentsWeaponsLOD = IdsOf(objectWeaponsLOD);
+            EquipmentModels.Spawn(record.ModelLod, id, objectWeaponsLOD, WeaponModelMissing(id, lod: true));
+        componentsWeaponsLOD = EquipmentModels.IdsOf(objectWeaponsLOD);
         WeaponsPosition();
     }
 
@@ -71,11 +64,11 @@ public sealed partial class InventoryPerson
     /// <summary>Removes a weapon's models, detached at once so that a new copy of it can be built.</summary>
     public void UndressWeapon(int id)
     {
-        RemoveFirst(objectWeapons, id);
-        RemoveFirst(objectWeaponsLOD, id);
-        ResourceStore.ReleaseUnused();
-        componentsWeapons = IdsOf(objectWeapons);
-        componentsWeaponsLOD = IdsOf(objectWeaponsLOD);
+        EquipmentModels.RemoveFirst(objectWeapons, id);
+        EquipmentModels.RemoveFirst(objectWeaponsLOD, id);
+        SceneSettings.UnloadUnusedAssets();
+        componentsWeapons = EquipmentModels.IdsOf(objectWeapons);
+        componentsWeaponsLOD = EquipmentModels.IdsOf(objectWeaponsLOD);
         WeaponsPosition();
     }
 
@@ -92,7 +85,7 @@ public sealed partial class InventoryPerson
     void DressArmorModel(ArmorInv record, int id, bool woman, bool lod)
     {
         SceneObject? holder = lod ? objectArmorsLOD : objectArmors;
-        if (!holder.Exists() || FindTagged(holder, id) is not null)
+        if (!holder.Exists() || EquipmentModels.FindTagged(holder, id) is not null)
             return;
         Template? template = (woman, lod) switch
         {
@@ -103,7 +96,7 @@ public sealed partial class InventoryPerson
         };
         string missing =
             $"В {(woman ? "женской" : "мужской")} броне с ID={id} отсутствует модель" + (lod ? " LOD" : "");
-        SceneObject model = Spawn(template, id, holder, missing);
+        SceneObject model = EquipmentModels.Spawn(template, id, holder, missing);
         if (template is not null)
             Skin(model, id, lod);
     }
@@ -127,9 +120,9 @@ public sealed partial class InventoryPerson
     public void UndressArmor(int id)
     {
         bodyPartsOnOff();
-        RemoveAll(objectArmors, id);
-        RemoveAll(objectArmorsLOD, id);
-        ResourceStore.ReleaseUnused();
+        EquipmentModels.RemoveAll(objectArmors, id);
+        EquipmentModels.RemoveAll(objectArmorsLOD, id);
+        SceneSettings.UnloadUnusedAssets();
     }
 
     /// <summary>Shows the body parts that every worn piece, and the basic clothing when shown, leaves visible.</summary>
@@ -167,58 +160,5 @@ public sealed partial class InventoryPerson
             if (parts[i].Exists())
                 parts[i]!.SetActive(mask.GetBool(i));
         }
-    }
-
-    /// <summary>A copy of a model, or an empty object when there is none, named and tagged with its item id.</summary>
-    static SceneObject Spawn(Template? template, int id, SceneObject holder, string? missing)
-    {
-        if (template is null && missing is not null)
-            Log.Error(missing);
-        SceneObject model = template?.Copy(holder.Transform) ?? new SceneObject("", holder.Transform);
-        model.Name = id.ToString(CultureInfo.InvariantCulture);
-        model.AddComponent<ObjectNumber>().n = id;
-        model.Transform.Position = holder.Transform.Position;
-        return model;
-    }
-
-    public static SceneObject? FindTagged(SceneObject? holder, int id)
-    {
-        if (!holder.Exists())
-            return null;
-        foreach (Transform child in holder.Transform.Children)
-        {
-            if (child.Owner.GetComponent<ObjectNumber>() is { } tag && tag.n == id)
-                return child.Owner;
-        }
-        return null;
-    }
-
-    static void RemoveFirst(SceneObject? holder, int id)
-    {
-        if (FindTagged(holder, id) is { } model)
-            Detach(model);
-    }
-
-    static void RemoveAll(SceneObject? holder, int id)
-    {
-        while (FindTagged(holder, id) is { } model)
-            Detach(model);
-    }
-
-    static void Detach(SceneObject model)
-    {
-        model.Transform.SetParent(null, keepWorld: true);
-        model.Destroy();
-    }
-
-    static int[] IdsOf(SceneObject? holder)
-    {
-        if (!holder.Exists())
-            return [];
-        IReadOnlyList<Transform> children = holder.Transform.Children;
-        int[] ids = new int[children.Count];
-        for (int i = 0; i < ids.Length; i++)
-            ids[i] = children[i].Owner.GetComponent<ObjectNumber>()?.n ?? int.MinValue;
-        return ids;
     }
 }

@@ -12,7 +12,13 @@ public sealed partial class InventoryPerson
         DressWeapon(-1);
     }
 
-    protected override void OnLateFrame() => WeaponsPosition();
+    protected override void OnLateFrame()
+    {
+        if (Paused)
+            return;
+        WeaponsPosition();
+        LifeModelPos();
+    }
 
     /// <summary>Puts every weapon model in the hand or on its rest bone.</summary>
     public void WeaponsPosition()

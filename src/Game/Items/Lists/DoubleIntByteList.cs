@@ -240,6 +240,22 @@ public static class DoubleIntByteList
         return target;
     }
 
+    /// <summary>Fills a world container's slot from its rows, one random amount each, unchecked.</summary>
+    public static void AddFromInventoryObject(InventoryObject? container)
+    {
+        if (container is null)
+        {
+            Log.Error($"{Where}Исходный InventoryObject отсутствует");
+            return;
+        }
+        if (container.IObjectRemote is not { } slot || container.objectsR is not { Length: > 0 } rows)
+            return;
+        slot.list = Reserve(slot.list, rows.Length);
+        foreach (TripleIntByte row in rows)
+            Add(slot.list, row.b, row.i1, Draw(row.i2, row.i3));
+        slot.list.TrimExcess();
+    }
+
     /// <summary>A whole number from min to max, both included.</summary>
     public static int Draw(int min, int max) => Dice.Range(min, max + 1);
 

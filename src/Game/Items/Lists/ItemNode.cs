@@ -81,23 +81,41 @@ public abstract class ItemNode<TNode>
         return node;
     }
 
-    public static int Find(TNode? head, int id) => FindWhere(head, node => node.i1 == id);
-
-    public static int Find(TNode? head, int id, int health) =>
-        FindWhere(head, node => node.i1 == id && node.i2 == health);
-
-    /// <summary>The position of that very node.</summary>
-    public static int Find(TNode? head, TNode? node) =>
-        node is null ? -1 : FindWhere(head, n => ReferenceEquals(n, node));
-
-    static int FindWhere(TNode? head, Func<TNode, bool> match)
+    public static int Find(TNode? head, int id)
     {
         if (head is null)
             return -1;
         int i = 0;
         for (TNode? node = head; node is not null; node = node.next, i++)
         {
-            if (match(node))
+            if (node.i1 == id)
+                return i;
+        }
+        return i;
+    }
+
+    public static int Find(TNode? head, int id, int health)
+    {
+        if (head is null)
+            return -1;
+        int i = 0;
+        for (TNode? node = head; node is not null; node = node.next, i++)
+        {
+            if (node.i1 == id && node.i2 == health)
+                return i;
+        }
+        return i;
+    }
+
+    /// <summary>The position of that very node.</summary>
+    public static int Find(TNode? head, TNode? node)
+    {
+        if (node is null)
+            return -1;
+        int i = 0;
+        for (TNode? walk = head; walk is not null; walk = walk.next, i++)
+        {
+            if (ReferenceEquals(walk, node))
                 return i;
         }
         return i;

@@ -2,7 +2,9 @@ namespace DryHarbour.ContentBuilder.Art.Sound;
 
 /// <summary>
 /// Stereo loops for the ambient zones, each ten seconds and seamless: "Sounds/Ambient/" Wind (the open salt),
-/// Water (the lagoon, its reeds rustling), Hulls (wind among wrecks that creak and groan), Town (far voices, a smithy, a chime), Night (soft wind and crickets), Interior (the still pump station: a lamp's faint hum, the room, drips) and Camp (a fire in the wind).
+/// Water (the lagoon, its reeds rustling), Hulls (wind among wrecks that creak and groan), Town (far voices, a
+/// smithy, a chime), Night (soft wind and crickets), Interior (the still pump station: a lamp's faint hum, the room,
+/// drips) and Camp (a fire in the wind).
 /// </summary>
 public sealed class AmbientSounds : SoundSet
 {
@@ -56,9 +58,15 @@ public sealed class AmbientSounds : SoundSet
         return loop;
     }
 
-    static Wave WindSide(Rng rng, float seconds)
+    /// <summary>A wind bed whose gusts blow on both sides at once, while each side has noise of its own.</summary>
+    static Func<Rng, float, Wave> Breeze(Rng rng)
     {
         Curve gusts = Noises.Drift(0.35f, rng.Fork(7));
+        return (side, seconds) => WindSide(side, seconds, gusts);
+    }
+
+    static Wave WindSide(Rng rng, float seconds, Curve gusts)
+    {
         Curve pitch = Noises.Drift(0.5f, rng.Fork(8));
         return Noises
             .Pink(seconds, rng)
@@ -68,7 +76,7 @@ public sealed class AmbientSounds : SoundSet
             .Soften(3000);
     }
 
-    static Stereo Wind(Rng rng) => Bed(rng, WindSide);
+    static Stereo Wind(Rng rng) => Bed(rng, Breeze(rng));
 
     static Stereo Water(Rng rng)
     {
@@ -76,15 +84,15 @@ public sealed class AmbientSounds : SoundSet
             rng,
             (side, seconds) =>
             {
-                Curve laps = t =>
-                    0.45f + 0.55f * MathF.Pow(0.5f + 0.5f * MathF.Sin(MathF.Tau * t / 3.1f + side.Next()), 3);
+                float phase = side.Next() * MathF.Tau;
+                Curve laps = t => 0.45f + 0.55f * MathF.Pow(0.5f + 0.5f * MathF.Sin(MathF.Tau * t / 3.1f + phase), 3);
                 Wave water = Noises.Pink(seconds, side).LowPass(900).BandPass(500, 0.5f).Shape(laps).Gain(2);
                 return water
                     .Add(Noises.Brown(seconds, side.Fork(4)).LowPass(250), 0, 0.5f)
                     .Add(Reeds(side.Fork(5), seconds), 0, 0.4f);
             }
         );
-        return Scatter(loop, 18, rng, r => Textures.Bubble(r.Between(400, 1100), r.Between(0.03f, 0.06f)), 0.08f);
+        return Scatter(loop, 18, rng, r => Textures.Bubble(r.Between(400, 1100), r.Between(0.03f, 0.06f)), 0.14f);
     }
 
     /// <summary>Reeds in the wind: a high rustle that sways and flutters.</summary>
@@ -101,26 +109,28 @@ public sealed class AmbientSounds : SoundSet
 
     static Stereo Hulls(Rng rng)
     {
-        Stereo loop = Bed(rng, WindSide).Gain(0.5f);
+        Stereo loop = Bed(rng, Breeze(rng)).Gain(0.5f);
         Scatter(
             loop,
             5,
             rng,
-            r => Textures.Creak(r.Between(0.8f, 1.4f), r.Between(35, 70), r.Between(300, 480), r).Soften(4000),
-            0.7f
+            r =>
+                Textures.Creak(r.Between(0.8f, 1.4f), r.Between(35, 70), r.Between(300, 480), r).Soften(4000).PeakAt(1),
+            0.35f
         );
         return Scatter(
             loop,
             2,
             rng,
-            r => Textures.Creak(r.Between(2, 3), r.Between(18, 26), r.Between(110, 150), r).Soften(2500),
-            0.9f
+            r => Textures.Creak(r.Between(2, 3), r.Between(18, 26), r.Between(110, 150), r).Soften(2500).PeakAt(1),
+            0.45f
         );
     }
 
     static Stereo Town(Rng rng)
     {
-        Stereo loop = Bed(rng, (side, seconds) => WindSide(side, seconds).Gain(0.5f));
+        var breeze = Breeze(rng);
+        Stereo loop = Bed(rng, (side, seconds) => breeze(side, seconds).Gain(0.5f));
         Scatter(loop, 26, rng, Murmur, 0.22f);
         for (int strike = 0; strike < 6; strike++)
         {
@@ -161,7 +171,8 @@ public sealed class AmbientSounds : SoundSet
 
     static Stereo Night(Rng rng)
     {
-        Stereo loop = Bed(rng, (side, seconds) => WindSide(side, seconds).LowPass(1200).Gain(0.6f));
+        var breeze = Breeze(rng);
+        Stereo loop = Bed(rng, (side, seconds) => breeze(side, seconds).LowPass(1200).Gain(0.6f));
         return Scatter(loop, 14, rng, Cricket, 0.05f);
     }
 
@@ -202,13 +213,14 @@ public sealed class AmbientSounds : SoundSet
 
     static Stereo Camp(Rng rng)
     {
+        var breeze = Breeze(rng);
+        Curve flicker = Noises.Drift(3, rng.Fork(6));
         Stereo loop = Bed(
             rng,
             (side, seconds) =>
             {
-                Curve flicker = Noises.Drift(3, side.Fork(6));
                 Wave roar = Noises.Brown(seconds, side).LowPass(500).Shape(t => 0.8f + 0.25f * flicker(t));
-                return roar.Add(WindSide(side.Fork(7), seconds), 0, 0.35f);
+                return roar.Add(breeze(side.Fork(7), seconds), 0, 0.35f);
             }
         );
         return Scatter(

@@ -1,15 +1,21 @@
 namespace DryHarbour.ContentBuilder.Art.Sound;
 
 /// <summary>
-/// Wordless voices, three speakers of each sex: "Sounds/Voices/Male/KIND N" and "Sounds/Voices/Female/KIND N", N from
-/// 1 to 3, one speaker a number, so a character's voice pack takes one number throughout. The kinds: Hit (pain),
-/// Attack (effort), Death; for talk Hey, Mm, Ah, Huh, Yes, No; for daily life Sigh, Hum, Breath; and for a change
-/// of mood in a fight Alarm and Fear.
+/// Wordless voices, three speakers of each sex, a folder each: "Sounds/Voices/Male 1/" to "Male 3/" and "Female 1/"
+/// to "Female 3/", so that a character's voice pack draws on one folder. In each, "KIND N": Hit 1–3 (pain) and
+/// Attack 1–3 (effort), which a fight repeats often enough to want several takes, and one take ("KIND 1") of each
+/// other kind: Death; for talk Hey, Mm, Ah, Huh, Yes, No; for daily life Sigh, Hum, Breath; and for a change of mood
+/// in a fight Alarm and Fear.
 /// </summary>
 public sealed class VoiceSounds : SoundSet
 {
     public const string Folder = "Sounds/Voices/";
     public const int Speakers = 3;
+
+    /// <summary>Takes of the shouts that a fight repeats; the other kinds have one.</summary>
+    public const int FightTakes = 3;
+
+    static readonly string[] severalTakes = ["Hit", "Attack"];
     const float Loudness = 0.12f;
 
     /// <summary>What each kind of sound does with the voice over time, before a speaker's own stretch and lift.</summary>
@@ -176,23 +182,24 @@ public sealed class VoiceSounds : SoundSet
                 ("Female", Speaker.Woman),
             }
         )
-        foreach (var (kind, keys) in kinds)
             for (int variant = 0; variant < Speakers; variant++)
             {
                 Speaker who = speaker(variant);
-                yield return OneShot(
-                    $"{Folder}{sex}/{kind} {variant + 1}",
-                    Loudness,
-                    rng => Voicing.Say(who, Spoken(rng, keys))
-                );
+                foreach (var (kind, keys) in kinds)
+                    for (int take = 1; take <= (severalTakes.Contains(kind) ? FightTakes : 1); take++)
+                        yield return OneShot(
+                            $"{Folder}{sex} {variant + 1}/{kind} {take}",
+                            Loudness,
+                            rng => Voicing.Say(who, Spoken(rng, keys))
+                        );
             }
     }
 
-    /// <summary>Keys at times stretched a little at random, so that no two speakers say a thing in step.</summary>
+    /// <summary>Keys at times stretched and pitches lifted a little at random, so that no two takes are said in step.</summary>
     static Key[] Spoken(Rng rng, Key[] keys)
     {
-        float stretch = rng.Between(0.9f, 1.12f);
-        float lift = rng.Between(0.95f, 1.05f);
+        float stretch = rng.Between(0.88f, 1.14f);
+        float lift = rng.Between(0.93f, 1.07f);
         return [.. keys.Select(key => key with { Seconds = key.Seconds * stretch, Pitch = key.Pitch * lift })];
     }
 }

@@ -1,12 +1,14 @@
 using DryHarbour.ContentBuilder.Art.Items;
 using DryHarbour.ContentBuilder.Art.People;
 using DryHarbour.ContentBuilder.Authoring;
+using DryHarbour.ContentBuilder.Content.Characters;
 using DryHarbour.ContentBuilder.Generating;
 using DryHarbour.ContentBuilder.Modelling;
 using DryHarbour.Engine.Drawing;
 using DryHarbour.Engine.Resources;
 using DryHarbour.Engine.Scenes;
 using DryHarbour.Game;
+using DryHarbour.Game.ObjectsPooling;
 
 namespace DryHarbour.ContentBuilder.Content.Items;
 
@@ -27,10 +29,9 @@ public sealed class ItemTemplates(ContentLibrary? content = null) : IGenerator
 
     public IEnumerable<PackFile> Generate()
     {
-        yield return Write(
-            GlobalSettings.objectName,
-            GlobalSettingsRoot(new ItemDatabaseReader(content ?? BuildContext.Content).Read())
-        );
+        GlobalInventory database = new ItemDatabaseReader(content ?? BuildContext.Content).Read();
+        GlobalCharacteristics characteristics = new CharacteristicsReader(content ?? BuildContext.Content).Read();
+        yield return Write(GlobalSettings.objectName, GlobalSettingsRoot(database, characteristics));
         foreach (Weapon weapon in Weapons.All)
         {
             foreach (string file in (string[])[weapon.Name, weapon.Name + LodSuffix])
@@ -49,6 +50,88 @@ public sealed class ItemTemplates(ContentLibrary? content = null) : IGenerator
         }
         foreach (LifeProp prop in LifeProps.All)
             yield return Write(LifePropTemplate(prop.Name), Drawn(prop.Name, LifePropTemplate(prop.Name)));
+        yield return Write(SkeletonTemplate, SkeletonRoot());
+        foreach ((string name, SceneObject effect) in Effects(database))
+            yield return Write(GlobalInventory.particlesFolder + name, effect);
+    }
+
+    /// <summary>The skeleton that every person and corpse is built on, as the item database names it.</summary>
+    public const string SkeletonTemplate = "Characters/Skeleton";
+
+    /// <summary>The bones at rest, each under its parent, in the order that gives them their numbers.</summary>
+    static SceneObject SkeletonRoot()
+    {
+        Dictionary<string, SceneObject> made = [];
+        SceneObject? root = null;
+        foreach (Skeleton.Joint joint in Skeleton.Joints)
+        {
+            SceneObject bone = SceneObject.Inert(
+                joint.Name,
+                joint.Parent is { } parent ? made[parent].Transform : null
+            );
+            bone.Transform.LocalPosition = joint.Offset;
+            made[joint.Name] = bone;
+            root ??= bone;
+        }
+        return root!;
+    }
+
+    /// <summary>The particle of a muzzle's flash, as a weapon's attack particle names it.</summary>
+    public const string MuzzleFlash = "Muzzle";
+
+    /// <summary>The hit particle of a damage type, as its record names it.</summary>
+    public static string HitSparks(string damageType) => "Hit/" + damageType.Replace(" ", "", StringComparison.Ordinal);
+
+    /// <summary>
+    /// Pooled bursts: sparks in each damage type's colour where a strike lands, and a flash where a shot leaves.
+    /// Each is handed back to its pool once it has burnt out.
+    /// </summary>
+    static IEnumerable<(string Name, SceneObject Effect)> Effects(GlobalInventory database)
+    {
+        foreach (string link in database.typesDamage.SelectMany(type => type.particlesLink).Distinct())
+        {
+            Color color = database.typesDamage.First(type => type.particlesLink.Contains(link)).color;
+            yield return (
+                link,
+                Burst(link, color.SetAlpha(1), rate: 160, lifetime: 0.35f, speed: 2.2f, gravity: 7, size: 0.05f)
+            );
+        }
+        yield return (
+            MuzzleFlash,
+            Burst(MuzzleFlash, Color.Hex(0xFFC46B), rate: 240, lifetime: 0.08f, speed: 3, gravity: 0, size: 0.12f)
+        );
+    }
+
+    static SceneObject Burst(
+        string name,
+        Color color,
+        float rate,
+        float lifetime,
+        float speed,
+        float gravity,
+        float size
+    )
+    {
+        SceneObject root = SceneObject.Inert(name);
+        root.Add(new ItemPoolingTransform());
+        root.Add(new ItemPoolingSelfDestroyer { time = lifetime * 1.5f });
+        root.Add(
+            new ParticleEmitter
+            {
+                rate = rate,
+                lifetime = lifetime,
+                speed = speed,
+                spread = speed * 0.5f,
+                gravity = gravity,
+                startSize = size,
+                endSize = size * 0.3f,
+                startColor = color,
+                endColor = color.SetAlpha(0),
+                maxParticles = 48,
+                shadows = ShadowCasting.Off,
+            }
+        );
+        return root;
     }
 
     static Sex Other(Sex sex) => sex == Sex.Man ? Sex.Woman : Sex.Man;
@@ -62,10 +145,11 @@ public sealed class ItemTemplates(ContentLibrary? content = null) : IGenerator
     /// <summary>A reference to a template of the pack, written by its path.</summary>
     public static Template Reference(string path) => (Template)Asset.Reference(typeof(Template), path);
 
-    static SceneObject GlobalSettingsRoot(GlobalInventory database)
+    static SceneObject GlobalSettingsRoot(GlobalInventory database, GlobalCharacteristics characteristics)
     {
         SceneObject root = SceneObject.Inert(GlobalSettings.objectName);
         root.Add(database);
+        root.Add(characteristics);
         root.Add(new GlobalSettings());
         return root;
     }

@@ -147,10 +147,10 @@ public static class Instruments
     public static Wave Hat(Note note) =>
         Noises
             .White(0.07f, new Rng(note.Seed))
-            .HighPass(5000)
-            .LowPass(8000)
+            .HighPass(3500)
+            .LowPass(6500)
             .Shape(Curves.Hit(0.001f, 0.05f))
-            .Gain(0.35f * note.Velocity);
+            .Gain(0.6f * note.Velocity);
 
     /// <summary>A hand drum or tom tuned to the note: a skin that bends down in pitch as it settles.</summary>
     public static Wave Tom(Note note)

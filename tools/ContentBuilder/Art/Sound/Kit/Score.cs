@@ -40,7 +40,7 @@ public sealed class Score(float tempo, int beatsPerBar, int bars, int seed)
     readonly List<Player> players = [];
     readonly Rng humanity = new(seed);
 
-    readonly record struct Placed(float Beat, Instrument Instrument, Note Note, float Gain, float Pan, float Send);
+    readonly record struct Placed(float Beat, Player Player, Note Note);
 
     public float Tempo => tempo;
     public int BeatsPerBar => beatsPerBar;
@@ -68,22 +68,23 @@ public sealed class Score(float tempo, int beatsPerBar, int bars, int seed)
             Scalar.Clamp01(velocity * touch),
             humanity.Below(1 << 20)
         );
-        placed.Add(new(Math.Max(0, beat + drift), player.Instrument, note, player.Gain, player.Pan, player.Send));
+        placed.Add(new(Math.Max(0, beat + drift), player, note));
     }
 
-    public Stereo Render(Reverb room)
+    /// <summary>The whole piece, or one player of it alone, as the loop that the pack holds.</summary>
+    public Stereo Render(Reverb room, Player? solo = null)
     {
         int length = Wave.Frames(Seconds);
         int total = length + Wave.Frames(TailSeconds);
-        Wave[] sounds = [.. placed.AsParallel().AsOrdered().Select(p => p.Instrument(p.Note))];
+        Placed[] playing = [.. placed.Where(p => solo is null || p.Player == solo)];
+        Wave[] sounds = [.. playing.AsParallel().AsOrdered().Select(p => p.Player.Instrument(p.Note))];
         Stereo mix = new(total);
         Wave send = new(total);
-        for (int i = 0; i < placed.Count; i++)
+        for (int i = 0; i < playing.Length; i++)
         {
-            Placed p = placed[i];
-            float at = p.Beat * BeatSeconds;
-            mix.Add(sounds[i], at, p.Gain, p.Pan);
-            send.Add(sounds[i], at, p.Gain * p.Send);
+            var (beat, player, _) = playing[i];
+            mix.Add(sounds[i], beat * BeatSeconds, player.Gain, player.Pan);
+            send.Add(sounds[i], beat * BeatSeconds, player.Gain * player.Send);
         }
         mix.Add(room.Tail(send));
         return new(Mastering.CloseByFolding(mix.Left, length), Mastering.CloseByFolding(mix.Right, length));

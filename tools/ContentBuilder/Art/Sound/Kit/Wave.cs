@@ -90,6 +90,9 @@ public sealed class Wave(int length)
         return this;
     }
 
+    /// <summary>Scales the wave so that its loudest sample is <paramref name="peak"/>.</summary>
+    public Wave PeakAt(float peak) => Gain(peak / Math.Max(Peak(), 1e-6f));
+
     public float Peak()
     {
         float peak = 0;

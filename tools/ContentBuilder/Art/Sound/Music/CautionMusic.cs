@@ -15,17 +15,17 @@ public static class CautionMusic
     {
         Scale key = new(48, Scale.Phrygian);
         Score score = new(92, 4, 16, seed: 404);
-        score.Player(Instruments.Bass, 0.75f, 0, 0.1f).Chords(key, 0, 4, Chords, 0.5f, "0! 0 0 0 0! 0 0 0", 0.55f, -1);
-        score.Player(Instruments.Strings, 0.5f, 0.3f, 0.45f).Chords(key, 0, 4, Chords, 4, "0+1+2", 0.5f);
+        score.Player(Instruments.Bass, 0.5f, 0, 0.1f).Chords(key, 0, 4, Chords, 0.5f, "0! 0 0 0 0! 0 0 0", 0.55f, -1);
+        score.Player(Instruments.Strings, 0.9f, 0.3f, 0.45f).Chords(key, 0, 4, Chords, 4, "0+1+2", 0.5f);
         score
             .Player(Instruments.Tom, 0.6f, -0.15f, 0.3f)
             .Rhythm(0, 16, 0.25f, "X . x . . . . . . . . . . . . .", key.Midi(-7), 0.6f);
-        score.Player(Instruments.Hat, 0.25f, 0.4f, 0.2f).Rhythm(4, 12, 0.5f, ". x", 0, 0.4f);
+        score.Player(Instruments.Hat, 3f, 0.4f, 0.2f).Rhythm(4, 12, 0.5f, ". x", 0, 0.4f);
         score
             .Player(Instruments.Reed, 0.7f, -0.25f, 0.45f)
             .Phrase(key, 0, 1, Unease, 0.6f, 1)
             .Phrase(key, 8, 1, Unease, 0.6f, 2);
-        score.Player(Instruments.Strings, 0.3f, 0.5f, 0.5f).Phrase(key, 8, 1, Unease, 0.5f, 1);
+        score.Player(Instruments.Strings, 0.8f, 0.5f, 0.5f).Phrase(key, 8, 1, Unease, 0.5f, 1);
         return new("Caution", score, key, new Reverb(0.82f, 0.4f));
     }
 }

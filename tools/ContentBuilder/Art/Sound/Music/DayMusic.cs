@@ -31,10 +31,10 @@ public static class DayMusic
         score
             .Player(Instruments.Pluck, 0.45f, -0.4f, 0.25f)
             .Chords(key, 0, 4, Chords, 0.5f, ". 0+1+2 . 1+2+3 . 0+1+2 . 1+2+3", 0.55f);
-        score.Player(Instruments.Pad, 0.25f, 0.35f, 0.4f).Chords(key, 0, 4, Chords, 4, "0+1+2", 0.4f);
-        score.Player(Instruments.Bass, 0.6f, 0, 0.1f).Chords(key, 0, 4, Chords, 1, "0 2 3 2", 0.6f, -2);
-        score.Player(Instruments.Shaker, 0.35f, 0.45f, 0.15f).Rhythm(0, 20, 0.5f, "x X", 0, 0.5f);
-        score.Player(Instruments.Tom, 0.35f, -0.2f, 0.2f).Rhythm(0, 20, 1, "x . . x", 55, 0.5f);
+        score.Player(Instruments.Pad, 0.5f, 0.35f, 0.4f).Chords(key, 0, 4, Chords, 4, "0+1+2", 0.4f);
+        score.Player(Instruments.Bass, 0.35f, 0, 0.1f).Chords(key, 0, 4, Chords, 1, "0 2 3 2", 0.6f, -2);
+        score.Player(Instruments.Shaker, 1.2f, 0.45f, 0.15f).Rhythm(0, 20, 0.5f, "x X", 0, 0.5f);
+        score.Player(Instruments.Tom, 0.45f, -0.2f, 0.2f).Rhythm(0, 20, 1, "x . . x", 55, 0.5f);
         return new("Day", score, key, new Reverb(0.7f, 0.5f));
     }
 }

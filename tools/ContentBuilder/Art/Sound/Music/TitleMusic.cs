@@ -1,7 +1,7 @@
 namespace DryHarbour.ContentBuilder.Art.Sound;
 
 /// <summary>
-/// The title: wistful and open. A minor at a slow walk; a plucked string rolls the chords, a pad holds them wide, a
+/// The title: wistful and open. A minor at a slow walk; a plucked string rolls the chords, a pad holds them in open fifths and tenths, a
 /// soft flute sings the tune, and a bell joins it an octave higher when it climbs the second time.
 /// </summary>
 public static class TitleMusic
@@ -19,13 +19,13 @@ public static class TitleMusic
         score
             .Player(Instruments.Pluck, 0.55f, -0.35f, 0.35f)
             .Chords(key, 0, 4, Chords, 0.5f, "0 2 3 4 5 4 3 2", 0.6f, -1);
-        score.Player(Instruments.Pad, 0.5f, 0.3f, 0.5f).Chords(key, 0, 4, Chords, 4, "0+1+2", 0.5f, -1);
+        score.Player(Instruments.Pad, 0.5f, 0.3f, 0.5f).Chords(key, 0, 4, Chords, 4, "0+2+4", 0.5f, -1);
         score.Player(Instruments.Bass, 0.55f, 0, 0.1f).Chords(key, 0, 4, Chords, 4, "0", 0.6f, -2);
         score
-            .Player(Instruments.Flute, 0.9f, 0.1f, 0.4f)
+            .Player(Instruments.Flute, 0.6f, 0.1f, 0.4f)
             .Phrase(key, 0, 1, Question, 0.7f, 1)
             .Phrase(key, 8, 1, Answer, 0.6f);
-        score.Player(Instruments.Bell, 0.5f, 0.2f, 0.5f).Phrase(key, 8, 1, Answer, 0.6f, 1);
+        score.Player(Instruments.Bell, 0.9f, 0.2f, 0.5f).Phrase(key, 8, 1, Answer, 0.6f, 1);
         return new("Title", score, key, new Reverb(0.85f, 0.45f));
     }
 }
