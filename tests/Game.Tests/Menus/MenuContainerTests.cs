@@ -146,4 +146,22 @@ public sealed class MenuContainerTests : MenuFixture
             Log.Recent().Any(line => line.Text == "UINewGameMenu: Отсутствует bLevel или её размер не равен 2")
         );
     }
+
+    [Fact]
+    public void Pieces_are_made_from_their_templates_under_the_canvas_root_or_reported_missing()
+    {
+        CanvasSettingsAsset settings = CanvasSettingsAsset.Asset;
+        SceneObject quickTemplate = SceneObject.Inert("Quick template");
+        quickTemplate.Add(new UIQuickMenu());
+        settings.uiQuickMenu = new Template(quickTemplate);
+        settings.uiMainMenu = null;
+        Log.ClearRecent();
+        UIQuickMenu.Create();
+        UIMainMenu.Create();
+        Assert.True(root.uiQuickMenu.Exists());
+        Assert.Equal("QuickMenu", root.uiQuickMenu.Name);
+        Assert.Same(root.Transform, root.uiQuickMenu.Transform.Parent);
+        Assert.Null(root.uiMainMenu);
+        Assert.Contains(Log.Recent(), line => line.Text == "CanvasSettingsAsset: Отсутствует uiMainMenu");
+    }
 }
