@@ -43,12 +43,12 @@ public sealed class UIMainMenu : Component
     public static void Create()
     {
         UIMainMenu? made = CanvasSettingsAsset.MakePiece<UIMainMenu>(
-            CanvasSettingsAsset.Asset.uiMainMenu,
+            CanvasSettingsAsset.Asset().uiMainMenu,
             nameof(CanvasSettingsAsset.uiMainMenu),
             "MainMenu"
         );
         if (baseMenu is { } root && root.Exists())
-            root.uiMainMenu = made;
+            root.uiMainMenu = made?.Owner;
     }
 
     protected override void OnEnable()

@@ -28,7 +28,7 @@ public sealed partial class UIMenu
     public static void Create()
     {
         UIMenu? made = CanvasSettingsAsset.MakePiece<UIMenu>(
-            CanvasSettingsAsset.Asset.uiMenu,
+            CanvasSettingsAsset.Asset().uiMenu,
             nameof(CanvasSettingsAsset.uiMenu),
             "Menu"
         );

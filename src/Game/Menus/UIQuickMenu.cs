@@ -35,12 +35,12 @@ public sealed class UIQuickMenu : Component
     public static void Create()
     {
         UIQuickMenu? made = CanvasSettingsAsset.MakePiece<UIQuickMenu>(
-            CanvasSettingsAsset.Asset.uiQuickMenu,
+            CanvasSettingsAsset.Asset().uiQuickMenu,
             nameof(CanvasSettingsAsset.uiQuickMenu),
             "QuickMenu"
         );
         if (baseMenu is { } root && root.Exists())
-            root.uiQuickMenu = made;
+            root.uiQuickMenu = made?.Owner;
     }
 
     public void QuickMenuShow(bool open)

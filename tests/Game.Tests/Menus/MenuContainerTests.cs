@@ -90,7 +90,7 @@ public sealed class MenuContainerTests : MenuFixture
         (quick.CondInventory, quick.CondCharacter, quick.CondQuests) = (gate, gate, gate);
         List<QuestEvent> hooks = [new() { actions = [Sets("hooked")] }];
         (quick.hpInventory, quick.hpCharacter, quick.hpQuests) = (hooks, hooks, hooks);
-        root.uiQuickMenu = quick;
+        root.uiQuickMenu = quick.Owner;
         GlobalQuest.BindOnce();
         quick.Button(button);
         Assert.All(pages, page => Assert.False(page.opened));
@@ -113,7 +113,7 @@ public sealed class MenuContainerTests : MenuFixture
         root.CondClose = [Holds("may close")];
         root.hpClose = [new QuestEvent { actions = [Sets("closed")] }];
         UIMainMenu main = new SceneObject("MainMenu", canvas.Transform).AddComponent<UIMainMenu>();
-        root.uiMainMenu = main;
+        root.uiMainMenu = main.Owner;
         GlobalQuest.BindOnce();
         main.Button(0);
         Assert.True(main.Owner.ActiveSelf);
@@ -150,7 +150,7 @@ public sealed class MenuContainerTests : MenuFixture
     [Fact]
     public void Pieces_are_made_from_their_templates_under_the_canvas_root_or_reported_missing()
     {
-        CanvasSettingsAsset settings = CanvasSettingsAsset.Asset;
+        CanvasSettingsAsset settings = CanvasSettingsAsset.Asset();
         SceneObject quickTemplate = SceneObject.Inert("Quick template");
         quickTemplate.Add(new UIQuickMenu());
         settings.uiQuickMenu = new Template(quickTemplate);

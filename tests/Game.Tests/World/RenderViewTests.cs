@@ -55,7 +55,8 @@ public sealed class RenderViewTests : IDisposable
             File.Delete(videoFile);
     }
 
-    RenderBG MakeView() => RenderBG.CreateRenderBG(canvas.AddComponent<BaseMenu>())!;
+    // The canvas root makes its render view when it wakes.
+    RenderBG MakeView() => canvas.AddComponent<BaseMenu>().renderBG!;
 
     [Theory]
     [InlineData(1, 1920, 1080)]
@@ -269,11 +270,6 @@ public sealed class RenderViewTests : IDisposable
 public sealed class RenderViewWakeTests
 {
     /// <summary>Builds the view while its scene wakes, as the canvas root does.</summary>
-    sealed class BuildsView : Component
-    {
-        protected override void OnWake() => RenderBG.CreateRenderBG(Owner.GetComponent<BaseMenu>());
-    }
-
     [Fact]
     public void The_view_takes_a_camera_that_wakes_after_the_canvas()
     {
@@ -283,8 +279,8 @@ public sealed class RenderViewWakeTests
             {
                 SceneObject canvas = SceneObject.Inert("Canvas");
                 canvas.Add(new Canvas());
+                // The canvas root makes the view when it wakes, before the camera has.
                 canvas.Add(new BaseMenu());
-                canvas.Add(new BuildsView());
                 SceneObject eye = SceneObject.Inert("Eye");
                 eye.Tag = Camera.MainTag;
                 eye.Add(new Camera());

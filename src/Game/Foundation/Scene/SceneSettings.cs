@@ -1,3 +1,5 @@
+using System.Globalization;
+using DryHarbour.Engine.Drawing;
 using DryHarbour.Engine.Resources;
 using DryHarbour.Engine.Scenes;
 
@@ -13,6 +15,15 @@ public sealed partial class SceneSettings : Component
     public const float DaySeconds = 86400;
 
     static SceneSettings? Instance;
+
+    /// <summary>The scene's global settings object, taken when the scene wakes.</summary>
+    public static GlobalSettings? GS;
+
+    /// <summary>The scene's canvas root, taken when the scene wakes.</summary>
+    public static BaseMenu? baseMenu;
+
+    /// <summary>The sky, found by type when missing.</summary>
+    public static Sky? sky;
 
     /// <summary>The player's hub once the player is made; none before and in scenes without a player.</summary>
     public static CentralComponent? playerCCC;
@@ -40,6 +51,54 @@ public sealed partial class SceneSettings : Component
     {
         get => gTime;
         set => gTime = Math.Max(0, value % DaySeconds);
+    }
+
+    /// <summary>A time of day as hours and minutes, and seconds when asked, each of two digits at least.</summary>
+    public static string TimeString(float time, bool withoutSecond)
+    {
+        int hours = (int)MathF.Floor(time / 3600);
+        int minutes = (int)MathF.Floor((time - 3600 * hours) / 60);
+        int seconds = (int)MathF.Floor(time - 3600 * hours - 60 * minutes);
+        return withoutSecond
+            ? $"{TwoDigits(hours)}:{TwoDigits(minutes)}"
+            : $"{TwoDigits(hours)}:{TwoDigits(minutes)}:{TwoDigits(seconds)}";
+    }
+
+    static string TwoDigits(int value) => (value < 10 ? "0" : "") + value.ToString(CultureInfo.InvariantCulture);
+
+    public string GameTimeString => TimeString(gTime, false);
+
+    public string GameTimeShortString => TimeString(gTime, true);
+
+    /// <summary>Seconds within which a quest's change of the clock is ignored.</summary>
+    const float SmallestClockJump = 60;
+
+    /// <summary>A quest sets the clock; after a real jump, with <paramref name="force"/>, the world catches up at once.</summary>
+    public void SetTime(float time, bool force)
+    {
+        if (MathF.Abs(gTime - time) <= SmallestClockJump)
+            return;
+        GameTime = time;
+        if (force)
+            ForceUpdate();
+    }
+
+    /// <summary>After a jump of the clock: lights and containers decide at once, and the quests are bound.</summary>
+    public void ForceUpdate()
+    {
+        LightOptimize.ForceUpdateLights();
+        InventoryObject.ForceUpdateAllIO();
+        GlobalQuest.BindOnce();
+        GC.Collect();
+    }
+
+    /// <summary>Points the sky's timeline at the clock.</summary>
+    public void UpdateSky()
+    {
+        if (!sky.Exists())
+            sky = World.FindByType<Sky>();
+        if (sky.Exists())
+            sky.Hour = gTime / 3600;
     }
 
     public bool TimeCheck(System.Numerics.Vector2 value) => TimeCheck(value.X, value.Y);

@@ -5,7 +5,7 @@ using DryHarbour.Engine.Scenes;
 
 namespace DryHarbour.Game;
 
-/// <summary>The templates of the pieces of the canvas that every scene builds.</summary>
+/// <summary>The template of every piece of the canvas, which the canvas root copies in a fixed order.</summary>
 public sealed partial class CanvasSettingsAsset : DataAsset
 {
     public const string assetName = "CanvasSettings";
@@ -14,26 +14,41 @@ public sealed partial class CanvasSettingsAsset : DataAsset
 
     static CanvasSettingsAsset() => GameSession.ResetsWithEachGame(typeof(CanvasSettingsAsset));
 
+    /// <summary>The canvas root's own template; nothing reads it.</summary>
     [Authored]
-    public Template? uiMenu,
-        uiMainMenu,
-        uiQuickMenu;
+    public Template? baseMenu;
 
-    /// <summary>The packaged asset, or a temporary empty one that stays for the whole run.</summary>
-    public static CanvasSettingsAsset Asset
+    [Authored]
+    public Template? uiDialog,
+        floatingStick,
+        gameInfoPanel,
+        trackPad,
+        targetPanel,
+        gameButtons,
+        minimap,
+        selectorJoystick,
+        selector,
+        hudPanel,
+        blackScreen,
+        uiMenu,
+        uiLogo,
+        uiMainMenu,
+        uiQuickMenu,
+        helpPanels,
+        uiLoadingScreen,
+        dialogLanguage;
+
+    public static CanvasSettingsAsset Asset()
     {
-        get
-        {
-            if (csa is not null)
-                return csa;
-            csa = ResourceStore.Load<CanvasSettingsAsset>(assetName);
-            if (csa is null)
-            {
-                csa = new CanvasSettingsAsset();
-                Log.Error("CanvasSettings в Resources не найден! Создан временный CanvasSettings.");
-            }
+        if (csa is not null)
             return csa;
+        csa = ResourceStore.Load<CanvasSettingsAsset>(assetName);
+        if (csa is null)
+        {
+            csa = new CanvasSettingsAsset();
+            Log.Error("CanvasSettings в Resources не найден! Создан временный CanvasSettings.");
         }
+        return csa;
     }
 
     static void ClearStaticState() => csa = null;

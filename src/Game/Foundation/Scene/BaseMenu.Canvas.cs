@@ -1,0 +1,106 @@
+using DryHarbour.Engine.Runtime;
+using DryHarbour.Engine.Scenes;
+
+namespace DryHarbour.Game;
+
+// The interface build: every piece copied from its template under the canvas root, in drawing order.
+public sealed partial class BaseMenu
+{
+    /// <summary>The interface sound player.</summary>
+    public AudioUI? audioEffects;
+
+    /// <summary>The built pieces of a game scene, in drawing order, and the title's logo; none where a template is missing.</summary>
+    public SceneObject? uiDialog,
+        floatingStick,
+        gameInfoPanel,
+        trackPad,
+        targetPanel,
+        gameButtons,
+        minimap,
+        selectorJoystick,
+        selector,
+        hudPanel,
+        blackScreen,
+        uiMenuObject,
+        uiQuickMenu,
+        uiMainMenu,
+        helpPanels,
+        uiLogo,
+        uiLoadingScreen;
+
+    /// <summary>The menu container, when its piece carries one.</summary>
+    public UIMenu? uiMenu;
+
+    /// <summary>Builds the interface afresh.</summary>
+    public void DrawCanvas()
+    {
+        ClearCanvas();
+        bool titleOnItsWay = menu && Pending;
+        if (!titleOnItsWay)
+            renderBG = RenderBG.CreateRenderBG(this);
+        audioEffects = Owner.AddComponent<AudioUI>();
+        CanvasSettingsAsset pieces = CanvasSettingsAsset.Asset();
+        if (menu)
+        {
+            if (!titleOnItsWay)
+                uiLogo = Create(pieces.uiLogo, "Logo", nameof(pieces.uiLogo));
+        }
+        else
+            DrawGameCanvas(pieces);
+        uiLoadingScreen = Create(pieces.uiLoadingScreen, "LoadingScreen", nameof(pieces.uiLoadingScreen));
+    }
+
+    void DrawGameCanvas(CanvasSettingsAsset pieces)
+    {
+        uiDialog = Create(pieces.uiDialog, "Dialog", nameof(pieces.uiDialog));
+        floatingStick = Create(pieces.floatingStick, "FloatingStick", nameof(pieces.floatingStick));
+        gameInfoPanel = Create(pieces.gameInfoPanel, "GameInfoPanel", nameof(pieces.gameInfoPanel));
+        trackPad = Create(pieces.trackPad, "TrackPad", nameof(pieces.trackPad));
+        targetPanel = Create(pieces.targetPanel, "TargetPanel", nameof(pieces.targetPanel));
+        gameButtons = Create(pieces.gameButtons, "GameButtons", nameof(pieces.gameButtons));
+        minimap = Create(pieces.minimap, "Minimap", nameof(pieces.minimap));
+        selectorJoystick = Create(pieces.selectorJoystick, "SelectorJoystick", nameof(pieces.selectorJoystick));
+        selector = Create(pieces.selector, "Selector", nameof(pieces.selector));
+        hudPanel = Create(pieces.hudPanel, "HUDPanel", nameof(pieces.hudPanel));
+        blackScreen = Create(pieces.blackScreen, "BlackScreen", nameof(pieces.blackScreen));
+        uiMenuObject = Create(pieces.uiMenu, "Menu", nameof(pieces.uiMenu));
+        uiMenu = uiMenuObject?.GetComponent<UIMenu>();
+        uiQuickMenu = Create(pieces.uiQuickMenu, "QuickMenu", nameof(pieces.uiQuickMenu));
+        uiMainMenu = Create(pieces.uiMainMenu, "MainMenu", nameof(pieces.uiMainMenu));
+        helpPanels = Create(pieces.helpPanels, "HelpPanels", nameof(pieces.helpPanels));
+    }
+
+    /// <summary>A copy of a piece's template under the canvas root, keeping its own layout; a missing one is said.</summary>
+    public SceneObject? Create(Template? template, string name, string field)
+    {
+        if (template is null)
+        {
+            Log.Error("CanvasSettingsAsset: Отсутствует " + field);
+            return null;
+        }
+        SceneObject piece = template.Copy(Transform);
+        piece.Name = name;
+        return piece;
+    }
+
+    /// <summary>Removes every child; each is detached first, since a destroy takes effect at the end of the frame.</summary>
+    public void ClearCanvas()
+    {
+        while (Transform.Children.Count > 0)
+        {
+            SceneObject child = Transform.Children[0].Owner;
+            child.Transform.SetParent(null);
+            child.Destroy();
+        }
+    }
+
+    /// <summary>Opens the language dialog above everything, when it has a template.</summary>
+    public void SelectLanguage()
+    {
+        Engine.Scenes.Template? template = CanvasSettingsAsset.Asset().dialogLanguage;
+        if (template is null)
+            return;
+        SceneObject dialog = template.Copy(Transform);
+        dialog.Transform.SetAsLastSibling();
+    }
+}

@@ -1,0 +1,162 @@
+using DryHarbour.Engine.Runtime;
+using DryHarbour.Engine.Scenes;
+using DryHarbour.Tests.Support.Games;
+
+namespace DryHarbour.Game.Tests.Foundation;
+
+public sealed class SceneDriverTests : IDisposable
+{
+    readonly TestGame game;
+
+    public SceneDriverTests()
+    {
+        CodeScenes scenes = new CodeScenes()
+            .Add("Boot", () => [])
+            .Add("Harbour", () => [Driver(), Settings(), Canvas()])
+            .Add("Pump", () => [Driver(), Settings(), Canvas()]);
+        game = new TestGame(scenes);
+        World.Load("Harbour");
+        game.Frames(2);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    static SceneObject Driver()
+    {
+        SceneObject driver = SceneObject.Inert("Driver");
+        driver.Add(new SceneSettings { gTime = 3600 });
+        return driver;
+    }
+
+    static SceneObject Settings()
+    {
+        SceneObject settings = SceneObject.Inert(GlobalSettings.objectName);
+        settings.Add(new GlobalSettings());
+        return settings;
+    }
+
+    static SceneObject Canvas()
+    {
+        SceneObject canvas = SceneObject.Inert("Canvas");
+        canvas.Add(new BaseMenu());
+        return canvas;
+    }
+
+    static SceneSettings Driven => SceneSettings.SS()!;
+
+    [Fact]
+    public void The_scene_wakes_through_its_canvas_root_and_the_clock_runs_a_48_minute_day()
+    {
+        Assert.Equal(SceneSettings.objectName, Driven.Owner.Name);
+        Assert.False(BaseMenu.menu);
+        float before = Driven.gTime;
+        game.Host.Frames(60, 1f / 60);
+        Assert.Equal(before + 30, Driven.gTime, 0.1f);
+        Assert.Equal((1f, 0.02f), (Time.Scale, Time.FixedStep));
+    }
+
+    [Fact]
+    public void A_pause_stops_the_clock_and_time_and_the_death_halves_it()
+    {
+        Driven.pause = true;
+        game.Frames();
+        float stopped = Driven.gTime;
+        game.Frames(5);
+        Assert.Equal((stopped, 0f, 0.001f), (Driven.gTime, Time.Scale, Time.FixedStep));
+        Driven.pause = false;
+        Driven.playerDeathTime = Time.Scaled;
+        game.Frames();
+        Assert.Equal((0.5f, 0.01f), (Time.Scale, Time.FixedStep));
+        Assert.False(DryHarbour.Engine.Input.Input.CursorLockWanted);
+    }
+
+    [Fact]
+    public void The_menu_key_pauses_the_game_and_a_close_goes_on()
+    {
+        DryHarbour.Engine.Input.Input.Map = new()
+        {
+            Bindings = [new() { Name = "Menu", Keys = [DryHarbour.Engine.Input.Key.Escape] }],
+        };
+        game.Host.Tap(DryHarbour.Engine.Input.Key.Escape);
+        game.Frames();
+        Assert.True(Driven.pause);
+        BaseMenu.Instance!.Close();
+        Assert.False(Driven.pause);
+    }
+
+    [Theory]
+    [InlineData(3725, false, "01:02:05")]
+    [InlineData(3725, true, "01:02")]
+    [InlineData(86399, false, "23:59:59")]
+    public void Times_of_day_are_written_with_two_digits(float time, bool withoutSecond, string text) =>
+        Assert.Equal(text, SceneSettings.TimeString(time, withoutSecond));
+
+    [Theory]
+    [InlineData(120, 2, 60)]
+    [InlineData(30, 1, 30)]
+    public void The_decoration_sweep_visits_a_sixtieth_in_turn(int count, int perFrame, int framesAround)
+    {
+        RenderOptimize?[] all = new RenderOptimize?[count];
+        for (int i = 0; i < count; i++)
+        {
+            all[i] = new SceneObject("Decoration").AddComponent<RenderOptimize>();
+            all[i]!.Enabled = false;
+        }
+        game.Frames();
+        (Driven.gos, Driven.gosEnd) = (all, 0);
+        game.Frames();
+        Assert.Equal(perFrame, Driven.gosEnd);
+        game.Frames(framesAround - 1);
+        Assert.Equal(0, Driven.gosEnd);
+        Driven.gos[0] = null;
+        game.Frames();
+        Assert.Null(Driven.gos[0]);
+    }
+
+    [Fact]
+    public void Asset_releases_are_throttled_on_a_small_device()
+    {
+        Device.SystemMemory = 1024;
+        SceneSettings.lastUnloadAssets = -100;
+        SceneSettings.UnloadUnusedAssets();
+        game.Frames();
+        Assert.False(SceneSettings.unloadAssets);
+        SceneSettings.UnloadUnusedAssets();
+        game.Host.Frames(5 * 60);
+        Assert.True(SceneSettings.unloadAssets);
+        game.Host.Frames(6 * 60);
+        Assert.False(SceneSettings.unloadAssets);
+    }
+
+    [Fact]
+    public void A_wanted_level_that_is_no_game_scene_is_refused_once_and_the_game_stays()
+    {
+        BaseMenu.activeScene = "Nowhere";
+        game.Frames(3);
+        BaseMenu.activeScene = "Nowhere";
+        game.Frames(3);
+        Assert.Equal("Harbour", World.Active.Name);
+        Assert.Equal("Harbour", BaseMenu.activeScene);
+        Assert.Single(Log.Recent(), line => line.Text.Contains("\"Nowhere\" is not a game scene"));
+        BaseMenu.activeScene = "Boot";
+        game.Frames(3);
+        Assert.Equal("Harbour", World.Active.Name);
+    }
+
+    [Fact]
+    public void A_wanted_game_scene_is_loaded()
+    {
+        BaseMenu.activeScene = "Pump";
+        game.Frames(3);
+        Assert.Equal("Pump", World.Active.Name);
+        Assert.InRange(Driven.gTime, 3600, 3610);
+    }
+
+    [Theory]
+    [InlineData(0.1f, 0, -20)]
+    [InlineData(0.99f, 6, 6)]
+    [InlineData(0.01f, 6, -80)]
+    [InlineData(0.5f, 0, -6.0206f)]
+    public void Ducking_lowers_a_setting_by_its_factor(float factor, float setting, float heard) =>
+        Assert.Equal(heard, BaseMenu.Ducked(factor, setting), 0.001f);
+}
