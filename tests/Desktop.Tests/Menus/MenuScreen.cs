@@ -32,6 +32,8 @@ public sealed class MenuScreen : IDisposable
         SheetFonts.Use();
         Screen.Resize(width, height);
         Localization.CurrentLanguage = language;
+        // The sheet's handle outlives a game; a fresh one reads this game's sheet in this language.
+        UILocaleString.LocaleCase = new LocaleCase("UI", null);
         Canvas = new SceneObject("Canvas").AddComponent<Canvas>();
         Canvas.referenceSize = new Vector2(1920, 1080);
         new SceneObject("Fit", Canvas.Transform).AddComponent<CanvasScalerAdd>();

@@ -38,6 +38,7 @@ public sealed partial class BaseMenu
     /// <summary>Opens the pause menu: the game pauses at once, and the menu shows a frame later. The caller runs it.</summary>
     public IEnumerator<object?> Open()
     {
+        BindHooks();
         if (menu || !QuestEvent.ActiveCondition(CondOpen))
             yield break;
         RenderBG.SetPause(true);
@@ -50,6 +51,7 @@ public sealed partial class BaseMenu
     /// <summary>Closes the pause menu, when its gate holds.</summary>
     public void Close()
     {
+        BindHooks();
         if (menu || !QuestEvent.ActiveCondition(CondClose))
             return;
         QuestEvent.ActiveAll(hpClose);
@@ -61,9 +63,15 @@ public sealed partial class BaseMenu
     /// <summary>Hides every page, and shows or hides the main and quick menus.</summary>
     public void BaseMenuShow(bool open)
     {
-        if (uiMainMenu.Exists())
+        if (uiMenu.Exists())
+            uiMenu.MenuShow(EMenu.None);
+        if (uiMainMenu.Exists() && uiMainMenu.GetComponent<UIMainMenu>() is { } main)
+            main.MainMenuShow(open);
+        else if (uiMainMenu.Exists())
             uiMainMenu.SetActive(open);
-        if (uiQuickMenu.Exists())
+        if (uiQuickMenu.Exists() && uiQuickMenu.GetComponent<UIQuickMenu>() is { } quick)
+            quick.QuickMenuShow(open);
+        else if (uiQuickMenu.Exists())
             uiQuickMenu.SetActive(open);
     }
 
@@ -73,6 +81,7 @@ public sealed partial class BaseMenu
         if (!uiMenu.Exists())
             return;
         BaseMenuShow(page == EMenu.None);
+        uiMenu.MenuShow(page);
     }
 
     /// <summary>As <see cref="MenuShow"/>, and in a game scene it pauses; whoever opened a page ends it with <see cref="Close"/>.</summary>

@@ -6,7 +6,7 @@ using DryHarbour.Engine.Scenes;
 namespace DryHarbour.Game;
 
 /// <summary>The template of every piece of the canvas, which the canvas root copies in a fixed order.</summary>
-public sealed class CanvasSettingsAsset : DataAsset
+public sealed partial class CanvasSettingsAsset : DataAsset
 {
     public const string assetName = "CanvasSettings";
 
@@ -52,4 +52,22 @@ public sealed class CanvasSettingsAsset : DataAsset
     }
 
     static void ClearStaticState() => csa = null;
+
+    /// <summary>
+    /// Copies a piece's template under the canvas root, keeping its local placement, and names it; logs and makes
+    /// nothing when the template is missing.
+    /// </summary>
+    public static T? MakePiece<T>(Template? template, string field, string objectName)
+        where T : Component
+    {
+        BaseMenu? root = BaseMenu.Instance;
+        if (template is null)
+        {
+            Log.Error("CanvasSettingsAsset: Отсутствует " + field);
+            return null;
+        }
+        SceneObject copy = template.Copy(root.Exists() ? root.Transform : null);
+        copy.Name = objectName;
+        return copy.GetComponent<T>();
+    }
 }

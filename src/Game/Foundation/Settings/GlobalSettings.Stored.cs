@@ -6,17 +6,17 @@ namespace DryHarbour.Game;
 // device that never stored one keeps the start value.
 public sealed partial class GlobalSettings
 {
-    const string FirstOpeningKey = "First Opening";
-    const string DifficultyKey = "Settings.selectedDifficulty";
-    const string InverseKey = "Settings.FLC.inverse";
-    const string CenterHeightKey = "Settings.FLC.centerPoint.y";
-    const string SpeedTurnKey = "Settings.FLC.speedTurn";
-    const string SpeedAutoTurnKey = "Settings.FLC.speedAutoTurn";
-    const string BlockHelpKey = "Settings.PlayerController.blockHelp";
-    const string AutoTargetKey = "Settings.PlayerController.autoTarget";
-    const string ButtonsSizeKey = "Settings.GameButtons.size";
-    const string StickSizeKey = "Settings.FloatingStick.size";
-    const string TapticIgnoreKey = "Settings.TapticEngine.ignore";
+    public const string FirstOpeningKey = "First Opening";
+    public const string DifficultyKey = "Settings.selectedDifficulty";
+    public const string InverseKey = "Settings.FLC.inverse";
+    public const string CenterHeightKey = "Settings.FLC.centerPoint.y";
+    public const string SpeedTurnKey = "Settings.FLC.speedTurn";
+    public const string SpeedAutoTurnKey = "Settings.FLC.speedAutoTurn";
+    public const string BlockHelpKey = "Settings.PlayerController.blockHelp";
+    public const string AutoTargetKey = "Settings.PlayerController.autoTarget";
+    public const string ButtonsSizeKey = "Settings.GameButtons.size";
+    public const string StickSizeKey = "Settings.FloatingStick.size";
+    public const string TapticIgnoreKey = "Settings.TapticEngine.ignore";
 
     public static void ReadSettings()
     {

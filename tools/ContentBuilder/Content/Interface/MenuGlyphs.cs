@@ -33,6 +33,9 @@ public sealed class MenuGlyphs : IGenerator
             ("Craft", Hammer),
             ("Info", Info),
             ("Coin", Coin),
+            ("Bag", Bag),
+            ("Person", Person),
+            ("Journal", Journal),
             ("Weight", Weight),
         ];
 
@@ -124,6 +127,26 @@ public sealed class MenuGlyphs : IGenerator
         Circle(sketch, 0.5f, 0.5f, 0.34f);
         Circle(sketch, 0.5f, 0.33f, 0.045f, filled: true);
         Lines(sketch, false, (0.5f, 0.45f), (0.5f, 0.7f));
+    }
+
+    /// <summary>A sea bag tied at its neck.</summary>
+    static void Bag(Sketch sketch)
+    {
+        Lines(sketch, true, (0.38f, 0.3f), (0.62f, 0.3f), (0.8f, 0.56f), (0.74f, 0.84f), (0.26f, 0.84f), (0.2f, 0.56f));
+        Lines(sketch, false, (0.4f, 0.3f), (0.34f, 0.16f), (0.66f, 0.16f), (0.6f, 0.3f));
+    }
+
+    static void Person(Sketch sketch)
+    {
+        Circle(sketch, 0.5f, 0.3f, 0.13f);
+        Lines(sketch, false, (0.22f, 0.84f), (0.26f, 0.62f), (0.5f, 0.52f), (0.74f, 0.62f), (0.78f, 0.84f));
+    }
+
+    /// <summary>An open book.</summary>
+    static void Journal(Sketch sketch)
+    {
+        Lines(sketch, true, (0.5f, 0.26f), (0.18f, 0.2f), (0.18f, 0.76f), (0.5f, 0.82f), (0.82f, 0.76f), (0.82f, 0.2f));
+        Lines(sketch, false, (0.5f, 0.26f), (0.5f, 0.82f));
     }
 
     static void Coin(Sketch sketch)
