@@ -71,6 +71,20 @@ public sealed class SceneDriverTests : IDisposable
     }
 
     [Fact]
+    public void After_the_death_come_the_black_screen_with_its_text_and_then_the_newest_save_or_a_new_game()
+    {
+        GameSettingsAsset.Asset().deathText = new(["Вы погибли", "You died"]);
+        Driven.playerDeathTime = Time.Scaled;
+        game.Host.Frames(110, 1f / 60);
+        Assert.False(BlackScreen.Active);
+        game.Host.Frames(20, 1f / 60);
+        Assert.Equal((true, "You died"), (BlackScreen.Active, BlackScreen.Text));
+        Assert.False(SaveSystem.beginNewGame);
+        game.Host.Frames(130, 1f / 60);
+        Assert.True(SaveSystem.beginNewGame);
+    }
+
+    [Fact]
     public void The_menu_key_pauses_the_game_and_a_close_goes_on()
     {
         DryHarbour.Engine.Input.Input.Map = new()

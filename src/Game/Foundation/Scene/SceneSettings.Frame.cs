@@ -12,7 +12,7 @@ public sealed partial class SceneSettings
     public const float DeathScale = 0.5f,
         AimScale = 0.1f;
 
-    /// <summary>Seconds of scaled time after the death until the game goes on.</summary>
+    /// <summary>Seconds of scaled time after the death until the black screen, and until the game goes on.</summary>
     public const float DeathBlackScreen = 1,
         DeathContinue = 2;
 
@@ -77,6 +77,11 @@ public sealed partial class SceneSettings
         if (playerDeathTime <= 0)
             return;
         float since = Time.Scaled - playerDeathTime;
+        if (since > DeathBlackScreen)
+        {
+            BlackScreen.Active = true;
+            BlackScreen.Text = GameSettingsAsset.Asset().deathText.Text;
+        }
         if (since > DeathContinue)
             SaveSystem.Continue(true);
     }

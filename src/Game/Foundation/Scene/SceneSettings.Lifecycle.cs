@@ -12,6 +12,8 @@ public sealed partial class SceneSettings
     public static void AwakeScene()
     {
         (playerCCC, npcRender) = (null, null);
+        if (BlackScreen.Active)
+            (BlackScreen.Active, BlackScreen.Text) = (false, "");
         SceneSettings? driver = SS();
         if (!driver.Exists())
             return;
