@@ -166,6 +166,43 @@ public sealed class SceneDriverTests : IDisposable
         Assert.InRange(Driven.gTime, 3600, 3610);
     }
 
+    [Fact]
+    public void A_game_scene_s_canvas_is_built_in_drawing_order_with_the_loading_screen_last()
+    {
+        CanvasSettingsAsset pieces = CanvasSettingsAsset.Asset();
+        foreach (System.Reflection.FieldInfo field in typeof(CanvasSettingsAsset).GetFields())
+        {
+            if (field.FieldType == typeof(Template))
+                field.SetValue(pieces, new Template(SceneObject.Inert(field.Name)));
+        }
+        BaseMenu root = BaseMenu.Instance!;
+        root.DrawCanvas();
+        // The render view keeps its video's backdrop beside it, behind everything else.
+        Assert.Equal(
+            [
+                "RenderBG",
+                "Background",
+                "Dialog",
+                "FloatingStick",
+                "GameInfoPanel",
+                "TrackPad",
+                "TargetPanel",
+                "GameButtons",
+                "Minimap",
+                "SelectorJoystick",
+                "Selector",
+                "HUDPanel",
+                "BlackScreen",
+                "Menu",
+                "QuickMenu",
+                "MainMenu",
+                "HelpPanels",
+                "LoadingScreen",
+            ],
+            root.Transform.Children.Select(child => child.Owner.Name)
+        );
+    }
+
     [Theory]
     [InlineData(0.1f, 0, -20)]
     [InlineData(0.99f, 6, 6)]

@@ -21,7 +21,6 @@ public sealed partial class BaseMenu
         selector,
         hudPanel,
         blackScreen,
-        uiMenuObject,
         uiQuickMenu,
         uiMainMenu,
         helpPanels,
@@ -63,10 +62,9 @@ public sealed partial class BaseMenu
         selector = Create(pieces.selector, "Selector", nameof(pieces.selector));
         hudPanel = Create(pieces.hudPanel, "HUDPanel", nameof(pieces.hudPanel));
         blackScreen = Create(pieces.blackScreen, "BlackScreen", nameof(pieces.blackScreen));
-        uiMenuObject = Create(pieces.uiMenu, "Menu", nameof(pieces.uiMenu));
-        uiMenu = uiMenuObject?.GetComponent<UIMenu>();
-        uiQuickMenu = Create(pieces.uiQuickMenu, "QuickMenu", nameof(pieces.uiQuickMenu));
-        uiMainMenu = Create(pieces.uiMainMenu, "MainMenu", nameof(pieces.uiMainMenu));
+        UIMenu.Create();
+        UIQuickMenu.Create();
+        UIMainMenu.Create();
         helpPanels = Create(pieces.helpPanels, "HelpPanels", nameof(pieces.helpPanels));
     }
 
