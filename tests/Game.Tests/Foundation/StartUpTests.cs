@@ -43,6 +43,7 @@ public sealed class StartUpTests
         Assert.Equal("Harbour", BaseMenu.activeScene);
         SceneSettings driver = SceneSettings.SS()!;
         Assert.NotNull(GlobalSet.GSv?.GI);
+        Assert.NotNull(AudioManagerAsset.Asset().audioQuestStart);
         float clock = driver.gTime;
         host.Frames(60);
         Assert.Equal(clock + 30, driver.gTime, 0.5f);
@@ -52,8 +53,7 @@ public sealed class StartUpTests
             line =>
                 Assert.True(
                     line.Text.StartsWith("CanvasSettingsAsset: Отсутствует", StringComparison.Ordinal)
-                        || line.Text.StartsWith("Повреждён Global", StringComparison.Ordinal)
-                        || line.Text.Contains("в Resources не найден!", StringComparison.Ordinal),
+                        || line.Text.StartsWith("Повреждён Global", StringComparison.Ordinal),
                     line.Text
                 )
         );
