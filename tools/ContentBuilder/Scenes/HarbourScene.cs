@@ -10,6 +10,9 @@ public sealed class HarbourScene : ISceneRecipe
     /// <summary>The clock at the start of a new game: seconds of the day, a morning.</summary>
     const float Morning = 8 * 3600;
 
+    /// <summary>Thin enough that the lighthouse stands clear across the harbour.</summary>
+    const float Haze = 0.005f;
+
     public string Name => "Harbour";
 
     public int BuildOrder => 3;
@@ -24,7 +27,7 @@ public sealed class HarbourScene : ISceneRecipe
         Light light = new() { kind = LightKind.Sun, shadows = true };
         sun.Add(light);
         SceneObject sky = SceneObject.Inert("Sky");
-        sky.Add(new Sky { sun = light });
+        sky.Add(new Sky { FogDensity = Haze, sun = light });
         SceneObject driver = SceneObject.Inert(SceneSettings.objectName);
         driver.Add(new SceneSettings { gTime = Morning });
         return [HarbourLand.Build(pieces), sun, sky, Eye(), driver, TitleScene.CanvasRoot()];
