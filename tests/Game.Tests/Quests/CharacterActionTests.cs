@@ -284,4 +284,45 @@ public sealed class CharacterActionTests : IDisposable
             (away.moveTarget, away.moveDistancePlayer, away.moveWalk, away.moveTalk, away.nonInteractable)
         );
     }
+
+    [Theory]
+    [InlineData(true, "Other", true, "")]
+    [InlineData(true, "Old", true, "")]
+    [InlineData(false, "Old", true, "")]
+    [InlineData(false, "", false, "")]
+    [InlineData(
+        false,
+        "Missing",
+        false,
+        "SetCharacterDialog 1 Не найден префаб с именем 'Missing' в папке Resources/Dialogs проекта"
+    )]
+    public void A_running_tree_stays_and_another_replaces_the_old_one(
+        bool running,
+        string nameDialog,
+        bool kept,
+        string line
+    )
+    {
+        InventoryPerson sailor = items.Person("Sailor body");
+        away.CCC = sailor.CCC;
+        DialogScript old = new SceneObject("Old", sailor.Transform).AddComponent<DialogScript>();
+        sailor.CCC!.dialog = old;
+        UIDialog.dialogSelected = running ? old : null;
+        registry.setCharacterDialog.Add(
+            new SetCharacterDialog
+            {
+                id = 1,
+                name = "Sailor",
+                nameDialog = nameDialog,
+            }
+        );
+        Run(Actions.Type.SetCharacterDialog);
+        items.game.Frames();
+        UIDialog.dialogSelected = null;
+
+        Assert.Equal(nameDialog, away.overrideDialog);
+        Assert.Equal(kept, old.Exists());
+        Assert.Equal(kept, ReferenceEquals(sailor.CCC.dialog, old));
+        Assert.Equal(line.Length == 0 ? [] : [line], QuestLines());
+    }
 }

@@ -501,3 +501,79 @@ public sealed class SetCharacterMarker : ActionRecord
         target.nonInteractable = set && nonInteractable;
     }
 }
+
+/// <summary>Gives a character another dialogue tree, now if he is present and later when he comes.</summary>
+public sealed class SetCharacterDialog : ActionRecord
+{
+    public const string className = "SetCharacterDialog";
+
+    [Authored]
+    public string scene = "";
+
+    [Authored]
+    public string name = "";
+
+    /// <summary>Name of the dialogue template; empty leaves the character without one.</summary>
+    [Authored]
+    public string nameDialog = "";
+
+    public NPCMaker? target;
+
+    public void FindGO()
+    {
+        if (GlobalQuest.CheckScene(scene))
+            target = GlobalQuest.FindNPCMaker(className, id, name);
+    }
+
+    public override void Action()
+    {
+        if (!target.Exists())
+            return;
+        target.overrideDialog = nameDialog;
+        if (!target.CCC.Exists())
+            return;
+        CentralComponent person = target.CCC;
+        DialogScript? running = UIDialog.dialogSelected;
+        // A tree that is being talked through stays until its dialogue ends; the new one comes with the next spawn.
+        bool keep = person.dialog.Exists() && running.Exists() && person.dialog.Owner == running.Owner;
+        if (person.dialog.Exists() && !keep && (nameDialog.Length == 0 || person.dialog.Owner.Name != nameDialog))
+        {
+            person.dialog.Owner.Destroy();
+            person.dialog = null;
+        }
+        if (nameDialog.Length == 0)
+        {
+            if (!keep)
+                person.dialog = null;
+            return;
+        }
+        if (person.dialog.Exists())
+            return;
+        Give(person);
+    }
+
+    void Give(CentralComponent person)
+    {
+        if (Character.GetDialog(nameDialog) is not { } template)
+        {
+            GlobalQuest.LogError(
+                $"{className} {id} Не найден префаб с именем '{nameDialog}' в папке Resources/Dialogs проекта",
+                null
+            );
+            return;
+        }
+        SceneObject copy = template.Copy(person.Transform.Position, person.Transform.Rotation, person.Transform);
+        copy.Name = nameDialog;
+        DialogScript? tree = copy.GetComponent<DialogScript>();
+        if (!tree.Exists())
+        {
+            GlobalQuest.LogError(
+                $"{className} {id} Не найден скрипт диалога в префабе с именем '{nameDialog}' в папке Resources проекта",
+                copy
+            );
+            return;
+        }
+        person.dialog = tree;
+        tree.CCC = person;
+    }
+}

@@ -85,6 +85,9 @@ public sealed partial class GlobalQuest : Component
     public List<SetCharacterMarker> setCharacterMarker = [];
 
     [Authored]
+    public List<SetCharacterDialog> setCharacterDialog = [];
+
+    [Authored]
     public List<SetCharacterHEL> setCharacterHEL = [];
 
     [Authored]
@@ -237,6 +240,8 @@ public sealed partial class GlobalQuest : Component
             record.FindGO();
         foreach (SetCharacterMarker record in setCharacterMarker)
             record.FindGO();
+        foreach (SetCharacterDialog record in setCharacterDialog)
+            record.FindGO();
         foreach (SetCharacterHEL record in setCharacterHEL)
             record.FindGO();
         foreach (SetCharacterInventory record in setCharacterInventory)
@@ -299,6 +304,7 @@ public sealed partial class GlobalQuest : Component
             Actions.Type.SetGOPosition => Bound(First(setGOPosition, id)),
             Actions.Type.SetGORotation => Bound(First(setGORotation, id)),
             Actions.Type.SetCharacterMarker => Bound(First(setCharacterMarker, id)),
+            Actions.Type.SetCharacterDialog => Bound(First(setCharacterDialog, id)),
             Actions.Type.SetCharacterHEL => Bound(First(setCharacterHEL, id)),
             Actions.Type.SetCharacterInventory => Bound(First(setCharacterInventory, id)),
             Actions.Type.SetCharacterToObjectInventory => Bound(First(setCharacterToObjectInventory, id)),
