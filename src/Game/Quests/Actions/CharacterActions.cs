@@ -175,41 +175,57 @@ public sealed class SetCharacterInventory : CharacterAction
 
     public override void Action()
     {
-        InventoryPerson? live = Person is { } person && person.IP.Exists() ? person.IP : null;
-        NPCMaker? away = live is null ? Away : null;
-        if (live is null && away is null)
-            return;
         int kind = (int)inventory;
-        if (value >= 0)
+        if (Person is { } person)
         {
-            if (live is not null)
-                live.Add(kind, objectID, value);
-            else
-                away!.Add(kind, objectID, value);
-            return;
+            if (!person.IP.Exists())
+                return;
+            InventoryPerson items = person.IP;
+            if (value >= 0)
+                items.Add(kind, objectID, value);
+            else if (
+                Position(ListOf(items.weapons, items.injections, items.notes, items.misc, items.ammo), items.armors)
+                is var at
+                    and >= 0
+            )
+                items.Del(kind, at, -value);
         }
-        int position = Position(live, away?.data);
-        if (position < 0)
-            return;
-        if (live is not null)
-            live.Del(kind, position, -value);
-        else
-            away!.Del(kind, position, -value);
+        else if (Away is { data: { } stored } maker)
+        {
+            if (value >= 0)
+                maker.Add(kind, objectID, value);
+            else if (
+                Position(
+                    ListOf(stored.weapons, stored.injections, stored.notes, stored.misc, stored.ammo),
+                    stored.armors
+                )
+                is var at
+                    and >= 0
+            )
+                maker.Del(kind, at, -value);
+        }
     }
 
-    /// <summary>Where the first entry of the item lies, or -1 when the list lacks it.</summary>
-    int Position(InventoryPerson? live, NPCData? stored)
-    {
-        DoubleIntList? list = inventory switch
+    DoubleIntList? ListOf(
+        DoubleIntList? weapons,
+        DoubleIntList? injections,
+        DoubleIntList? notes,
+        DoubleIntList? misc,
+        DoubleIntList? ammo
+    ) =>
+        inventory switch
         {
-            InventoryKind.Weapons => live is not null ? live.weapons : stored!.weapons,
-            InventoryKind.Injections => live is not null ? live.injections : stored!.injections,
-            InventoryKind.Notes => live is not null ? live.notes : stored!.notes,
-            InventoryKind.Misc => live is not null ? live.misc : stored!.misc,
-            InventoryKind.Ammo => live is not null ? live.ammo : stored!.ammo,
+            InventoryKind.Weapons => weapons,
+            InventoryKind.Injections => injections,
+            InventoryKind.Notes => notes,
+            InventoryKind.Misc => misc,
+            InventoryKind.Ammo => ammo,
             _ => null,
         };
-        DoubleIntDoubleList? armors = live is not null ? live.armors : stored!.armors;
+
+    /// <summary>Where the first entry of the item lies, or -1 when the list lacks it.</summary>
+    int Position(DoubleIntList? list, DoubleIntDoubleList? armors)
+    {
         int position =
             inventory == InventoryKind.Armors
                 ? DoubleIntDoubleList.Find(armors, objectID)
