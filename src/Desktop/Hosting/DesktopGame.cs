@@ -136,7 +136,13 @@ public static class DesktopGame
             if (!window.Minimised)
             {
                 if (Engine.Interface.InterfaceSystem.Current is { } shown)
+                {
+                    // A camera that drew into its texture leaves that bound; the interface goes on the window.
+                    (int width, int height) = window.PixelSize;
+                    window.Gl.BindFramebuffer(Silk.NET.OpenGL.FramebufferTarget.Framebuffer, 0);
+                    window.Gl.Viewport(0, 0, (uint)width, (uint)height);
                     interfaceRenderer.Draw(shown.Frame);
+                }
                 window.Swap();
             }
             Rest(pace);

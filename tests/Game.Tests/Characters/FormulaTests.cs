@@ -141,19 +141,39 @@ public sealed class FormulaTests : IDisposable
     }
 
     [Fact]
-    public void A_block_costs_the_strike_less_the_block_skill_and_at_least_five()
+    public void A_block_costs_the_strike_less_the_block_skill_more_against_a_guard_breaker_and_at_least_five()
     {
-        using Items.ItemFixture items = new();
+        using Items.ItemFixture items = new(database => database.basicWeapon.damage = 200);
         InventoryPerson attacker = items.Person("Attacker");
+        // The player's strikes are not scaled by the difficulty, which has no asset here.
+        attacker.CCC!.isPlayer = true;
         InventoryPerson defender = items.Person("Defender");
         WeaponInv fists = items.database.basicWeapon;
         DoubleIntList hands = InventoryPerson.GetUnarmedWeapon(attacker.CCC);
         int damage = InventoryPerson.AttackDamage(fists, hands, attacker.CCC, 0, false, true);
-        defender.CCC!.CP!.skills[Skills.Block] = 60;
-        int expected = (int)MathF.Round(MathF.Max(0.5f * damage, 5), MidpointRounding.ToEven);
-        Assert.Equal(expected, defender.CCC.CP.BlockEnergy(attacker.CCC, fists, hands, null, attackCount: 3));
-        Assert.Equal(5, defender.CCC.CP.BlockEnergy(attacker.CCC, null, null, null, 0));
+        Assert.True(damage > 20, $"a strike of {damage} would only show the floor");
+        CharacteristicsPerson blocker = defender.CCC!.CP!;
+        blocker.skills[Skills.Block] = 60;
+        static int Cost(float value) => (int)MathF.Round(MathF.Max(value, 5), MidpointRounding.ToEven);
+        AnimationInv unarmed = new() { nameSpec = "Unarmed" };
+        Assert.Equal(Cost(0.5f * damage), blocker.BlockEnergy(attacker.CCC, fists, hands, unarmed, attackCount: 3));
+
+        GlobalCharacteristics definitions = new();
+        definitions.AfterLoad();
+        definitions.abilities[Abilities.UnarmedBlockBreak].SetMinMax(0, 5);
+        attacker.CCC!.GC = definitions;
+        attacker.CCC.CP!.abilities[Abilities.UnarmedBlockBreak] = 4;
+        Assert.Equal(
+            Cost(0.5f * damage * 1.6f),
+            blocker.BlockEnergy(attacker.CCC, fists, hands, unarmed, attackCount: 3)
+        );
+        Assert.Equal(
+            Cost(0.5f * damage),
+            blocker.BlockEnergy(attacker.CCC, fists, hands, new AnimationInv { nameSpec = "Rifle" }, 3)
+        );
+
+        Assert.Equal(5, blocker.BlockEnergy(attacker.CCC, null, null, null, 0));
         defender.AddType(EffectCodes.FreeBlock);
-        Assert.Equal(0, defender.CCC.CP.BlockEnergy(attacker.CCC, fists, hands, null, 0));
+        Assert.Equal(0, blocker.BlockEnergy(attacker.CCC, fists, hands, unarmed, 3));
     }
 }

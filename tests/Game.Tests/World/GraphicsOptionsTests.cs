@@ -55,6 +55,38 @@ public sealed class GraphicsOptionsTests : IDisposable
         Assert.Equal((3, 4, 2), (preset.Shading, preset.ShadowQuality, preset.Resolution));
     }
 
+    [Fact]
+    public void A_custom_level_and_the_exposure_survive_a_restart()
+    {
+        QualityLevelsAsset.Quality_Saved = Custom;
+        QualityLevelsAsset.WriteGraphicsSettings(
+            Custom,
+            new QualityLevel
+            {
+                Shading = 3,
+                Resolution = 2,
+                Grain = true,
+            }
+        );
+        QualityLevelsAsset.Exposure_Saved = 1.75f;
+        StoredSettings.Reset();
+
+        QualityLevel level = QualityLevelsAsset.GetGraphicsSettings();
+        Assert.Equal((3, 2, true, 0), (level.Shading, level.Resolution, level.Grain, level.ShadowQuality));
+        Assert.Equal(1.75f, QualityLevelsAsset.Exposure_Saved);
+    }
+
+    [Fact]
+    public void Choosing_a_preset_stores_no_options_of_its_own()
+    {
+        QualityLevelsAsset.Quality_Saved = 1;
+        QualityLevel level = new() { Shading = 1 };
+        QualityLevelsAsset.WriteGraphicsSettings(1, level);
+        Assert.Equal(3, level.Shading);
+        Assert.False(QualityLevel.HasSavedGraphicsSettings());
+        Assert.True(QualityLevelsAsset.HasSavedGraphicsSettings());
+    }
+
     [Theory]
     [InlineData(99, 2)]
     [InlineData(-4, 0)]

@@ -122,7 +122,7 @@ public sealed class RenderViewTests : IDisposable
         videoFile = Path.Combine(Path.GetTempPath(), $"clip-{Guid.NewGuid():N}.avi");
         File.WriteAllBytes(
             videoFile,
-            AviWriter.Write(Enumerable.Range(0, (int)(seconds * Rate)).Select(_ => new Texture(8, 8)), Rate)
+            AviWriter.Write(Enumerable.Range(0, (int)(seconds * Rate)).Select(_ => new Texture(16, 9)), Rate)
         );
         return VideoClip.Open(videoFile);
     }
@@ -146,7 +146,8 @@ public sealed class RenderViewTests : IDisposable
         view.videoEnd = _ => ended++;
         view.PlayVideo(clip, enableBreakVideo: false);
         Assert.False(camera.Enabled);
-        Assert.Same(view.videoPlayer!.Texture, view.rawImage!.Texture);
+        Assert.Same(view.videoPlayer!.Texture, view.videoPicture!.Texture);
+        Assert.Null(view.rawImage!.Texture);
         Assert.Equal(1f, RenderBG.audioDescrease > 0 ? 1f : view.videoBG!.Color.A);
         game.Frames();
         Assert.Equal(canvas.Transform.Children.Count - 1, view.Transform.SiblingIndex);
@@ -154,10 +155,34 @@ public sealed class RenderViewTests : IDisposable
         view.StopVideo();
         Assert.True(camera.Enabled);
         Assert.Same(camera.Target, view.rawImage.Texture);
+        Assert.False(view.videoPicture.Enabled);
         Assert.Equal(0, view.Transform.SiblingIndex);
         Assert.True(view.VideoIsPlaying(), "the background still fades out");
         Assert.True(game.Host.FramesUntil(() => !view.VideoIsPlaying(), most: 200));
         Assert.Equal(0, RenderBG.audioDescrease);
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void A_video_is_fitted_to_the_width_of_any_screen(int width, int height)
+    {
+        Screen.Resize(width, height);
+        try
+        {
+            RenderBG view = MakeView();
+            view.PlayVideo(MakeClip(2), enableBreakVideo: false);
+            game.Frames();
+            Rect shown = view.videoPicture!.Box.Rect;
+            Rect screen = view.rawImage!.Box.Rect;
+            Assert.Equal(screen.Width, shown.Width, 2);
+            Assert.Equal(shown.Width * 9 / 16, shown.Height, 2);
+            Assert.Equal(screen.Center, shown.Center);
+        }
+        finally
+        {
+            Screen.Resize(Screen.HeadlessWidth, Screen.HeadlessHeight);
+        }
     }
 
     [Fact]
@@ -238,5 +263,39 @@ public sealed class RenderViewTests : IDisposable
         game.Host.Frames(60, 1f / 30);
         Assert.Equal("second", view.subtitles.Text);
         Assert.Equal(new Vector2(0.5f, 0), view.subtitles.Box.AnchorMin);
+    }
+}
+
+public sealed class RenderViewWakeTests
+{
+    /// <summary>Builds the view while its scene wakes, as the canvas root does.</summary>
+    sealed class BuildsView : Component
+    {
+        protected override void OnWake() => RenderBG.CreateRenderBG(Owner.GetComponent<BaseMenu>());
+    }
+
+    [Fact]
+    public void The_view_takes_a_camera_that_wakes_after_the_canvas()
+    {
+        CodeScenes scenes = new CodeScenes().Add(
+            "Level",
+            () =>
+            {
+                SceneObject canvas = SceneObject.Inert("Canvas");
+                canvas.Add(new Canvas());
+                canvas.Add(new BaseMenu());
+                canvas.Add(new BuildsView());
+                SceneObject eye = SceneObject.Inert("Eye");
+                eye.Tag = Camera.MainTag;
+                eye.Add(new Camera());
+                return [canvas, eye];
+            }
+        );
+        using TestGame game = new(scenes);
+        Engine.Scenes.World.Load("Level");
+        game.Frames();
+        RenderBG view = Engine.Scenes.World.FindByType<RenderBG>()!;
+        Assert.Equal("Eye", RenderBG.cam!.Owner.Name);
+        Assert.Same(RenderBG.cam.Target, view.rawImage!.Texture);
     }
 }

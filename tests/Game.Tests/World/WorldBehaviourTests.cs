@@ -48,6 +48,39 @@ public sealed class WorldBehaviourTests : IDisposable
         Assert.Equal((20f, new HingeSpring(50, 5, 0), false), (body.Mass, hinge.Spring, obstacle.Carve));
     }
 
+    [Fact]
+    public void A_locked_door_holds_against_a_shove_and_swings_once_unlocked()
+    {
+        SceneObject thing = new("Door");
+        thing.Transform.Position = new(0.5f, 1, 0);
+        thing.AddComponent<BoxCollider>().Size = new(1, 2, 0.1f);
+        Rigidbody body = thing.AddComponent<Rigidbody>();
+        body.Mass = 20;
+        HingeJoint hinge = thing.AddComponent<HingeJoint>();
+        (hinge.anchor, hinge.useSpring, hinge.springStrength, hinge.springDamper) = (new(-0.5f, 0, 0), true, 50, 5);
+        CloseDoor door = thing.AddComponent<CloseDoor>();
+        door.close = true;
+        game.Frames(2);
+
+        Assert.InRange(WidestAfterShove(body, hinge), 0, 1);
+        door.close = false;
+        game.Frames();
+        Assert.InRange(WidestAfterShove(body, hinge), 2, 180);
+    }
+
+    float WidestAfterShove(Rigidbody body, HingeJoint hinge)
+    {
+        // A person's push: the same impulse swings an open door and cannot stir a locked one.
+        body.AddImpulse(new(0, 0, -100));
+        float widest = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            game.Frames();
+            widest = MathF.Max(widest, MathF.Abs(hinge.Angle));
+        }
+        return widest;
+    }
+
     public static TheoryData<CurveKey[], CurveKey[]> Curves =>
         new()
         {

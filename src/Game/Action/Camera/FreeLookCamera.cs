@@ -1,21 +1,26 @@
-using System.Numerics;
-using DryHarbour.Engine.Maths;
+using DryHarbour.Engine.Hosting;
 using DryHarbour.Engine.Scenes;
 
 namespace DryHarbour.Game;
 
-/// <summary>The orbit camera around the player, on the camera manager's object.</summary>
-public sealed class FreeLookCamera : Component
+/// <summary>The orbit camera around the player, on the camera manager's object; its user settings are stored.</summary>
+public sealed partial class FreeLookCamera : Component
 {
-    /// <summary>Flips vertical look input.</summary>
+    static FreeLookCamera() => GameSession.ResetsWithEachGame(typeof(FreeLookCamera));
+
+    /// <summary>Vertical look is inverted.</summary>
     public static bool inverse;
 
-    /// <summary>Turn speed of look input, and of the turn toward the player's heading.</summary>
-    public static float speedTurn = 2,
-        speedAutoTurn = 1;
+    /// <summary>The point the camera orbits, relative to the person; its height in metres is a user setting.</summary>
+    public static Vector3 centerPoint = new(0, StartHeight, 0);
 
-    /// <summary>Offset of the orbit's pivot from the player's feet, in metres.</summary>
-    public static Vector3 centerPoint = new(0, 1.45f, 0);
+    /// <summary>Look sensitivity.</summary>
+    public static float speedTurn = 2;
+
+    /// <summary>How fast the camera turns behind the player by itself.</summary>
+    public static float speedAutoTurn = 1;
+
+    const float StartHeight = 1.45f;
 
     /// <summary>Turns the camera at once to look at a world point from where it stands.</summary>
     public void LookAt(Vector3 point)
@@ -31,4 +36,7 @@ public sealed class FreeLookCamera : Component
         if (person.Exists())
             LookAt(person.Transform.Position - new Vector3(0, BaseCharacterSettingsAsset.CollHeight() / 2, 0));
     }
+
+    static void ClearStaticState() =>
+        (inverse, centerPoint, speedTurn, speedAutoTurn) = (false, new(0, StartHeight, 0), 2, 1);
 }

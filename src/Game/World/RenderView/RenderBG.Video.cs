@@ -140,15 +140,34 @@ public sealed partial class RenderBG
             Bake(width, height);
             lastResolution = new(width, height, targetResolution);
         }
-        else if (rawImage.Exists() && videoIsPlaying && videoPlayer.Exists())
-            rawImage.Texture = videoPlayer.Texture;
-        else if (rawImage.Exists() && !videoIsPlaying)
-            rawImage.Texture = null;
+        else
+            ShowVideoPicture();
+    }
+
+    /// <summary>The video's picture, fitted to the width of the screen and centred on it.</summary>
+    public RawImage? videoPicture;
+
+    void ShowVideoPicture()
+    {
+        if (!videoPicture.Exists())
+            return;
+        videoPicture.Enabled = videoIsPlaying && videoPlayer.Exists();
+        videoPicture.Texture = videoPicture.Enabled ? videoPlayer!.Texture : null;
+        FitVideoPicture();
+    }
+
+    void FitVideoPicture()
+    {
+        if (!videoPicture.Exists() || videoPicture.Texture is not { } picture)
+            return;
+        RectBox box = videoPicture.Box;
+        box.SizeDelta = new(0, box.ParentBox is { } view ? view.Width * picture.Height / picture.Width : 0);
     }
 
     void FramePlaying()
     {
         Transform.SetAsLastSibling();
+        ShowVideoPicture();
         if (videoPlayer.Exists() && videoPlayer.Clip is { } clip)
         {
             if (EngineInput.AnyKey && videoPlayer.Time >= BreakAfter)
@@ -289,6 +308,7 @@ public sealed partial class RenderBG
     void MakeVideoParts()
     {
         MakeBackground();
+        MakePicture();
         MakeBreakButton();
         MakeSubtitles();
         if (!videoPlayer.Exists())
@@ -311,6 +331,20 @@ public sealed partial class RenderBG
         videoBG.Color = new(0, 0, 0, 0);
         videoBG.Enabled = false;
         backgroundPresses = background.AddComponent<PressWatch>();
+    }
+
+    void MakePicture()
+    {
+        if (videoPicture.Exists())
+            return;
+        SceneObject picture = new("Picture", Transform);
+        picture.Transform.LocalScale = Vector3.One;
+        RectBox box = RectBox.On(picture);
+        (box.AnchorMin, box.AnchorMax) = (new Vector2(0, 0.5f), new Vector2(1, 0.5f));
+        box.SizeDelta = Vector2.Zero;
+        videoPicture = picture.AddComponent<RawImage>();
+        videoPicture.takesPointer = false;
+        videoPicture.Enabled = false;
     }
 
     void MakeBreakButton()

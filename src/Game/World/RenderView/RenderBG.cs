@@ -47,7 +47,7 @@ public sealed partial class RenderBG : Component
     protected override void OnWake()
     {
         audioDescrease = 0;
-        cam = Camera.Main;
+        cam = MainCamera();
         rawImage = Owner.AddComponent<RawImage>();
         rawImage.takesPointer = false;
         Transform.SetAsFirstSibling();
@@ -68,6 +68,8 @@ public sealed partial class RenderBG : Component
 
     protected override void OnDestroy()
     {
+        if (cam.Exists() && cam.Target == cameraTexture)
+            cam.Target = null;
         Release(cameraTexture);
         cameraTexture = null;
     }
@@ -127,9 +129,11 @@ public sealed partial class RenderBG : Component
         if (videoIsPlaying)
         {
             cam!.Target = null;
-            rawImage!.Texture = videoPlayer.Exists() ? videoPlayer.Texture : null;
+            rawImage!.Texture = null;
+            ShowVideoPicture();
             return;
         }
+        ShowVideoPicture();
         cameraTexture = new RenderTarget(ScaledSide(width), ScaledSide(height));
         cam!.Target = cameraTexture;
         rawImage!.Texture = cameraTexture;
@@ -151,6 +155,21 @@ public sealed partial class RenderBG : Component
         box.AnchorMax = Vector2.One;
         box.SizeDelta = Vector2.Zero;
         box.AnchoredPosition = Vector2.Zero;
+    }
+
+    static readonly List<Camera> cameras = [];
+
+    /// <summary>
+    /// The camera tagged as main, else the first camera; found among the objects of the loaded scenes, since the
+    /// camera may not have woken yet when the canvas builds its view.
+    /// </summary>
+    static Camera? MainCamera()
+    {
+        World.FindAllByType(cameras);
+        Camera? main = cameras.Find(camera => camera.Owner.Tag == Camera.MainTag);
+        main ??= cameras.Count > 0 ? cameras[0] : null;
+        cameras.Clear();
+        return main;
     }
 
     static void ClearStaticState() => (cam, targetResolution, audioDescrease) = (null, 1, 0);

@@ -26,6 +26,16 @@ public sealed class MenuTexts : IGenerator
         ("level_up_attribute", "+1 очко характеристик", "+1 attribute point"),
         ("level_up_skills", "+10 очков навыков", "+10 skill points"),
         ("level_up_ability", "+1 очко способностей", "+1 ability point"),
+        ("paused", "Пауза", "Paused"),
+        ("continue", "Продолжить", "Continue"),
+        ("quick_save", "Быстрое сохранение", "Quick save"),
+        ("new_game", "Новая игра", "New game"),
+        ("load", "Загрузить", "Load"),
+        ("settings", "Настройки", "Settings"),
+        ("inventory", "Инвентарь", "Inventory"),
+        ("map", "Карта", "Map"),
+        ("character", "Персонаж", "Character"),
+        ("journal", "Журнал", "Journal"),
     ];
 
     public string Name => "menu texts";
