@@ -40,6 +40,20 @@ public sealed partial class BaseMenu
         uiMenu.MenuShow(page);
     }
 
+    /// <summary>Opens a page from the world, pausing the game and freezing the picture behind the menu.</summary>
+    public void MenuOpen(EMenu page)
+    {
+        if (!uiMenu.Exists())
+            return;
+        if (World.Active.Name != ApplicationSettingsAsset.MenuScene())
+        {
+            RenderBG.SetPause(page != EMenu.None);
+            if (SceneSettings.SS() is { } driver && driver.Exists())
+                driver.pause = true;
+        }
+        MenuShow(page);
+    }
+
     /// <summary>Closes the pause menu and lets the game run, unless the gate keeps it open.</summary>
     public void Close()
     {
@@ -47,6 +61,7 @@ public sealed partial class BaseMenu
         if (World.Active.Name == ApplicationSettingsAsset.MenuScene() || !QuestEvent.ActiveCondition(CondClose))
             return;
         QuestEvent.ActiveAll(hpClose);
+        RenderBG.SetPause(false);
         if (SceneSettings.SS() is { } driver && driver.Exists())
             driver.pause = false;
         BaseMenuShow(false);
