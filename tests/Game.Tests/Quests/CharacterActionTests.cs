@@ -325,4 +325,43 @@ public sealed class CharacterActionTests : IDisposable
         Assert.Equal(kept, ReferenceEquals(sailor.CCC.dialog, old));
         Assert.Equal(line.Length == 0 ? [] : [line], QuestLines());
     }
+
+    [Fact]
+    public void A_trade_needs_a_dialogue_partner_and_only_one_runs_at_a_time()
+    {
+        Run(Actions.Type.OpenBuySale, 12);
+        Assert.Null(driver.transaction);
+
+        InventoryPerson trader = items.Trader("Trader");
+        UIDialog.dialogSelected = new SceneObject("Talk", trader.Transform).AddComponent<DialogScript>();
+        UIDialog.dialogSelected.CCC = trader.CCC;
+        Run(Actions.Type.OpenBuySale, 0);
+        Transaction first = driver.transaction!;
+        Run(Actions.Type.OpenBuySale, 0);
+        UIDialog.dialogSelected = null;
+
+        Assert.Same(first, driver.transaction);
+        Assert.Same(trader.CCC, first.trader);
+        Assert.Contains(Log.Recent(), line => line.Text == "Прежде чем начать новую сделку, закончите предыдущую");
+    }
+
+    [Theory]
+    [InlineData(false, 0, false)]
+    [InlineData(true, 0, true)]
+    [InlineData(false, 2, true)]
+    public void Outside_a_dialogue_the_player_is_his_own_master(bool repair, byte craft, bool begun)
+    {
+        registry.openCraftRepair.Add(
+            new OpenCraftRepairAction
+            {
+                id = 1,
+                repair = repair,
+                craft = craft,
+            }
+        );
+        Run(Actions.Type.OpenCraftRepair);
+        Assert.Equal(begun, driver.craftRepair is not null);
+        if (begun)
+            Assert.Same(player.CCC, driver.craftRepair!.master);
+    }
 }

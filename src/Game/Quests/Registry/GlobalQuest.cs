@@ -106,6 +106,9 @@ public sealed partial class GlobalQuest : Component
     public List<SetGameTime> setGameTime = [];
 
     [Authored]
+    public List<OpenCraftRepairAction> openCraftRepair = [];
+
+    [Authored]
     public List<SetBlackScreenText> setBlackScreenText = [];
 
     [Authored]
@@ -312,6 +315,8 @@ public sealed partial class GlobalQuest : Component
             Actions.Type.SetFreeDialogText => Bound(First(setFreeDialogText, id)),
             Actions.Type.SetActiveScene => Bound(First(setActiveScene, id)),
             Actions.Type.SetGameTime => Bound(First(setGameTime, id)),
+            Actions.Type.OpenBuySale => OpenBuySaleAction.Action,
+            Actions.Type.OpenCraftRepair => Bound(First(openCraftRepair, id)),
             Actions.Type.SetBlackScreenText => Bound(First(setBlackScreenText, id)),
             Actions.Type.UpdateQuest => Bound(First(updateQuest, id)),
             Actions.Type.SetInventoryObject => Bound(First(setInventoryObject, id)),
