@@ -22,6 +22,9 @@ public interface IReferenceTable
 public static class AuthoredJson
 {
     const string TypeKey = "type";
+
+    /// <summary>A component's own switch, which the object tree writes beside its members.</summary>
+    const string EnabledKey = "enabled";
     const string ObjectKey = "object";
     const string ComponentKey = "component";
 
@@ -131,7 +134,7 @@ public static class AuthoredJson
         {
             foreach (JsonProperty property in json.EnumerateObject())
             {
-                if (property.Name == TypeKey)
+                if (property.Name == TypeKey || (property.Name == EnabledKey && owner is Component))
                     continue;
                 AuthoredMember? member = Array.Find(members, m => m.Name == property.Name);
                 if (member is null)

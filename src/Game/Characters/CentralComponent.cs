@@ -48,6 +48,9 @@ public sealed class CentralComponent : Component
 
     public bool isPlayer { get; set; }
 
+    /// <summary>The person's dialogue tree; none when he has none.</summary>
+    public DialogScript? dialog;
+
     T Required<T>()
         where T : Component, new() => Owner.GetComponent<T>() is { } found ? found : Owner.AddComponent<T>();
 

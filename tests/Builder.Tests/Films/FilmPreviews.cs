@@ -47,9 +47,24 @@ public class FilmPreviews
     {
         string path = DryHarbour.Builder.Tests.Sound.Spectra.Paint(
             "films-sound",
-            FilmGenerator.Scripts(null).Select(film => (film.Path, film.Sound.Samples))
+            FilmGenerator.Scripts(null).Select(film => (film.Path, AtPackRate(film.Sound)))
         );
         Assert.True(File.Exists(path));
+    }
+
+    /// <summary>A film's sound read at the pack's rate, which the spectrograms assume.</summary>
+    static float[] AtPackRate(DryHarbour.Engine.Audio.AudioClip clip)
+    {
+        int rate = DryHarbour.ContentBuilder.Art.Sound.Wave.Rate;
+        float[] samples = new float[(int)((long)clip.Samples.Length * rate / clip.SampleRate)];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            double at = (double)i * clip.SampleRate / rate;
+            int before = Math.Min((int)at, clip.Samples.Length - 1);
+            int after = Math.Min(before + 1, clip.Samples.Length - 1);
+            samples[i] = clip.Samples[before] + (clip.Samples[after] - clip.Samples[before]) * (float)(at - before);
+        }
+        return samples;
     }
 
     static byte[] Subtitled(byte[] jpeg, Film film, float time, SKTypeface face)

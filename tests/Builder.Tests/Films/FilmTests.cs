@@ -1,5 +1,6 @@
 using DryHarbour.ContentBuilder.Art.Films;
 using DryHarbour.ContentBuilder.Art.Fonts;
+using DryHarbour.ContentBuilder.Art.Sound;
 using DryHarbour.ContentBuilder.Generating;
 using DryHarbour.Engine.Video;
 
@@ -47,7 +48,8 @@ public sealed class FilmTests : IDisposable
         float peak = clip.Sound.Samples.Max(MathF.Abs);
         Assert.InRange(peak, 0.05f, 0.85f);
         // A quiet bed under words: nothing sharp, and silent at both ends so that it neither clicks in nor out.
-        Assert.InRange(Sound.Spectra.ShareAbove(clip.Sound.Samples, 5000), 0, 0.02);
+        float rate = clip.Sound.SampleRate;
+        Assert.InRange(Sound.Spectra.ShareAbove(clip.Sound.Samples, 3000 * Wave.Rate / rate), 0, 0.02);
         Assert.Equal(0, clip.Sound.Samples[0], 0.001f);
         Assert.Equal(0, clip.Sound.Samples[^1], 0.001f);
     }

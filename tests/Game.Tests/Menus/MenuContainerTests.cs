@@ -105,6 +105,18 @@ public sealed class MenuContainerTests : MenuFixture
     }
 
     [Fact]
+    public void A_page_opened_from_the_world_pauses_the_game_and_one_shown_from_the_menu_keeps_the_pause()
+    {
+        Page trade = Add("Trade");
+        menu.BuySaleMenu = trade;
+        driver.pause = false;
+        root.MenuShow(EMenu.BuySaleMenu);
+        Assert.False(driver.pause);
+        root.MenuOpen(EMenu.BuySaleMenu);
+        Assert.True(driver.pause && trade.opened);
+    }
+
+    [Fact]
     public void Continue_closes_the_pause_menu_unless_its_own_gate_keeps_it()
     {
         Flag("may close");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DryHarbour.Engine.Audio;
 using DryHarbour.Engine.Drawing;
 using DryHarbour.Engine.Maths;
 using DryHarbour.Engine.Runtime;
@@ -201,5 +202,34 @@ public sealed class WorldActionTests : QuestFixture
         Assert.Equal("", UIDialog.dialogText);
         Assert.True(FreeLookCamera.inverse);
         Assert.Equal(1, StoredSettings.GetInt(GlobalSettings.InverseKey));
+    }
+
+    [Fact]
+    public void A_free_line_lends_its_voice_to_a_character_who_is_present_and_an_empty_one_silences_him()
+    {
+        CentralComponent speaker = Person("Sailor body");
+        sailor.CCC = speaker;
+        player.player = player.Owner.AddComponent<PlayerController>();
+        AudioPerson voice = speaker.Owner.AddComponent<AudioPerson>();
+        voice.audioDialog = speaker.Owner.AddComponent<AudioSource>();
+        AudioClip line = new(new float[48000], 1, 48000);
+        foreach ((int id, string text) in new[] { (1, "Ahoy"), (2, "") })
+            registry.setFreeDialogText.Add(
+                new SetFreeDialogText
+                {
+                    id = id,
+                    name = "Sailor",
+                    typeGO = SetFreeDialogText.SceneObjectsType.Character,
+                    value = new MultiText(["", text]),
+                    clip = line,
+                }
+            );
+        Run(Actions.Type.SetFreeDialogText, 1);
+        Assert.Equal("Ahoy", UIDialog.dialogText);
+        Assert.Same(speaker, player.player.target);
+        Assert.Same(line, voice.audioDialog.Clip);
+        Run(Actions.Type.SetFreeDialogText, 2);
+        Assert.Equal("", UIDialog.dialogText);
+        Assert.Null(voice.audioDialog.Clip);
     }
 }

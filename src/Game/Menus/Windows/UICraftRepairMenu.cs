@@ -30,4 +30,9 @@ public sealed partial class UICraftRepairMenu : UIItemWindow<ButtonCraftRepair>
 
     /// <summary>Crafts the recipe or repairs the item.</summary>
     partial void CarryOut(int index, int kind, bool repair);
+
+    /// <summary>The player's money and carried weight.</summary>
+    public void UpdateDownPanel() => WriteFigures((carried, capacity) => WeightScaled(carried, capacity, 1));
+
+    protected override void UpdateFigures() => UpdateDownPanel();
 }

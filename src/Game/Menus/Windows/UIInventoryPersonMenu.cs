@@ -31,4 +31,9 @@ public sealed partial class UIInventoryPersonMenu : UIItemWindow<ButtonInventory
 
     /// <summary>Deletes, equips, takes off, quick-slots or applies the entry.</summary>
     partial void CarryOut(int action, int index, byte kind, bool selected);
+
+    /// <summary>The player's money and carried weight.</summary>
+    public void UpdateLeftPanel() => WriteFigures(WeightRounded);
+
+    protected override void UpdateFigures() => UpdateLeftPanel();
 }

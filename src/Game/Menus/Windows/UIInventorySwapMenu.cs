@@ -28,4 +28,9 @@ public sealed partial class UIInventorySwapMenu : UIItemWindow<ButtonInventorySw
 
     /// <summary>Moves the entry, whole or one of a stack, to the other side.</summary>
     partial void CarryOut(int index, int kind, bool all, bool containerRow);
+
+    /// <summary>The player's money and carried weight.</summary>
+    public void UpdateDownPanel() => WriteFigures((carried, capacity) => WeightScaled(carried, capacity, 100));
+
+    protected override void UpdateFigures() => UpdateDownPanel();
 }

@@ -207,6 +207,42 @@ public abstract class UIItemWindow<TRow> : UIMenu.Window
     /// <summary>Writes the money and weight texts.</summary>
     protected virtual void UpdateFigures() { }
 
+    /// <summary>
+    /// Once this frame has been drawn, draws the paused background once more, so that the character behind the
+    /// menu shows what he now holds or wears.
+    /// </summary>
+    protected void RenderBackground() => StartRoutine(RenderAfterFrame());
+
+    static IEnumerator<object?> RenderAfterFrame()
+    {
+        yield return Wait.EndOfFrame;
+        RenderBG.Render();
+    }
+
+    /// <summary>The player's carried weight and carrying capacity; false without a scene driver or a player.</summary>
+    protected bool PlayerLoad(out CentralComponent player, out float carried, out float capacity)
+    {
+        (player, carried, capacity) = (null!, 0, 0);
+        if (!SS.Exists() || SceneSettings.playerCCC is not { } hub || !hub.Exists() || !hub.CP.Exists())
+            return false;
+        GlobalInventory? database = GI.Exists() ? GI : hub.GI;
+        player = hub;
+        carried = database.Exists() ? database.AllWeight(hub) : 0;
+        capacity = hub.CP.Workload;
+        return true;
+    }
+
+    /// <summary>Writes the player's money, and his weight in the window's own form.</summary>
+    protected void WriteFigures(Func<float, float, string> weight)
+    {
+        if (!PlayerLoad(out CentralComponent player, out float carried, out float capacity))
+            return;
+        if (playerMoney.Exists())
+            playerMoney.Text = MoneyText(player);
+        if (playerWeight.Exists())
+            playerWeight.Text = weight(carried, capacity);
+    }
+
     /// <summary>The interface sound player of the canvas root, if there is one.</summary>
     protected static AudioUI? Sounds =>
         BaseMenu.Instance is { } root && root.Exists() && root.audioEffects.Exists() ? root.audioEffects : null;

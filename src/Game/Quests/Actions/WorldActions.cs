@@ -124,15 +124,15 @@ public sealed class SetGOPosition : ActionRecord
             return;
         switch (type)
         {
-            case SetGOPosition.SceneObjectsType.SceneObjectQO:
-            case SetGOPosition.SceneObjectsType.Container:
-            case SetGOPosition.SceneObjectsType.SceneObject:
+            case SceneObjectsType.SceneObjectQO:
+            case SceneObjectsType.Container:
+            case SceneObjectsType.SceneObject:
                 target.Transform.Position = value;
                 break;
-            case SetGOPosition.SceneObjectsType.Player:
+            case SceneObjectsType.Player:
                 MovePlayer(target as SceneSettings);
                 break;
-            case SetGOPosition.SceneObjectsType.Character:
+            case SceneObjectsType.Character:
                 MoveCharacter((NPCMaker)target);
                 break;
         }

@@ -7,4 +7,7 @@ public sealed partial class UIDialog : Component
 {
     /// <summary>A line shown while no dialogue runs; empty hides the panel.</summary>
     public static string dialogText = "";
+
+    /// <summary>The dialogue that runs; none outside a dialogue.</summary>
+    public static DialogScript? dialogSelected;
 }

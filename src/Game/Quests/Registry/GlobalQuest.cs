@@ -82,16 +82,40 @@ public sealed partial class GlobalQuest : Component
     public List<SetGORotation> setGORotation = [];
 
     [Authored]
+    public List<SetCharacterMarker> setCharacterMarker = [];
+
+    [Authored]
+    public List<SetCharacterDialog> setCharacterDialog = [];
+
+    [Authored]
+    public List<SetCharacterHEL> setCharacterHEL = [];
+
+    [Authored]
+    public List<SetCharacterInventory> setCharacterInventory = [];
+
+    [Authored]
+    public List<SetCharacterToObjectInventory> setCharacterToObjectInventory = [];
+
+    [Authored]
+    public List<SetCharacterEquipment> setCharacterEquipment = [];
+
+    [Authored]
     public List<SetActiveScene> setActiveScene = [];
 
     [Authored]
     public List<SetGameTime> setGameTime = [];
 
     [Authored]
+    public List<OpenCraftRepairAction> openCraftRepair = [];
+
+    [Authored]
     public List<SetBlackScreenText> setBlackScreenText = [];
 
     [Authored]
     public List<UpdateQuest> updateQuest = [];
+
+    [Authored]
+    public List<SetInventoryObject> setInventoryObject = [];
 
     [Authored]
     public List<SetCameraPosition> setCameraPosition = [];
@@ -217,7 +241,21 @@ public sealed partial class GlobalQuest : Component
             record.FindGO();
         foreach (SetGORotation record in setGORotation)
             record.FindGO();
+        foreach (SetCharacterMarker record in setCharacterMarker)
+            record.FindGO();
+        foreach (SetCharacterDialog record in setCharacterDialog)
+            record.FindGO();
+        foreach (SetCharacterHEL record in setCharacterHEL)
+            record.FindGO();
+        foreach (SetCharacterInventory record in setCharacterInventory)
+            record.FindGO();
+        foreach (SetCharacterToObjectInventory record in setCharacterToObjectInventory)
+            record.FindGO();
+        foreach (SetCharacterEquipment record in setCharacterEquipment)
+            record.FindGO();
         foreach (SetFreeDialogText record in setFreeDialogText)
+            record.FindGO();
+        foreach (SetInventoryObject record in setInventoryObject)
             record.FindGO();
         foreach (SetCameraPosition record in setCameraPosition)
             record.FindGO();
@@ -268,11 +306,20 @@ public sealed partial class GlobalQuest : Component
             Actions.Type.SetGOActive => Bound(First(setGOActive, id)),
             Actions.Type.SetGOPosition => Bound(First(setGOPosition, id)),
             Actions.Type.SetGORotation => Bound(First(setGORotation, id)),
+            Actions.Type.SetCharacterMarker => Bound(First(setCharacterMarker, id)),
+            Actions.Type.SetCharacterDialog => Bound(First(setCharacterDialog, id)),
+            Actions.Type.SetCharacterHEL => Bound(First(setCharacterHEL, id)),
+            Actions.Type.SetCharacterInventory => Bound(First(setCharacterInventory, id)),
+            Actions.Type.SetCharacterToObjectInventory => Bound(First(setCharacterToObjectInventory, id)),
+            Actions.Type.SetCharacterEquipment => Bound(First(setCharacterEquipment, id)),
             Actions.Type.SetFreeDialogText => Bound(First(setFreeDialogText, id)),
             Actions.Type.SetActiveScene => Bound(First(setActiveScene, id)),
             Actions.Type.SetGameTime => Bound(First(setGameTime, id)),
+            Actions.Type.OpenBuySale => OpenBuySaleAction.Action,
+            Actions.Type.OpenCraftRepair => Bound(First(openCraftRepair, id)),
             Actions.Type.SetBlackScreenText => Bound(First(setBlackScreenText, id)),
             Actions.Type.UpdateQuest => Bound(First(updateQuest, id)),
+            Actions.Type.SetInventoryObject => Bound(First(setInventoryObject, id)),
             Actions.Type.SetCameraPosition => Bound(First(setCameraPosition, id)),
             Actions.Type.OpenRatingPage => OpenRatingPageAction.Action,
             Actions.Type.ReverseCamera => ReverseCameraAction.Action,

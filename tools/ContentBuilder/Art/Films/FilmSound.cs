@@ -22,6 +22,12 @@ public static class FilmSound
     const float FadeSeconds = 1.2f;
 
     /// <summary>
+    /// Frames a second of a film's sound: below the pack's rate, as the bed holds nothing above a few kilohertz and
+    /// the films must stay small; the player resamples it like any clip.
+    /// </summary>
+    public const int Rate = 16000;
+
+    /// <summary>
     /// The bed as one channel: it carries no direction worth a second channel, which would cost a fifth of the
     /// films' room in the pack.
     /// </summary>
@@ -49,7 +55,27 @@ public static class FilmSound
         if (wind > 0)
             mix.Add(Wind(seconds, rng.Fork(1)), 0, wind);
         Wave level = Mastering.Loop(mix, Rms).Shape(Curves.Edges(seconds, FadeSeconds * 0.5f, FadeSeconds));
-        return new AudioClip(level.Samples, 1, Wave.Rate);
+        return new AudioClip(Resampled(level, seconds), 1, Rate);
+    }
+
+    /// <summary>
+    /// The wave at <see cref="Rate"/>: cut well below the new rate's limit first, so that nothing folds back, then
+    /// read between samples.
+    /// </summary>
+    static float[] Resampled(Wave wave, float seconds)
+    {
+        const float Cut = 0.42f * Rate;
+        Wave smooth = wave.LowPass(Cut).LowPass(Cut);
+        float[] samples = new float[(int)MathF.Ceiling(seconds * Rate)];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            double at = (double)i * Wave.Rate / Rate;
+            int before = Math.Min((int)at, smooth.Length - 1);
+            int after = Math.Min(before + 1, smooth.Length - 1);
+            float share = (float)(at - before);
+            samples[i] = smooth[before] + (smooth[after] - smooth[before]) * share;
+        }
+        return samples;
     }
 
     /// <summary>Soft wind: pink noise in a band that wanders with the gusts, over a low rumble.</summary>
