@@ -71,6 +71,21 @@ public sealed class SceneDriverTests : IDisposable
     }
 
     [Fact]
+    public void An_open_weapon_selector_slows_time_to_a_tenth_and_blocks_the_world_s_input()
+    {
+        SceneSettings.playerCCC = new SceneObject("Player").AddComponent<CentralComponent>();
+        BaseMenu root = BaseMenu.Instance!;
+        Assert.True(Driven.DisableUIinput);
+        root.selector = new SceneObject("Selector", root.Transform);
+        root.selector.SetActive(false);
+        Assert.False(Driven.DisableUIinput);
+        root.selector.SetActive(true);
+        game.Frames();
+        Assert.Equal((0.1f, 0.002f), (Time.Scale, Time.FixedStep));
+        Assert.True(Driven.DisableUIinput);
+    }
+
+    [Fact]
     public void After_the_death_come_the_black_screen_with_its_text_and_then_the_newest_save_or_a_new_game()
     {
         GameSettingsAsset.Asset().deathText = new(["Вы погибли", "You died"]);
@@ -84,14 +99,48 @@ public sealed class SceneDriverTests : IDisposable
         Assert.True(SaveSystem.beginNewGame);
     }
 
-    [Fact]
-    public void The_menu_key_pauses_the_game_and_a_close_goes_on()
+    void PressMenu()
     {
         DryHarbour.Engine.Input.Input.Map = new()
         {
             Bindings = [new() { Name = "Menu", Keys = [DryHarbour.Engine.Input.Key.Escape] }],
         };
         game.Host.Tap(DryHarbour.Engine.Input.Key.Escape);
+    }
+
+    [Theory]
+    [InlineData("line")]
+    [InlineData("black")]
+    [InlineData("death")]
+    [InlineData("craft")]
+    public void The_menu_key_does_nothing_while_something_holds_the_player(string holder)
+    {
+        SceneSettings.playerCCC = new SceneObject("Player").AddComponent<CentralComponent>();
+        switch (holder)
+        {
+            case "line":
+                UIDialog.dialogText = "…";
+                break;
+            case "black":
+                BlackScreen.Active = true;
+                break;
+            case "death":
+                Driven.playerDeathTime = Time.Scaled;
+                break;
+            default:
+                Driven.BeginCraftRepair(repair: true, craft: 0);
+                break;
+        }
+        PressMenu();
+        game.Frames();
+        UIDialog.dialogText = "";
+        Assert.False(Driven.pause);
+    }
+
+    [Fact]
+    public void The_menu_key_pauses_the_game_and_a_close_goes_on()
+    {
+        PressMenu();
         game.Frames();
         Assert.True(Driven.pause);
         BaseMenu.Instance!.Close();

@@ -69,8 +69,11 @@ public sealed partial class SceneSettings
             return 0;
         if (playerDeathTime > 0)
             return DeathScale;
-        return EngineInput.GetButton("Aim") ? AimScale : 1;
+        return SelectorOpen() || EngineInput.GetButton("Aim") ? AimScale : 1;
     }
+
+    /// <summary>The weapon selector is open exactly while its object is active.</summary>
+    static bool SelectorOpen() => baseMenu.Exists() && baseMenu.selector.Exists() && baseMenu.selector.ActiveSelf;
 
     void DeathStep()
     {
@@ -97,8 +100,16 @@ public sealed partial class SceneSettings
             menu.Close();
     }
 
+    /// <summary>Nothing holds the player: no dialogue or line, no black screen, no death, no exchange, no open container.</summary>
     bool MenuAllowed() =>
-        playerDeathTime <= 0 && transaction is null && craftRepair is null && !InventoryObject.IOselected.Exists();
+        !UIDialog.dialogSelected.Exists()
+        && !BlackScreen.Active
+        && UIDialog.dialogText.Length == 0
+        && playerDeathTime <= 0
+        && transaction is null
+        && craftRepair is null
+        && characterDistribution is null
+        && !InventoryObject.IOselected.Exists();
 
     /// <summary>A sixtieth of the distance-gated objects in turn, at least one; gone entries are cleared.</summary>
     void UpdateGos()

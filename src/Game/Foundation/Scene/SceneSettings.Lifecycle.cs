@@ -46,14 +46,16 @@ public sealed partial class SceneSettings
         GC.Collect();
     }
 
-    /// <summary>The world's input is blocked: no player, a quest's block, a pause, or a video playing.</summary>
+    /// <summary>The world's input is blocked: no player, a quest's block, a pause without help, no selector or an open one, or a video.</summary>
     public bool DisableUIinput
     {
         get =>
             !playerCCC.Exists()
             || disableUIinput
             || !baseMenu.Exists()
-            || pause
+            || (pause && !(baseMenu.helpPanels.Exists() && baseMenu.helpPanels.ActiveInHierarchy))
+            || !baseMenu.selector.Exists()
+            || baseMenu.selector.ActiveSelf
             || (baseMenu.renderBG.Exists() && baseMenu.renderBG.VideoIsPlaying());
         set => disableUIinput = value;
     }
