@@ -252,6 +252,22 @@ public sealed class SceneDriverTests : IDisposable
         );
     }
 
+    [Fact]
+    public void Every_canvas_build_tells_its_subscribers_until_they_leave()
+    {
+        int told = 0;
+        void Count() => told++;
+        BaseMenu.UILoadedAction += Count;
+        BaseMenu.activeScene = "Pump";
+        game.Frames(3);
+        Assert.Equal(1, told);
+        BaseMenu.UILoadedAction -= Count;
+        BaseMenu.activeScene = "Harbour";
+        game.Frames(3);
+        Assert.Equal("Harbour", World.Active.Name);
+        Assert.Equal(1, told);
+    }
+
     [Theory]
     [InlineData(0.1f, 0, -20)]
     [InlineData(0.99f, 6, 6)]

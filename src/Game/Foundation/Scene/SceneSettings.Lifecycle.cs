@@ -14,6 +14,7 @@ public sealed partial class SceneSettings
         (playerCCC, npcRender) = (null, null);
         if (BlackScreen.Active)
             (BlackScreen.Active, BlackScreen.Text) = (false, "");
+        (charactersRender, charactersContainers) = (null, null);
         SceneSettings? driver = SS();
         if (!driver.Exists())
             return;

@@ -22,6 +22,10 @@ public sealed partial class SceneSettings : Component
     /// <summary>The scene's canvas root, taken when the scene wakes.</summary>
     public static BaseMenu? baseMenu;
 
+    /// <summary>The parents of the live non-player characters and of the corpses, made by the streamer.</summary>
+    public static SceneObject? charactersRender,
+        charactersContainers;
+
     /// <summary>The sky, found by type when missing.</summary>
     public static Sky? sky;
 
