@@ -17,6 +17,22 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void The_first_scene_s_wake_drops_the_working_copy_once_and_continuing_without_saves_begins_anew()
+    {
+        using DryHarbour.Tests.Support.Games.TestGame game = new();
+        string temp = SaveSystem.SlotPath(SaveSystem.TempName);
+        Directory.CreateDirectory(Path.GetDirectoryName(temp)!);
+        File.WriteAllText(temp, "<SaveClass/>");
+        SaveSystem.Prepare();
+        Assert.False(File.Exists(temp));
+        File.WriteAllText(temp, "<SaveClass/>");
+        SaveSystem.Prepare();
+        Assert.True(File.Exists(temp));
+        Assert.False(SaveSystem.Continue(load: true));
+        Assert.True(SaveSystem.beginNewGame);
+    }
+
+    [Fact]
     public void The_game_goes_from_the_boot_scene_to_the_title_and_a_new_game_into_the_harbour()
     {
         string pack = Pack();

@@ -95,7 +95,7 @@ public sealed partial class BaseMenu
     /// <summary>Opens the language dialog above everything, when it has a template.</summary>
     public void SelectLanguage()
     {
-        Engine.Scenes.Template? template = CanvasSettingsAsset.Asset().dialogLanguage;
+        Template? template = CanvasSettingsAsset.Asset().dialogLanguage;
         if (template is null)
             return;
         SceneObject dialog = template.Copy(Transform);

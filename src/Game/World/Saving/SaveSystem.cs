@@ -31,7 +31,7 @@ public static partial class SaveSystem
 
     static SaveSystem() => Engine.Hosting.GameSession.ResetsWithEachGame(typeof(SaveSystem));
 
-    /// <summary>A save waits to be restored into the scene that is loading.</summary>
+    /// <summary>A save waits to be restored into the scene that is loading; until slots can be read back, none does.</summary>
     public static bool IsRestoring => false;
 
     public static string SlotPath(string name) => Path.Combine(Device.DataFolder, name + Extension);
@@ -75,7 +75,10 @@ public static partial class SaveSystem
         canvas?.LoadingScreenShow(BaseMenu.activeScene, true);
     }
 
-    /// <summary>Goes on from the newest usable save, or begins a new game when there is none; true when one exists.</summary>
+    /// <summary>
+    /// Whether a save exists; with <paramref name="load"/> and none, a new game begins. Going on from an existing
+    /// slot waits for slots that can be read back.
+    /// </summary>
     public static bool Continue(bool load)
     {
         bool exists = savesString.Any(name => File.Exists(SlotPath(name)));
