@@ -2,6 +2,8 @@ using DryHarbour.ContentBuilder.Art.Motion;
 using DryHarbour.ContentBuilder.Art.People;
 using DryHarbour.ContentBuilder.Authoring;
 using DryHarbour.ContentBuilder.Packing;
+using DryHarbour.Engine.Drawing;
+using DryHarbour.Engine.Resources;
 using DryHarbour.Game;
 using YamlDotNet.RepresentationModel;
 
@@ -129,12 +131,24 @@ public sealed class ItemDatabaseReader(ContentLibrary library)
         return new MultiText(texts);
     }
 
-    static void Record(ItemRecord record, ContentReader reader, YamlMappingNode node) =>
+    /// <summary>The name in both languages, and the entry's icon.</summary>
+    static void Record(ItemRecord record, ContentReader reader, YamlMappingNode node)
+    {
         record.name = Title(reader, node);
+        Icon(record, node);
+    }
+
+    /// <summary>The icon drawn for the entry, unless content names another.</summary>
+    static void Icon(ItemRecord record, YamlMappingNode node)
+    {
+        if (record.icon is null && ContentLibrary.NameOf(node) is { Length: > 0 } entry)
+            record.icon = (Texture)Asset.Reference(typeof(Texture), Art.Interface.ItemIcons.PathFor(entry));
+    }
 
     static void Note(NoteInv note, ContentReader reader, YamlMappingNode node)
     {
         note.name = Title(reader, node);
+        Icon(note, node);
         note.text = Texts(reader, node, "text");
     }
 
@@ -153,6 +167,7 @@ public sealed class ItemDatabaseReader(ContentLibrary library)
     static void Weapon(WeaponInv weapon, ContentReader reader, YamlMappingNode node)
     {
         weapon.name = Title(reader, node);
+        Icon(weapon, node);
         if (Art.Items.Weapons.All.FirstOrDefault(model => model.Name == weapon.modelLink) is not { } model)
             return;
         Quaternion intoHand = Skeleton.GripTurn(Side.Right);
@@ -258,6 +273,7 @@ public sealed class ItemDatabaseReader(ContentLibrary library)
     static void Armor(ArmorInv armor, ContentReader reader, YamlMappingNode node)
     {
         armor.name = Title(reader, node);
+        Icon(armor, node);
         if (!node.Children.TryGetValue(new YamlScalarNode("garment"), out YamlNode? value))
         {
             reader.Fault(node, "an armour names the \"garment\" it is cut as");
