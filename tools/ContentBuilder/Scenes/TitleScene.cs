@@ -4,14 +4,18 @@ using DryHarbour.Game;
 
 namespace DryHarbour.ContentBuilder.Scenes;
 
-/// <summary>The title: a canvas root and no scene driver, which is how the game tells it from a game scene.</summary>
+/// <summary>
+/// The title: a canvas root and no scene driver, which is how the game tells it from a game scene. Until the title
+/// sequence loads the decorative scene behind it, the title carries that view of the harbour at dusk itself.
+/// </summary>
 public sealed class TitleScene : ISceneRecipe
 {
     public string Name => "Title";
 
     public int BuildOrder => 1;
 
-    public IReadOnlyList<SceneObject> Build(ScenePieces pieces) => [CanvasRoot()];
+    public IReadOnlyList<SceneObject> Build(ScenePieces pieces) =>
+        [CanvasRoot(), .. new TitleBackdropScene().Build(pieces)];
 
     /// <summary>The canvas that every scene starts through.</summary>
     public static SceneObject CanvasRoot()
