@@ -176,4 +176,28 @@ public sealed class DrawingComponentTests : IDisposable
         Assert.Equal(emitter.Count, DrawingSystem.List.Particles.Count);
         Assert.Single(DrawingSystem.List.ParticleBatches);
     }
+
+    [Fact]
+    public void Terrain_is_drawn_in_patches_coarser_far_away()
+    {
+        const int side = 65;
+        Terrain ground = Put<Terrain>("Ground");
+        (ground.resolution, ground.size) = (side, new Vector3(640, 20, 640));
+        ground.heights = new float[side * side];
+        for (int i = 0; i < ground.heights.Length; i++)
+            ground.heights[i] = (i % side + i / side) / (2f * side);
+        Camera camera = Put<Camera>("Camera", new(20, 30, 20));
+        camera.Transform.Rotation = Quaternion.FromAngles(30, 45, 0);
+
+        DrawingSystem.Gather();
+
+        List<MeshDraw> drawn = DrawingSystem.List.Meshes;
+        Assert.Equal(16, drawn.Count);
+        int Triangles(MeshDraw draw) => draw.Mesh.Indices.Length / 3;
+        Assert.True(Triangles(drawn[0]) > 3 * Triangles(drawn[^1]), "the far corner is coarser");
+        Assert.Equal(10, ground.HeightAt(320, 320), 0.2f);
+        Assert.Equal(0, ground.HeightAt(-5, -5));
+        foreach (MeshDraw draw in drawn)
+            Assert.All(draw.Mesh.Normals, normal => Assert.True(normal.Y > 0 || MathF.Abs(normal.Y) < 1e-4f));
+    }
 }
