@@ -5,7 +5,8 @@ using DryHarbour.Engine.Resources;
 // The content builder: turns content/ and the generators into the pack. It needs no display and gives the same
 // bytes every time.
 
-string output = args.Length >= 2 && args[0] == "--out" ? args[1] : Path.Combine("artifacts", "pack");
+string output = Option("--out") ?? Path.Combine("artifacts", "pack");
+DryHarbour.ContentBuilder.Authoring.BuildContext.ContentFolder = Option("--content") ?? "content";
 Stopwatch clock = Stopwatch.StartNew();
 Console.WriteLine($"Building the content pack into {output}");
 AuthoredTypes.Register(typeof(DryHarbour.Game.GameAssembly).Assembly);
@@ -29,4 +30,10 @@ catch (Exception fault) when (fault is ContentException or InvalidOperationExcep
 {
     Console.Error.WriteLine(fault.Message);
     return 1;
+}
+
+string? Option(string name)
+{
+    int at = Array.IndexOf(args, name);
+    return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
 }

@@ -29,6 +29,7 @@ expect_line() {
     fail "after $2 the log never said \"$1\""
 }
 
+expect_line "is loaded." "the start"
 xdotool key --window "$WINDOW" alt+Return
 expect_line "The window is now full screen." "Alt+Enter"
 xdotool key --window "$WINDOW" alt+Return

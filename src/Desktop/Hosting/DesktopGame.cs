@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using DryHarbour.Desktop.Input;
 using DryHarbour.Desktop.Window;
+using DryHarbour.Engine.Drawing;
 using DryHarbour.Engine.Hosting;
 using DryHarbour.Engine.Input;
 using DryHarbour.Engine.Resources;
@@ -36,6 +37,8 @@ public static class DesktopGame
             return 1;
         }
         using (window)
+        using (Drawing.GlDevice device = new(window.Gl))
+        using (Audio.SdlSoundOutput? sound = Audio.SdlSoundOutput.Attach())
         using (SdlInput input = new(window, options.Touch))
         using (
             System.Runtime.InteropServices.PosixSignalRegistration.Create(
@@ -45,6 +48,8 @@ public static class DesktopGame
         )
         {
             StartSession(options);
+            DrawingSystem.Device = device;
+            DrawingSystem.Ensure();
             fullScreen = options.FullScreen;
             if (fullScreen)
                 window.SetFullScreen(true);
@@ -94,19 +99,19 @@ public static class DesktopGame
             window.PumpEvents();
             if (window.CloseRequested || Device.QuitRequested)
                 return;
+            DrawingSystem.ScreenSize = window.PixelSize;
+            if (Camera.Main is null)
+                ClearWindow(window);
             FrameLoop.RunFrame();
             input.ApplyPointer();
             if (!window.Minimised)
-            {
-                Present(window);
                 window.Swap();
-            }
             Rest(pace);
         }
     }
 
-    /// <summary>Until the renderer draws the scene, the window shows the tar colour of the interface.</summary>
-    static void Present(GameWindow window)
+    /// <summary>With no camera on, the window shows the tar colour of the interface.</summary>
+    static void ClearWindow(GameWindow window)
     {
         (int width, int height) = window.PixelSize;
         window.Gl.Viewport(0, 0, (uint)width, (uint)height);

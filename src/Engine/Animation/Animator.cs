@@ -34,7 +34,7 @@ public sealed partial class Animator : Component
     }
 
     /// <summary>The running machine, or none without a controller.</summary>
-    public AnimationPlayer? Player => player;
+    public AnimationPlayer? Player => Running;
 
     /// <summary>A factor on the pace of everything; 0 holds the pose.</summary>
     public float Speed
@@ -61,6 +61,8 @@ public sealed partial class Animator : Component
         AnimatorSystem.Ensure();
         if (player is null)
             Bind();
+        else
+            FindBones();
     }
 
     protected override void OnEnable() => AnimatorSystem.Ensure().Add(this);
@@ -73,9 +75,9 @@ public sealed partial class Animator : Component
     /// </summary>
     public void Evaluate(float step = 0)
     {
-        if (player is null)
+        if (Running is not AnimationPlayer running)
             return;
-        player.Advance(step);
+        running.Advance(step);
         Pose();
     }
 
@@ -104,9 +106,19 @@ public sealed partial class Animator : Component
         };
         bones = new Transform?[player.Bones.Count];
         pose = new BonePose[player.Bones.Count];
+        FindBones();
+    }
+
+    /// <summary>Finds the bones that are missing, as after parts of the body were added since the controller was set.</summary>
+    void FindBones()
+    {
+        if (player is null)
+            return;
         for (int i = 0; i < bones.Length; i++)
         {
-            bones[i] = Find(root, player.Bones[i]);
+            if (bones[i] is not null)
+                continue;
+            bones[i] = Find(Transform, player.Bones[i]);
             if (bones[i] is Transform bone)
                 player.RestPose[i] = new(bone.LocalPosition, bone.LocalRotation);
         }

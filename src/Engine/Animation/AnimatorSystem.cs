@@ -2,7 +2,7 @@ using DryHarbour.Engine.Runtime;
 
 namespace DryHarbour.Engine.Animation;
 
-/// <summary>Steps the animators that are on, in the order in which they were switched on, by the frame's scaled time.</summary>
+/// <summary>Steps the animators that are on, in the order of their creation, by the frame's scaled time.</summary>
 sealed class AnimatorSystem : EngineSystem
 {
     readonly List<Animator> animators = [];
@@ -20,8 +20,12 @@ sealed class AnimatorSystem : EngineSystem
 
     public void Add(Animator animator)
     {
-        if (!animators.Contains(animator))
-            animators.Add(animator);
+        if (animators.Contains(animator))
+            return;
+        int at = animators.Count;
+        while (at > 0 && animators[at - 1].Order > animator.Order)
+            at--;
+        animators.Insert(at, animator);
     }
 
     public void Remove(Animator animator) => animators.Remove(animator);

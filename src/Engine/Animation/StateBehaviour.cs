@@ -1,3 +1,5 @@
+using DryHarbour.Engine.Resources;
+
 namespace DryHarbour.Engine.Animation;
 
 /// <summary>
@@ -5,10 +7,11 @@ namespace DryHarbour.Engine.Animation;
 /// copy of it for that state, so authored arrays are shared and must not be changed.
 /// </summary>
 /// <remarks>
-/// A state is entered when a cross-fade to it starts, runs every step until the fade away from it has ended, and is
+/// It is a data asset so that content can name any behaviour, also one without authored fields; it is stored inside
+/// its controller. A state is entered when a cross-fade to it starts, runs every step until the fade away from it has ended, and is
 /// left then or when that fade is interrupted. During a fade the state that is left runs before the one entered.
 /// </remarks>
-public abstract class StateBehaviour
+public abstract class StateBehaviour : DataAsset
 {
     /// <summary>The layer starts going to the state, or starts in it.</summary>
     public virtual void OnEnter(AnimationPlayer player, StateInfo state, int layer) { }

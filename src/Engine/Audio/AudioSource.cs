@@ -55,7 +55,12 @@ public sealed class AudioSource : Component
     public float Time
     {
         get => Emitter.Time;
-        set => Emitter.Time = value;
+        set
+        {
+            // The time belongs to the clip set just before it, not to the one that the emitter still has.
+            Apply();
+            Emitter.Time = value;
+        }
     }
 
     public void Play()

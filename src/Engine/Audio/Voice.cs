@@ -107,22 +107,58 @@ sealed class Voice
             Done = true;
     }
 
+    /// <summary>The clip between frames, by a cubic through the four frames around the cursor.</summary>
     (float Left, float Right) Sample(float[] samples, int length)
     {
         int at = (int)cursor;
-        int next =
-            at + 1 < length ? at + 1
-            : Loops ? 0
-            : -1;
         float share = (float)(cursor - at);
         if (clip.Channels == 1)
         {
-            float value = Scalar.Lerp(samples[at], next < 0 ? 0 : samples[next], share);
+            float value = Cubic(
+                At(samples, length, at - 1, 0, 1),
+                At(samples, length, at, 0, 1),
+                At(samples, length, at + 1, 0, 1),
+                At(samples, length, at + 2, 0, 1),
+                share
+            );
             return (value, value);
         }
-        float left = Scalar.Lerp(samples[2 * at], next < 0 ? 0 : samples[2 * next], share);
-        float right = Scalar.Lerp(samples[2 * at + 1], next < 0 ? 0 : samples[2 * next + 1], share);
+        float left = Cubic(
+            At(samples, length, at - 1, 0, 2),
+            At(samples, length, at, 0, 2),
+            At(samples, length, at + 1, 0, 2),
+            At(samples, length, at + 2, 0, 2),
+            share
+        );
+        float right = Cubic(
+            At(samples, length, at - 1, 1, 2),
+            At(samples, length, at, 1, 2),
+            At(samples, length, at + 1, 1, 2),
+            At(samples, length, at + 2, 1, 2),
+            share
+        );
         return (left, right);
+    }
+
+    /// <summary>A frame's sample; past the ends a loop wraps, and a clip that does not loop is silent.</summary>
+    float At(float[] samples, int length, int frame, int channel, int channels)
+    {
+        if (frame < 0 || frame >= length)
+        {
+            if (!Loops)
+                return 0;
+            frame = (frame % length + length) % length;
+        }
+        return samples[frame * channels + channel];
+    }
+
+    /// <summary>The Catmull-Rom curve through four evenly spaced values, at a share of the way from the second to the third.</summary>
+    static float Cubic(float before, float from, float to, float after, float share)
+    {
+        float slope = 0.5f * (to - before);
+        float bend = before - 2.5f * from + 2 * to - 0.5f * after;
+        float twist = 0.5f * (after - before) + 1.5f * (from - to);
+        return ((twist * share + bend) * share + slope) * share + from;
     }
 
     /// <returns>Whether there is more to play.</returns>

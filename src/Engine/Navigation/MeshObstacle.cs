@@ -16,37 +16,25 @@ public sealed class MeshObstacle
     /// <summary>Sides of the polygon that stands for a cylinder.</summary>
     const int CylinderSides = 8;
 
-    bool enabled = true;
-    bool carves;
-    ObstacleShape shape;
+    /// <summary>Metres and degrees that a carving obstacle may shift before it cuts the mesh afresh.</summary>
+    const float MoveTolerance = 0.05f,
+        TurnTolerance = 3;
+
     Vector3 centre;
     Vector3 size = Vector3.One;
     Quaternion rotation = Quaternion.Identity;
     Vector3 lastCentre;
     bool placed;
-
-    internal NavigationWorld? World { get; set; }
+    (bool Active, Vector3 Centre, float Yaw, Vector3 Size, ObstacleShape Shape) carved;
 
     /// <summary>Metres per second, from how the centre moved between ticks.</summary>
     public Vector3 Velocity { get; private set; }
 
-    public bool Enabled
-    {
-        get => enabled;
-        set => Change(ref enabled, value);
-    }
+    public bool Enabled { get; set; } = true;
 
-    public bool Carves
-    {
-        get => carves;
-        set => Change(ref carves, value);
-    }
+    public bool Carves { get; set; }
 
-    public ObstacleShape Shape
-    {
-        get => shape;
-        set => Change(ref shape, value);
-    }
+    public ObstacleShape Shape { get; set; }
 
     /// <summary>The middle of the shape, in metres.</summary>
     public Vector3 Centre
@@ -55,7 +43,7 @@ public sealed class MeshObstacle
         set
         {
             if (Flat.IsFinite(value))
-                Change(ref centre, value);
+                centre = value;
         }
     }
 
@@ -66,7 +54,7 @@ public sealed class MeshObstacle
         set
         {
             if (Flat.IsFinite(value))
-                Change(ref size, Vector3.Abs(value));
+                size = Vector3.Abs(value);
         }
     }
 
@@ -82,14 +70,29 @@ public sealed class MeshObstacle
                 && float.IsFinite(value.Z)
                 && float.IsFinite(value.W)
             )
-                Change(ref rotation, value);
+                rotation = value;
         }
     }
 
     /// <summary>The radius of the circle on the ground that holds the shape.</summary>
-    public float Reach => shape == ObstacleShape.Cylinder ? size.X / 2 : new Vector2(size.X, size.Z).Length() / 2;
+    public float Reach => Shape == ObstacleShape.Cylinder ? size.X / 2 : new Vector2(size.X, size.Z).Length() / 2;
 
-    internal bool CarvesNow => enabled && carves;
+    internal bool CarvesNow => Enabled && Carves;
+
+    float Yaw => Vector3.Transform(Vector3.UnitZ, rotation).Yaw;
+
+    /// <summary>Whether the obstacle has changed enough since the mesh was last cut to cut it again.</summary>
+    internal bool NeedsCut =>
+        CarvesNow != carved.Active
+        || carved.Active
+            && (
+                Vector3.Distance(centre, carved.Centre) > MoveTolerance
+                || MathF.Abs(Scalar.AngleDifference(Yaw, carved.Yaw)) > TurnTolerance
+                || size != carved.Size
+                || Shape != carved.Shape
+            );
+
+    internal void MarkCut() => carved = (CarvesNow, centre, Yaw, size, Shape);
 
     /// <summary>The outline widened by a walker's radius, counter-clockwise on the ground plane.</summary>
     internal Footprint Footprint(float radius)
@@ -101,7 +104,7 @@ public sealed class MeshObstacle
         Vector2 across = new(along.Y, -along.X);
         Vector2 middle = Flat.Of(centre);
         Vector2[] outline;
-        if (shape == ObstacleShape.Box)
+        if (Shape == ObstacleShape.Box)
         {
             float halfX = size.X / 2 + radius,
                 halfZ = size.Z / 2 + radius;
@@ -136,15 +139,5 @@ public sealed class MeshObstacle
             : Vector3.Zero;
         lastCentre = centre;
         placed = true;
-    }
-
-    void Change<T>(ref T field, T value)
-    {
-        if (EqualityComparer<T>.Default.Equals(field, value))
-            return;
-        bool before = CarvesNow;
-        field = value;
-        if (before || CarvesNow)
-            World?.ObstacleMoved(this);
     }
 }

@@ -89,6 +89,9 @@ public sealed class NavigationMesh : Asset
         writer.WriteNumber("step", Settings.Step);
         writer.WriteNumber("maxSlope", Settings.MaxSlope);
         writer.WriteNumber("cellSize", Settings.CellSize);
+        writer.WriteNumber("cellHeight", Settings.CellHeight);
+        writer.WriteNumber("surfaceError", Settings.SurfaceError);
+        writer.WriteNumber("tileColumns", Settings.TileColumns);
         writer.WriteEndObject();
         writer.WriteStartArray("corners");
         foreach (Vector3 corner in corners)
@@ -137,6 +140,9 @@ public sealed class NavigationMesh : Asset
             Step = walker.GetProperty("step").GetSingle(),
             MaxSlope = walker.GetProperty("maxSlope").GetSingle(),
             CellSize = walker.GetProperty("cellSize").GetSingle(),
+            CellHeight = walker.GetProperty("cellHeight").GetSingle(),
+            SurfaceError = walker.GetProperty("surfaceError").GetSingle(),
+            TileColumns = walker.GetProperty("tileColumns").GetInt32(),
         };
         float[] numbers = Floats(root.GetProperty("corners"));
         Vector3[] allCorners = new Vector3[numbers.Length / 3];

@@ -6,13 +6,25 @@ namespace DryHarbour.Engine.Navigation;
 /// </summary>
 public sealed class NavigationPath
 {
-    internal readonly List<Vector3> corners = [];
+    internal readonly List<Vector3> corners;
 
     /// <summary>The polygons that the route crosses, in order.</summary>
-    internal readonly List<int> polygons = [];
+    internal readonly List<int> polygons;
 
     /// <summary>For each polygon after the first, the number of the passage that leads into it.</summary>
-    internal readonly List<int> passages = [];
+    internal readonly List<int> passages;
+
+    public NavigationPath()
+        : this(16) { }
+
+    /// <param name="room">How many polygons and corners the path holds before its lists must grow.</param>
+    public NavigationPath(int room)
+    {
+        room = Math.Max(room, 2);
+        corners = new(room);
+        polygons = new(room);
+        passages = new(room);
+    }
 
     public PathStatus Status { get; internal set; } = PathStatus.Invalid;
 

@@ -15,7 +15,7 @@ public sealed class NavigationWorld
     readonly List<PathAgent> agents = [];
     readonly List<MeshObstacle> obstacles = [];
     readonly List<Footprint> footprints = [];
-    bool obstaclesChanged;
+    bool cutRemoved;
 
     public NavigationWorld(NavigationMesh mesh)
     {
@@ -33,6 +33,9 @@ public sealed class NavigationWorld
     public float DeltaTime { get; private set; }
 
     public IReadOnlyList<PathAgent> Agents => agents;
+
+    /// <summary>The list itself, so that steering walks it without allocating an enumerator.</summary>
+    internal List<PathAgent> AgentList => agents;
 
     internal WalkGraph Graph => graph;
 
@@ -59,32 +62,37 @@ public sealed class NavigationWorld
             Size = size,
             Carves = carves,
         };
-        obstacle.World = this;
-        obstacles.Add(obstacle);
-        obstaclesChanged |= obstacle.CarvesNow;
+        Add(obstacle);
         return obstacle;
+    }
+
+    /// <summary>Puts an obstacle made elsewhere into the world; nothing when it is in already.</summary>
+    public void Add(MeshObstacle obstacle)
+    {
+        if (!obstacles.Contains(obstacle))
+            obstacles.Add(obstacle);
     }
 
     public void Remove(MeshObstacle obstacle)
     {
-        if (!obstacles.Remove(obstacle))
-            return;
-        obstaclesChanged |= obstacle.CarvesNow;
-        obstacle.World = null;
+        if (obstacles.Remove(obstacle))
+            cutRemoved |= obstacle.CarvesNow;
     }
 
-    internal IReadOnlyList<MeshObstacle> Obstacles => obstacles;
-
-    internal void ObstacleMoved(MeshObstacle obstacle) => obstaclesChanged = true;
+    internal List<MeshObstacle> Obstacles => obstacles;
 
     /// <summary>Applies obstacle changes, and lets agents steer afresh. Call once a frame, also at time scale 0.</summary>
     public void Tick(float deltaTime)
     {
         DeltaTime = float.IsFinite(deltaTime) ? MathF.Max(0, deltaTime) : 0;
         Frame++;
+        bool cut = cutRemoved;
         foreach (MeshObstacle obstacle in obstacles)
+        {
             obstacle.Track(DeltaTime);
-        if (obstaclesChanged)
+            cut |= obstacle.NeedsCut;
+        }
+        if (cut)
             Recarve();
         foreach (PathAgent agent in agents)
             agent.Refresh();
@@ -111,8 +119,15 @@ public sealed class NavigationWorld
         return true;
     }
 
+    /// <summary>
+    /// Plans between two points of the mesh. A goal on ground that the start is not joined to is swapped at once for
+    /// the nearest point of the ground that it is, so that a search never combs the whole mesh in vain.
+    /// </summary>
     internal void Plan(MeshPoint start, MeshPoint end, int areaMask, NavigationPath path)
     {
+        bool apart = graph.Island(start.Polygon) != graph.Island(end.Polygon);
+        if (apart && NearestOnIsland(end.Position, graph.Island(start.Polygon), areaMask, out MeshPoint stand))
+            end = stand;
         bool reached = search.Search(
             start.Polygon,
             Flat.Of(start.Position),
@@ -121,6 +136,7 @@ public sealed class NavigationWorld
             areaMask,
             path
         );
+        reached &= !apart;
         Vector3 last = end.Position;
         if (!reached)
         {
@@ -147,13 +163,28 @@ public sealed class NavigationWorld
         return graph.Cast(start, Flat.IsFinite(to) ? Flat.Of(to) : Flat.Of(start.Position), areaMask, out hit);
     }
 
+    /// <summary>The nearest point among the polygons that can be walked to from the start, looking ever farther out.</summary>
+    bool NearestOnIsland(Vector3 point, int island, int areaMask, out MeshPoint nearest)
+    {
+        for (float radius = 2; ; radius *= 2)
+        {
+            if (graph.Nearest(point, radius, areaMask, island, out nearest))
+                return true;
+            if (radius > graph.Extent + 2 * OnMeshReach)
+                return false;
+        }
+    }
+
     void Recarve()
     {
-        obstaclesChanged = false;
+        cutRemoved = false;
         footprints.Clear();
         foreach (MeshObstacle obstacle in obstacles)
+        {
             if (obstacle.CarvesNow)
                 footprints.Add(obstacle.Footprint(Mesh.Settings.Radius));
+            obstacle.MarkCut();
+        }
         graph.Carve(footprints, Mesh.Settings.Step);
         foreach (PathAgent agent in agents)
             agent.MeshChanged();

@@ -107,7 +107,7 @@ public sealed partial class PathAgent
 
     bool HasNeighbours()
     {
-        foreach (PathAgent other in world!.Agents)
+        foreach (PathAgent other in world!.AgentList)
             if (other != this && other.IsInTheWay && Near(other.position, other.Radius))
                 return true;
         foreach (MeshObstacle obstacle in world.Obstacles)
@@ -124,7 +124,7 @@ public sealed partial class PathAgent
     {
         float penalty = Vector2.Distance(candidate, preferred) / MathF.Max(Speed, 0.1f);
         Vector2 current = Flat.Of(desired);
-        foreach (PathAgent other in world!.Agents)
+        foreach (PathAgent other in world!.AgentList)
         {
             if (other == this || !other.IsInTheWay || !Near(other.position, other.Radius))
                 continue;

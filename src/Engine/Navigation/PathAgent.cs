@@ -8,8 +8,11 @@ namespace DryHarbour.Engine.Navigation;
 /// </summary>
 public sealed partial class PathAgent
 {
+    /// <summary>Polygons and corners that an agent's route holds before it must grow; few routes in a town are longer.</summary>
+    const int RouteRoom = 256;
+
     NavigationWorld? world;
-    readonly NavigationPath path = new();
+    readonly NavigationPath path = new(RouteRoom);
     Vector3 position;
     Vector3 destination;
     bool hasDestination;

@@ -4,13 +4,20 @@ namespace DryHarbour.Engine.Navigation;
 /// Finds the polygons that a route crosses, by A* over the polygons of a graph. Each polygon is entered at the point
 /// of its passage nearest to the straight line on toward the goal. A polygon's cost is metres on the ground plane
 /// from the start by way of turning points: the way into it runs straight from the turning point of the polygon
-/// before when the mesh lets it, so costs come close to those of the taut route. Its arrays grow with the graph and
+/// before when the mesh lets it, so costs come close to those of the taut route. Whether it does is asked only of
+/// the polygons taken from the heap. Its arrays grow with the graph and
 /// are reused, so a search allocates nothing.
 /// </summary>
 sealed class PathSearch
 {
     /// <summary>Metres that entry points keep from the ends of a passage, so that a straight line to one clears the corner.</summary>
     const float PassageMargin = 0.01f;
+
+    /// <summary>
+    /// Metres beyond which a way is not tried straight from its turning point, so that a search over a wide world
+    /// looks along short lines only; the taut route is pulled afterwards anyway.
+    /// </summary>
+    const float StraightReach = 20;
 
     readonly WalkGraph graph;
     float[] cost = [];
@@ -46,6 +53,7 @@ sealed class PathSearch
             if (closed[polygon] == run)
                 continue;
             closed[polygon] = run;
+            Confirm(polygon, areaMask);
             if (polygon == goal)
             {
                 reached = true;
@@ -72,7 +80,8 @@ sealed class PathSearch
             if (closed[next] == run || !graph.Usable(next, areaMask))
                 continue;
             Vector2 at = EntryPoint(entry[polygon], to, passage.A, passage.B);
-            (Vector2 corner, int cornerPolygon, float cornerCost) = Straight(polygon, at, areaMask)
+            bool straight = Vector2.DistanceSquared(turn[polygon], at) <= StraightReach * StraightReach;
+            (Vector2 corner, int cornerPolygon, float cornerCost) = straight
                 ? (turn[polygon], turnPolygon[polygon], turnCost[polygon])
                 : (entry[polygon], polygon, cost[polygon]);
             float reachedCost = cornerCost + Vector2.Distance(corner, at);
@@ -84,12 +93,21 @@ sealed class PathSearch
         }
     }
 
-    /// <summary>Whether the ground lets a walker go straight from the turning point of a polygon's way to a point.</summary>
-    bool Straight(int polygon, Vector2 at, int areaMask)
+    /// <summary>
+    /// A way is opened as if it ran straight from the turning point before; once its polygon is taken from the heap,
+    /// the ground is asked whether it does, and if not, the way turns at the entry of the polygon before.
+    /// </summary>
+    void Confirm(int polygon, int areaMask)
     {
+        int previous = cameFrom[polygon];
+        if (previous < 0 || turnPolygon[polygon] == previous)
+            return;
         int from = turnPolygon[polygon];
         MeshPoint start = new(graph.Lift(from, turn[polygon]), from, 0, Vector3.Zero);
-        return !graph.Cast(start, at, areaMask, out _);
+        if (!graph.Cast(start, entry[polygon], areaMask, out _))
+            return;
+        (turn[polygon], turnPolygon[polygon], turnCost[polygon]) = (entry[previous], previous, cost[previous]);
+        cost[polygon] = cost[previous] + Vector2.Distance(entry[previous], entry[polygon]);
     }
 
     /// <summary>Where the line from a point toward the goal crosses a passage, or the passage's end nearest to that.</summary>

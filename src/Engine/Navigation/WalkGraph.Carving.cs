@@ -1,7 +1,21 @@
 namespace DryHarbour.Engine.Navigation;
 
 /// <summary>A shape that obstacles cut out of the ground: a convex outline counter-clockwise on the ground plane, and the heights it stands between.</summary>
-readonly record struct Footprint(Vector2[] Outline, float Bottom, float Top);
+readonly record struct Footprint(Vector2[] Outline, float Bottom, float Top)
+{
+    /// <summary>The outline's extent on the ground plane: least X and Z, then greatest.</summary>
+    public Vector4 Box
+    {
+        get
+        {
+            Vector2 min = new(float.MaxValue),
+                max = new(float.MinValue);
+            foreach (Vector2 corner in Outline)
+                (min, max) = (Vector2.Min(min, corner), Vector2.Max(max, corner));
+            return new(min.X, min.Y, max.X, max.Y);
+        }
+    }
+}
 
 sealed partial class WalkGraph
 {
@@ -35,7 +49,10 @@ sealed partial class WalkGraph
             if (touching.Count > 0)
                 Cut(polygon, touching);
         }
-        SetLinks(BaseLinks().SelectMany(Relink).Concat(InnerLinks()));
+        List<(int From, Passage Passage)> links = new(Mesh.Links.Length + 64);
+        GatherBaseLinks(links, link => Relink(link, links));
+        AddInnerLinks(links);
+        SetLinks(links);
         BuildBuckets();
     }
 
@@ -88,24 +105,18 @@ sealed partial class WalkGraph
         pieces[polygon] = made;
     }
 
-    /// <summary>A baked link, or the links that stand for it between the pieces on either side.</summary>
-    IEnumerable<(int From, Passage Passage)> Relink((int From, Passage Passage) link)
+    /// <summary>Adds the links that stand for a baked one between the pieces on either side of it.</summary>
+    void Relink(MeshLink link, List<(int From, Passage Passage)> links)
     {
-        if (alive[link.From] && alive[link.Passage.To])
-        {
-            yield return link;
-            yield break;
-        }
+        Vector2 unit = (link.B - link.A).Normalized;
         foreach (int from in PiecesOf(link.From))
-        foreach (int to in PiecesOf(link.Passage.To))
+        foreach (int to in PiecesOf(link.To))
         {
-            (float start, float end) = Shared(from, link.Passage.A, link.Passage.B);
-            (float otherStart, float otherEnd) = Shared(to, link.Passage.A, link.Passage.B);
+            (float start, float end) = Shared(from, link.A, link.B);
+            (float otherStart, float otherEnd) = Shared(to, link.A, link.B);
             (start, end) = (MathF.Max(start, otherStart), MathF.Min(end, otherEnd));
-            if (end - start <= SameLine)
-                continue;
-            Vector2 unit = (link.Passage.B - link.Passage.A).Normalized;
-            yield return (from, new(to, link.Passage.A + unit * start, link.Passage.A + unit * end));
+            if (end - start > SameLine)
+                links.Add((from, new(to, link.A + unit * start, link.A + unit * end)));
         }
     }
 
@@ -129,7 +140,7 @@ sealed partial class WalkGraph
     }
 
     /// <summary>Links between pieces of one polygon, along the lines that cut them apart.</summary>
-    IEnumerable<(int From, Passage Passage)> InnerLinks()
+    void AddInnerLinks(List<(int From, Passage Passage)> links)
     {
         foreach (List<int> made in pieces.Values)
             for (int i = 0; i < made.Count; i++)
@@ -145,8 +156,8 @@ sealed partial class WalkGraph
                         continue;
                     Vector2 unit = (b - a).Normalized;
                     (Vector2 from, Vector2 to) = (a + unit * start, a + unit * end);
-                    yield return (made[i], new(made[j], from, to));
-                    yield return (made[j], new(made[i], from, to));
+                    links.Add((made[i], new(made[j], from, to)));
+                    links.Add((made[j], new(made[i], from, to)));
                 }
             }
     }

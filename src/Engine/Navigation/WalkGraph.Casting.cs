@@ -2,6 +2,9 @@ namespace DryHarbour.Engine.Navigation;
 
 sealed partial class WalkGraph
 {
+    /// <summary>A share of the cast's length within which a side crossed before still counts as ahead.</summary>
+    const float Behind = 1e-4f;
+
     /// <summary>
     /// Follows the ground plane from a point of the mesh toward another point, from polygon to polygon through the
     /// passages in the way, and stops at an edge that leads nowhere usable.
@@ -12,6 +15,7 @@ sealed partial class WalkGraph
         Vector2 along = to - origin;
         float length = along.Length();
         int polygon = start.Polygon;
+        int previous = -1;
         float reached = 0;
         for (int guard = count + 16; guard > 0 && length > 0; guard--)
         {
@@ -19,7 +23,7 @@ sealed partial class WalkGraph
             if (exit >= 1)
                 break;
             Vector2 at = origin + along * exit;
-            int next = PassageAcross(polygon, at, areaMask);
+            int next = PassageAcross(polygon, previous, at, areaMask);
             if (next < 0)
             {
                 ReadOnlySpan<Vector2> outline = Corners(polygon);
@@ -28,7 +32,7 @@ sealed partial class WalkGraph
                 hit = new(Lift(polygon, at), polygon, exit * length, new(outward.X, 0, outward.Y));
                 return true;
             }
-            (polygon, reached) = (next, exit);
+            (previous, polygon, reached) = (polygon, next, exit);
         }
         hit = new(Lift(polygon, length > 0 ? to : origin), polygon, length, Normal(polygon));
         return false;
@@ -47,19 +51,24 @@ sealed partial class WalkGraph
             float outward = Flat.Cross(edge, along);
             if (outward >= 0)
                 continue;
-            float share = MathF.Max(from, Flat.Cross(edge, a - origin) / outward);
+            float share = Flat.Cross(edge, a - origin) / outward;
+            // A side that the line crossed before this polygon, at a corner, is no way out.
+            if (share < from - Behind)
+                continue;
+            share = MathF.Max(from, share);
             if (share < exit)
                 (exit, side) = (share, i);
         }
         return (exit, side);
     }
 
-    /// <summary>The usable polygon that a passage of this one leads to at a point of its edge, or -1.</summary>
-    int PassageAcross(int polygon, Vector2 at, int areaMask)
+    /// <summary>The usable polygon, other than the one just left, that a passage of this one leads to at a point of its edge, or -1.</summary>
+    int PassageAcross(int polygon, int previous, Vector2 at, int areaMask)
     {
         foreach (Passage passage in Passages(polygon))
             if (
-                Usable(passage.To, areaMask)
+                passage.To != previous
+                && Usable(passage.To, areaMask)
                 && Vector2.Distance(Flat.ClosestOnSegment(passage.A, passage.B, at), at) <= SameLine
             )
                 return passage.To;

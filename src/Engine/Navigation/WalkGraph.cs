@@ -34,6 +34,7 @@ sealed partial class WalkGraph
     int[] bucketStart = [0];
     int[] bucketItems = [];
     int[] seen = [];
+    int[] islands = [];
     int seenStamp;
 
     public WalkGraph(NavigationMesh mesh)
@@ -44,7 +45,9 @@ sealed partial class WalkGraph
         for (int polygon = 0; polygon < baseCount; polygon++)
             AddPolygon(mesh.Corners(polygon), mesh.Area(polygon));
         baseCorners = cornerTotal;
-        SetLinks(BaseLinks());
+        List<(int From, Passage Passage)> links = new(mesh.Links.Length);
+        GatherBaseLinks(links, null);
+        SetLinks(links);
         BuildBuckets();
     }
 
@@ -55,8 +58,6 @@ sealed partial class WalkGraph
 
     public int Count => count;
 
-    public bool IsAlive(int polygon) => alive[polygon];
-
     public byte Area(int polygon) => areas[polygon];
 
     public ReadOnlySpan<Vector2> Corners(int polygon) => corners.AsSpan(cornerStart[polygon], cornerCount[polygon]);
@@ -66,8 +67,6 @@ sealed partial class WalkGraph
     public int FirstPassage(int polygon) => linkStart[polygon];
 
     public Passage PassageAt(int index) => passages[index];
-
-    public Vector2 HeightRange(int polygon) => heights[polygon];
 
     /// <summary>The height of a polygon's surface over a point of the ground plane.</summary>
     public float HeightAt(int polygon, Vector2 point)
@@ -83,7 +82,11 @@ sealed partial class WalkGraph
     public bool Usable(int polygon, int areaMask) => alive[polygon] && Areas.InMask(areas[polygon], areaMask);
 
     /// <summary>The point of the usable polygons nearest to a point, within a distance; false when there is none.</summary>
-    public bool Nearest(Vector3 point, float radius, int areaMask, out MeshPoint nearest)
+    public bool Nearest(Vector3 point, float radius, int areaMask, out MeshPoint nearest) =>
+        Nearest(point, radius, areaMask, -1, out nearest);
+
+    /// <summary>As <see cref="Nearest(Vector3, float, int, out MeshPoint)"/>, among the polygons of one island, or of all for -1.</summary>
+    public bool Nearest(Vector3 point, float radius, int areaMask, int island, out MeshPoint nearest)
     {
         nearest = default;
         if (!float.IsFinite(point.X) || !float.IsFinite(point.Y) || !float.IsFinite(point.Z) || !(radius >= 0))
@@ -102,7 +105,7 @@ sealed partial class WalkGraph
             for (int item = bucketStart[bucket]; item < bucketStart[bucket + 1]; item++)
             {
                 int polygon = bucketItems[item];
-                if (seen[polygon] == stamp || !Usable(polygon, areaMask))
+                if (seen[polygon] == stamp || !Usable(polygon, areaMask) || island >= 0 && islands[polygon] != island)
                     continue;
                 seen[polygon] = stamp;
                 if (OutsideBox(polygon, flat, point.Y, best))
@@ -219,28 +222,68 @@ sealed partial class WalkGraph
         );
     }
 
-    IEnumerable<(int From, Passage Passage)> BaseLinks()
+    /// <summary>Adds the baked links between live polygons, and hands each of the others to a callback.</summary>
+    void GatherBaseLinks(List<(int From, Passage Passage)> into, Action<MeshLink>? cut)
     {
-        foreach (MeshLink link in Mesh.Links.ToArray())
-            if (link.From != link.To)
-                yield return (link.From, new(link.To, link.A, link.B));
+        foreach (MeshLink link in Mesh.Links)
+        {
+            if (link.From == link.To)
+                continue;
+            if (alive[link.From] && alive[link.To])
+                into.Add((link.From, new(link.To, link.A, link.B)));
+            else
+                cut?.Invoke(link);
+        }
     }
 
-    void SetLinks(IEnumerable<(int From, Passage Passage)> links)
+    /// <summary>Makes the links those given between live polygons, grouped by the polygon that they leave.</summary>
+    void SetLinks(List<(int From, Passage Passage)> links)
     {
-        (int From, Passage Passage)[] sorted = [.. links.Where(link => alive[link.From] && alive[link.Passage.To])];
-        Array.Sort(sorted, (a, b) => a.From.CompareTo(b.From));
         linkStart = new int[Math.Max(count, 1) + 1];
         linkCount = new int[Math.Max(count, 1)];
-        passages = new Passage[sorted.Length];
-        for (int i = 0; i < sorted.Length; i++)
-        {
-            passages[i] = sorted[i].Passage;
-            linkCount[sorted[i].From]++;
-        }
+        foreach ((int from, Passage passage) in links)
+            if (alive[from] && alive[passage.To])
+                linkCount[from]++;
         for (int polygon = 0; polygon < count; polygon++)
             linkStart[polygon + 1] = linkStart[polygon] + linkCount[polygon];
+        passages = new Passage[linkStart[count]];
+        int[] next = linkStart[..count];
+        foreach ((int from, Passage passage) in links)
+            if (alive[from] && alive[passage.To])
+                passages[next[from]++] = passage;
+        FindIslands();
         Version++;
+    }
+
+    /// <summary>The group of polygons that a polygon can be walked to and from, whatever the areas.</summary>
+    public int Island(int polygon) => islands[polygon];
+
+    /// <summary>Metres across the ground that the polygons cover, corner to corner.</summary>
+    public float Extent { get; private set; }
+
+    /// <summary>Numbers each group of polygons joined by passages, so that a search can tell at once that a goal is out of reach.</summary>
+    void FindIslands()
+    {
+        if (islands.Length < count)
+            islands = new int[cornerStart.Length];
+        Array.Fill(islands, -1, 0, count);
+        Stack<int> open = new();
+        int next = 0;
+        for (int first = 0; first < count; first++)
+        {
+            if (islands[first] >= 0 || !alive[first])
+                continue;
+            islands[first] = next;
+            open.Push(first);
+            while (open.TryPop(out int polygon))
+                foreach (Passage passage in Passages(polygon))
+                    if (islands[passage.To] < 0)
+                    {
+                        islands[passage.To] = next;
+                        open.Push(passage.To);
+                    }
+            next++;
+        }
     }
 
     void BuildBuckets()
@@ -259,6 +302,7 @@ sealed partial class WalkGraph
         if (count == 0)
             all = default;
         bucketOrigin = new(all.X, all.Y);
+        Extent = new Vector2(all.Z - all.X, all.W - all.Y).Length();
         bucketsAcross = Math.Max(1, Scalar.Ceiling((all.Z - all.X) / BucketSize) + 1);
         bucketsDeep = Math.Max(1, Scalar.Ceiling((all.W - all.Y) / BucketSize) + 1);
         int[] counts = new int[bucketsAcross * bucketsDeep + 1];

@@ -83,7 +83,7 @@ public abstract class Collider : Component
         PhysicsSystem system = PhysicsSystem.Ensure();
         Rigidbody? carrier = Owner.GetComponentInParent<Rigidbody>();
         PhysicsBody body;
-        if (carrier is { IsActiveAndEnabled: true, Body: PhysicsBody carried })
+        if (carrier.Exists() && carrier.IsActiveAndEnabled && carrier.Body is PhysicsBody carried)
         {
             AttachedRigidbody = carrier;
             body = carried;
@@ -109,8 +109,9 @@ public abstract class Collider : Component
     {
         if (Shape is null)
             return;
+        Rigidbody? carrier = AttachedRigidbody;
         Vector3 offset =
-            AttachedRigidbody is { } carrier && carrier.Transform != Transform
+            carrier.Exists() && carrier.Transform != Transform
                 ? carrier.Transform.Rotation.Inverted * (Transform.Position - carrier.Transform.Position)
                 : Vector3.Zero;
         Build(Shape, offset, Transform.LossyScale);

@@ -33,6 +33,20 @@ sealed class PhysicsSystem : EngineSystem
         return added;
     }
 
+    /// <summary>
+    /// How far this frame has come from the last physics step toward the next, from 0 to 1; what moves in steps is
+    /// drawn that far between its last two placements.
+    /// </summary>
+    public static float ShareOfStep
+    {
+        get
+        {
+            float step = Time.FixedStep;
+            float since = Time.Scaled - (Running?.lastStep ?? Time.Scaled);
+            return step > 0 ? Scalar.Clamp01(since / step) : 1;
+        }
+    }
+
     /// <summary>The running game's physics, if anything has used it yet.</summary>
     public static PhysicsSystem? Running => FrameLoop.Get<PhysicsSystem>();
 
@@ -74,7 +88,7 @@ sealed class PhysicsSystem : EngineSystem
 
     protected internal override void OnAfterPhysics()
     {
-        float share = Time.FixedStep > 0 ? Scalar.Clamp01((Time.Scaled - lastStep) / Time.FixedStep) : 1;
+        float share = ShareOfStep;
         foreach (Rigidbody body in bodies)
             body.ShowBetweenSteps(share);
     }

@@ -14,6 +14,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Casts this much shorter are no casts.</summary>
     const float ShortestCast = 1e-6f;
 
+    /// <summary>Metres; far beyond any level, and short enough that a sweep's arithmetic stays finite.</summary>
+    const float LongestCast = 1e5f;
+
     readonly List<IDynamicTreeProxy> candidates = [];
     int queryMask;
     bool queryTriggers;
@@ -212,8 +215,8 @@ public sealed partial class PhysicsWorld
 
     static bool Castable(Vector3 origin, Vector3 unit, ref float distance)
     {
-        if (float.IsPositiveInfinity(distance))
-            distance = float.MaxValue;
+        if (distance > LongestCast)
+            distance = LongestCast;
         return unit != Vector3.Zero
             && PhysicsShape.Finite(origin)
             && distance > ShortestCast

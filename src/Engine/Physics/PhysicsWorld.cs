@@ -66,14 +66,20 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     /// <summary>A hinge through a point about an axis, both in world axes; with no other body it turns against the world.</summary>
-    public PhysicsHinge AddHinge(PhysicsBody body, PhysicsBody? other, Vector3 anchor, Vector3 axis) =>
-        new(
+    /// <remarks>None for a body that is out of the world; another body that is out, or the body itself, counts as none.</remarks>
+    public PhysicsHinge? AddHinge(PhysicsBody body, PhysicsBody? other, Vector3 anchor, Vector3 axis)
+    {
+        if (!body.InWorld)
+            return null;
+        Vector3 unit = axis.Normalized;
+        return new(
             this,
             body,
-            other,
+            other is { InWorld: true } && other != body ? other : null,
             PhysicsShape.Finite(anchor) ? anchor : body.Position,
-            axis.Normalized is { } unit && unit != Vector3.Zero ? unit : Vector3.UnitY
+            unit != Vector3.Zero ? unit : Vector3.UnitY
         );
+    }
 
     /// <summary>Takes a body out for good. Its triggers report nobody leaving.</summary>
     public void Remove(PhysicsBody body)
@@ -130,7 +136,12 @@ public sealed partial class PhysicsWorld : IDisposable
         int entered = touchChanges.Count;
         foreach (var pair in touching)
         {
-            if (!touchedNow.Contains(pair) && pair.Trigger.InWorld && pair.Other.InWorld)
+            if (touchedNow.Contains(pair) || !pair.Trigger.InWorld || !pair.Other.InWorld)
+                continue;
+            // Jitter tests no pair of two bodies that move by code alone: such a pair is taken to touch on.
+            if (pair.Trigger.Body.Kind != BodyKind.Dynamic && pair.Other.Body.Kind != BodyKind.Dynamic)
+                touchedNow.Add(pair);
+            else
                 touchChanges.Add(pair);
         }
         (touching, touchedNow) = (touchedNow, touching);

@@ -40,6 +40,7 @@ public sealed partial class Rigidbody : Component
     readonly List<Collider> riders = [];
     (Vector3 Position, Quaternion Rotation) previous;
     (Vector3 Position, Quaternion Rotation) current;
+    (Vector3 Position, Quaternion Rotation) shown;
     int writtenVersion = -1;
 
     internal PhysicsBody? Body { get; private set; }
@@ -166,14 +167,27 @@ public sealed partial class Rigidbody : Component
         }
     }
 
-    /// <summary>A transform that code moved since physics last wrote it takes the body along.</summary>
+    /// <summary>
+    /// A transform that code moved since physics last wrote it takes the body along. Only what code changed is
+    /// carried over: a person who is turned between steps must not be put back to where he was last shown.
+    /// </summary>
     internal void FollowTransform()
     {
         if (Body is null || Transform.Version == writtenVersion)
             return;
-        Body.Position = Transform.Position;
-        Body.Rotation = Transform.Rotation;
-        current = previous = (Body.Position, Body.Rotation);
+        Vector3 position = Transform.Position;
+        Quaternion rotation = Transform.Rotation;
+        if (writtenVersion < 0 || position != shown.Position)
+        {
+            Body.Position = position;
+            (previous.Position, current.Position) = (Body.Position, Body.Position);
+        }
+        if (writtenVersion < 0 || rotation != shown.Rotation)
+        {
+            Body.Rotation = rotation;
+            (previous.Rotation, current.Rotation) = (Body.Rotation, Body.Rotation);
+        }
+        shown = (position, rotation);
         writtenVersion = Transform.Version;
     }
 
@@ -194,6 +208,16 @@ public sealed partial class Rigidbody : Component
         Show(current);
     }
 
+    void Stop()
+    {
+        if (Body is null)
+            return;
+        (Body.Velocity, Body.AngularVelocity) = (Vector3.Zero, Vector3.Zero);
+        Body.Position = Transform.Position;
+        Body.Rotation = Transform.Rotation;
+        current = previous = (Body.Position, Body.Rotation);
+    }
+
     internal void ShowBetweenSteps(float share)
     {
         if (Body is null || !interpolate || Body.Kind != BodyKind.Dynamic)
@@ -208,7 +232,15 @@ public sealed partial class Rigidbody : Component
 
     void Show((Vector3 Position, Quaternion Rotation) pose)
     {
+        if (!pose.Position.AllFinite || !float.IsFinite(pose.Rotation.LengthSquared()))
+        {
+            // Whatever went wrong in the step, the object keeps its last good place and the body returns there.
+            Stop();
+            return;
+        }
         Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
         writtenVersion = Transform.Version;
+        // As the transform holds them, so that a write by code is told from a round-off.
+        shown = (Transform.Position, Transform.Rotation);
     }
 }

@@ -75,6 +75,9 @@ public abstract class Component
 
     protected virtual void OnDestroy() { }
 
+    /// <summary>Removes this component from its object at the end of the frame, or after scaled seconds; the object stays.</summary>
+    public void Destroy(float delay = 0) => Lifecycle.Destroy(this, delay);
+
     /// <summary>Starts a routine whose first step runs now. It dies when this component's object is deactivated.</summary>
     public Routine StartRoutine(IEnumerator<object?> steps) => Routines.Start(this, steps);
 

@@ -228,6 +228,7 @@ public static partial class World
             root.WakeTree();
         if (!operation.Additive)
             Raise(before ?? loose, scene);
+        Log.Info($"The scene \"{scene.Name}\" is loaded.");
         SceneLoaded?.Invoke(scene, operation.Additive);
     }
 

@@ -143,7 +143,7 @@ public sealed class AviWriter : IDisposable
     {
         Open("strl", "strl");
         Mark("auds");
-        WriteStreamHeader("auds", "\0\0\0\0", (uint)SoundBlock, (uint)(clip.SampleRate * SoundBlock), (uint)SoundBlock);
+        WriteStreamHeader("auds", "\0\0\0\0", scale: 1, rate: (uint)clip.SampleRate, sampleSize: (uint)SoundBlock);
         writer.Write("strf"u8);
         writer.Write(SoundFormatBytes);
         writer.Write((ushort)1); // PCM

@@ -19,9 +19,17 @@ static class Strips
         high = new(0.95f, 2.0f, 0.95f);
 
     /// <summary>Writes artifacts/previews/NAME.png, and a picture of each clip by itself in a folder of that name.</summary>
-    public static string Write(string name, IEnumerable<AnimationClip> clips, int frames, View view, Model body)
+    /// <param name="props">Things that a clip's pose needs about it, such as a seat, in the body root's space.</param>
+    public static string Write(
+        string name,
+        IEnumerable<AnimationClip> clips,
+        int frames,
+        View view,
+        Model body,
+        Func<string, Mesh?>? props = null
+    )
     {
-        List<SKBitmap> rows = [.. clips.Select(clip => Row(clip, frames, view, body))];
+        List<SKBitmap> rows = [.. clips.Select(clip => Row(clip, frames, view, body, props?.Invoke(clip.Name)))];
         foreach ((AnimationClip clip, SKBitmap row) in clips.Zip(rows))
             Save(Path.Combine(name, clip.Name), row);
         int width = rows.Max(row => row.Width);
@@ -50,7 +58,7 @@ static class Strips
         return path;
     }
 
-    static SKBitmap Row(AnimationClip clip, int frames, View view, Model body)
+    static SKBitmap Row(AnimationClip clip, int frames, View view, Model body, Mesh? props)
     {
         List<SKBitmap> panels = [];
         for (int i = 0; i < frames; i++)
@@ -58,6 +66,8 @@ static class Strips
             float phase = clip.Loops ? i / (float)frames : i / (frames - 1f);
             PreviewScene scene = new PreviewScene().Add(body, pose: PreviewPose.Of(clip, phase));
             scene.Add(Bounds(), Matrix4x4.Identity);
+            if (props is not null)
+                scene.Add(props, Matrix4x4.Identity);
             panels.Add(Previewer.Draw(scene, FrameHeight, [view]));
         }
         SKBitmap row = new(panels.Sum(panel => panel.Width), FrameHeight);
@@ -89,53 +99,27 @@ static class Strips
         return Directory.GetCurrentDirectory();
     }
 
-    /// <summary>A body of blocks on the bones, for when no person's model is at hand.</summary>
-    public static Model Mannequin(bool holding = false)
+    /// <summary>A dressed person, with a rough stand-in for a set's weapon in the right hand.</summary>
+    public static Model Person(Sex sex, WeaponSet? set = null)
     {
-        ModelNode Node(Skeleton.Joint joint)
+        Model person = Cast.Dress(
+            Cast.Typical(sex == Sex.Man ? Faction.Watch : Faction.Townsfolk, sex),
+            DryHarbour.ContentBuilder.Modelling.Detail.Near
+        );
+        if (set is null || set == WeaponSet.Unarmed)
+            return person;
+        MeshBuilder weapon = new();
+        (float back, float ahead, float width) = set.Name switch
         {
-            List<ModelNode> children = [.. Skeleton.Joints.Where(child => child.Parent == joint.Name).Select(Node)];
-            Skeleton.Joint? next = Skeleton.Joints.FirstOrDefault(child =>
-                child.Parent == joint.Name
-                && !child.Name.StartsWith("Weapon")
-                && !child.Name.StartsWith("Sheath")
-                && !child.Name.StartsWith("Holster")
-                && !child.Name.StartsWith("Grip")
-                && !child.Name.StartsWith("Thumb")
-                && !child.Name.StartsWith("Shoulder")
-                && !(child.Name.StartsWith("Thigh") && joint.Name == Bone.Hips)
-            );
-            if (next is not null && joint.Name != Bone.Armature)
-            {
-                MeshBuilder block = new();
-                Color color =
-                    joint.Name.EndsWith("Left") ? Palette.Rust
-                    : joint.Name.EndsWith("Right") ? Palette.Teal
-                    : Palette.Bone;
-                float width =
-                    joint.Name.StartsWith("Thigh") ? 0.13f
-                    : joint.Name.StartsWith("Shin") || joint.Name.StartsWith("Upper") ? 0.09f
-                    : joint.Name is Bone.Hips or Bone.Spine or Bone.Chest ? 0.26f
-                    : 0.06f;
-                block.Beam(Vector3.Zero, next.Offset, width, color);
-                children.Add(new(joint.Name + " Block") { Mesh = block.ToMesh() });
-            }
-            if (joint.Name == Bone.Head)
-            {
-                MeshBuilder head = new();
-                head.Box(new(0, 0.1f, 0.02f), new(0.17f, 0.22f, 0.2f), Palette.Bone);
-                head.Box(new(0, 0.11f, 0.12f), new(0.05f, 0.05f, 0.04f), Palette.Red);
-                children.Add(new("Head Block") { Mesh = head.ToMesh() });
-            }
-            if (joint.Name == Bone.Grip(Side.Right) && holding)
-            {
-                MeshBuilder stick = new();
-                stick.Beam(new(0, 0, -0.1f), new(0, 0, 0.6f), 0.025f, Palette.Ochre);
-                stick.Beam(new(0, 0, 0.55f), new(0, 0.08f, 0.6f), 0.03f, Palette.Ochre);
-                children.Add(new(joint.Name + " Block") { Mesh = stick.ToMesh() });
-            }
-            return new(joint.Name) { Position = joint.Offset, Children = children };
-        }
-        return new() { Nodes = [Node(Skeleton.Joints[0])] };
+            "One Hand" => (-0.1f, 0.75f, 0.035f),
+            "Two Hand" => (-0.45f, 0.85f, 0.04f),
+            "Pistol" => (-0.03f, 0.22f, 0.035f),
+            _ => (-0.32f, 0.72f, 0.045f),
+        };
+        weapon.Beam(new(0, 0, back), new(0, 0, ahead), width, Palette.Salt);
+        weapon.Box(new(0, 0.02f, ahead - 0.06f), new(0.03f, 0.09f, 0.12f), Palette.Rust);
+        ModelNode grip = person.AllNodes.Single(node => node.Name == Bone.Grip(Side.Right));
+        grip.Children.Add(new("Weapon") { Mesh = weapon.ToMesh() });
+        return person;
     }
 }

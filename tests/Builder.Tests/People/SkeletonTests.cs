@@ -55,6 +55,25 @@ public class SkeletonTests
         }
     }
 
+    /// <summary>The grips are the only turned bones: a held thing's up runs out of the fist, its forward along the forearm.</summary>
+    [Fact]
+    public void A_grip_frame_points_up_out_of_the_fist_and_forward_along_the_forearm()
+    {
+        foreach (Side side in (Side[])[Side.Left, Side.Right])
+        {
+            Matrix4x4 grip = Skeleton.RestFrame(Bone.Grip(side));
+            Vector3 up = Vector3.TransformNormal(Vector3.UnitY, grip),
+                forward = Vector3.TransformNormal(Vector3.UnitZ, grip);
+            Assert.Equal(1, Vector3.Dot(up, Vector3.UnitZ), 3);
+            Assert.Equal(1, Vector3.Dot(forward, Skeleton.ArmDirection(side)), 3);
+            Assert.Equal(1, grip.GetDeterminant(), 3);
+        }
+        Assert.All(
+            Skeleton.Joints.Where(joint => !joint.Name.StartsWith("Grip", StringComparison.Ordinal)),
+            joint => Assert.Equal(Quaternion.Identity, joint.Rotation)
+        );
+    }
+
     [Fact]
     public void A_woman_is_the_same_skeleton_at_a_smaller_scale()
     {

@@ -22,6 +22,56 @@ public class WorldPreviews
         Assert.True(File.Exists(file));
     }
 
+    /// <summary>The whole harbour from above and from the salt, every piece in its place on the ground.</summary>
+    [Fact]
+    public void Preview_of_the_harbour()
+    {
+        var scene = new PreviewScene();
+        for (int column = 0; column < TerrainGenerator.Chunks; column++)
+        for (int row = 0; row < TerrainGenerator.Chunks; row++)
+            scene.Add(
+                TerrainGenerator.Chunk(column, row).Meshes.First(mesh => mesh.Name == Piece.Far),
+                Matrix4x4.Identity
+            );
+        foreach (Placement placement in HarbourPlan.Everything)
+            scene.Add(
+                Only(
+                    WorldPieces.Named(placement.Piece).Build(),
+                    name => !name.EndsWith(Piece.Far) && !name.EndsWith(Piece.Collider)
+                ),
+                HarbourPlan.FrameOf(placement)
+            );
+        string file = Previewer.Write("World-harbour", scene, 1000, new View(180, 89.9f), new View(200, 28));
+        Assert.True(File.Exists(file));
+    }
+
+    /// <summary>The town close up: the square, its stalls and lamps, and the houses round it.</summary>
+    [Fact]
+    public void Preview_of_the_town()
+    {
+        var scene = new PreviewScene();
+        Vector2 middle = new(0, 100);
+        foreach (var (column, row) in ((int, int)[])[(3, 5), (4, 5), (3, 6), (4, 6)])
+            scene.Add(
+                TerrainGenerator.Chunk(column, row).Meshes.First(mesh => mesh.Name == Piece.Near),
+                Matrix4x4.Identity
+            );
+        foreach (
+            Placement placement in HarbourPlan.Everything.Where(placement =>
+                Vector2.Distance(placement.At.Flat, middle) < 45
+            )
+        )
+            scene.Add(
+                Only(
+                    WorldPieces.Named(placement.Piece).Build(),
+                    name => !name.EndsWith(Piece.Far) && !name.EndsWith(Piece.Collider)
+                ),
+                HarbourPlan.FrameOf(placement)
+            );
+        string file = Previewer.Write("World-town", scene, 900, new View(200, 30));
+        Assert.True(File.Exists(file));
+    }
+
     /// <summary>The pump station's rooms with their ceilings and roof lifted off, seen from above.</summary>
     [Fact]
     public void Preview_of_the_pump_station_cut_open()

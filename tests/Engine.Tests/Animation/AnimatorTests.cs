@@ -1,4 +1,5 @@
 using DryHarbour.Engine.Animation;
+using DryHarbour.Engine.Physics;
 using DryHarbour.Engine.Scenes;
 using DryHarbour.Tests.Support.Games;
 using static DryHarbour.Engine.Tests.Animation.AnimationFixture;
@@ -79,6 +80,35 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(("Sit", 80f), (animator.Player.CurrentState(0).Name, Bent(spine)));
     }
 
+    /// <summary>Notes which animator's state ran.</summary>
+    sealed class Turn(List<string> order) : StateBehaviour
+    {
+        public override void OnFrame(AnimationPlayer player, StateInfo state, int layer) =>
+            order.Add(player.Animator!.Name);
+    }
+
+    [Fact]
+    public void AnimatorsRunInTheOrderOfTheirCreationEvenWhenSwitchedOnAgain()
+    {
+        List<string> order = [];
+        AnimationController controller = Controller(
+            [],
+            Layer(new AnimationState { Name = "Idle", Behaviours = [new Turn(order)] })
+        );
+        Animator[] animators =
+        [
+            .. new[] { "A", "B", "C" }.Select(name => new SceneObject(name).AddComponent<Animator>()),
+        ];
+        foreach (Animator animator in animators)
+            animator.Controller = controller;
+        animators[0].Enabled = false;
+        animators[0].Enabled = true;
+
+        game.Frames(1);
+
+        Assert.Equal(["A", "B", "C"], order);
+    }
+
     [Fact]
     public void APoseMadeWithAStepOfNothingStaysWhenTheAnimatorGoes()
     {
@@ -91,5 +121,35 @@ public sealed class AnimatorTests : IDisposable
 
         Assert.Equal(80, Bent(spine));
         Assert.False(animator.Exists());
+    }
+
+    /// <summary>Moves its body as people move: by the root motion, keeping what gravity does.</summary>
+    sealed class Stride : Component
+    {
+        protected internal override void OnRootMotion(Vector3 velocity, Vector3 turn)
+        {
+            Rigidbody body = Owner.GetComponent<Rigidbody>()!;
+            body.Velocity = new(velocity.X, body.Velocity.Y, velocity.Z);
+        }
+    }
+
+    [Fact]
+    public void RootMotionWalksABodyOverTheGround()
+    {
+        SceneObject ground = new("Ground");
+        ground.Transform.Position = new(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider>().Size = new(40, 1, 40);
+        var (body, animator, _, _) = Person();
+        CapsuleCollider capsule = body.AddComponent<CapsuleCollider>();
+        (capsule.Radius, capsule.Height, capsule.Center) = (0.3f, 1.8f, new(0, 0.9f, 0));
+        body.AddComponent<Rigidbody>().FreezeRotation = true;
+        body.AddComponent<Stride>();
+
+        game.Frames(60);
+
+        Vector3 at = body.Transform.Position;
+        Assert.InRange(at.X, 1.8f, 2.1f);
+        Assert.InRange(MathF.Abs(at.Z) + MathF.Abs(at.Y), 0, 0.05f);
+        Assert.Equal("Walk", animator.CurrentState(0).Name);
     }
 }

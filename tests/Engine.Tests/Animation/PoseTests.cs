@@ -175,6 +175,51 @@ public sealed class PoseTests
     }
 
     [Fact]
+    public void ACutFadeGoesOnFromThePoseThatShowedRatherThanJumping()
+    {
+        AnimationController controller = Controller(
+            [Parameter("Go"), Parameter("Hit")],
+            Layer(
+                State(
+                    "Stand",
+                    Pose(0, "Hips"),
+                    new Transition
+                    {
+                        To = "Lean",
+                        When = ["Go"],
+                        Fade = 1,
+                    }
+                ),
+                State(
+                    "Lean",
+                    Pose(90, "Hips"),
+                    new Transition
+                    {
+                        To = "Fall",
+                        When = ["Hit"],
+                        Fade = 1,
+                    }
+                ),
+                State("Fall", Pose(90, "Hips"))
+            )
+        );
+        AnimationPlayer player = new(controller);
+        player.SetBool("Go", true);
+        List<float> shown = [];
+
+        for (int i = 0; i < 20; i++)
+        {
+            player.SetBool("Hit", i >= 6);
+            player.Advance(0.1f);
+            shown.Add(Bent(player)["Hips"]);
+        }
+
+        Assert.Equal(("Fall", false), (player.CurrentState(0).Name, player.IsInTransition(0)));
+        Assert.Equal(90, shown[^1]);
+        Assert.All(shown.Zip(shown.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0, 10));
+    }
+
+    [Fact]
     public void SteppingAndPosingAllocateNothing()
     {
         AnimationPlayer player = new(Layered(), bone => Parents.GetValueOrDefault(bone));

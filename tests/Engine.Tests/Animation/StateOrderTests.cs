@@ -131,6 +131,31 @@ public sealed class StateOrderTests
     }
 
     [Fact]
+    public void AWayBackToTheSameStateStartsItAgain()
+    {
+        var controller = Controller(
+            [Parameter("Attack", 1)],
+            Layer(
+                State(
+                    "Strike",
+                    Walk(1, 0, loops: false),
+                    new Transition
+                    {
+                        To = "Strike",
+                        When = ["Attack"],
+                        ExitTime = 0.5f,
+                    }
+                )
+            )
+        );
+        var (player, log) = Run(controller);
+        Steps(player, log, 3);
+
+        Assert.Equal(["exit Strike", "enter Strike", "frame Strike"], Steps(player, log, 1));
+        Assert.Equal((0f, false), (player.CurrentState(0).NormalizedTime, player.IsInTransition(0)));
+    }
+
+    [Fact]
     public void APlayLeavesWhatPlaysAndEntersItsStateAtTheNextStep()
     {
         var controller = Controller(

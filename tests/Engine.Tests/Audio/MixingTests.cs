@@ -153,18 +153,27 @@ public sealed class MixingTests
     }
 
     [Fact]
-    public void ClipsAtAnotherRateAndPitchKeepTheirTime()
+    public void ClipsAtAnotherRateAndPitchKeepTheirTimeAndTone()
     {
-        const float hertz = 441;
-        Emitter emitter = Playing(Sounds.Tone(hertz, 4, 22050));
-        float[] asRecorded = mix.Mix(1);
+        const float hertz = 3000;
+        const int rate = 22050;
+        Emitter emitter = Playing(Sounds.Tone(hertz, 4, rate));
+        float[] asRecorded = mix.Mix(1).Channel(0);
         float played = emitter.Time;
         emitter.Pitch = 2;
         mix.Mix(1);
 
         Assert.Equal(1, played, 1e-3f);
         Assert.Equal(3, emitter.Time, 1e-2f);
-        Assert.Equal(hertz, RisingCrossings(asRecorded.Channel(0)), 1.5f);
+        // Against the tone itself at the mix rate: what resampling adds must stay far below it.
+        double error = 0,
+            signal = 0;
+        for (int i = Mixdown.ChunkFrames; i < asRecorded.Length; i++)
+        {
+            double ideal = 0.5 * Math.Sin(2 * Math.PI * hertz * i / Mixdown.DefaultSampleRate);
+            (error, signal) = (error + Math.Pow(asRecorded[i] - ideal, 2), signal + ideal * ideal);
+        }
+        Assert.InRange(10 * Math.Log10(error / signal), -100, -35);
     }
 
     [Fact]
@@ -212,7 +221,4 @@ public sealed class MixingTests
         float[] settled = clean.Channel(0)[Mixdown.ChunkFrames..];
         Assert.Equal(tone.Samples[Mixdown.ChunkFrames..settled.Length], settled[..^Mixdown.ChunkFrames]);
     }
-
-    static float RisingCrossings(float[] samples) =>
-        samples.Zip(samples.Skip(1)).Count(pair => pair.First < 0 && pair.Second >= 0);
 }

@@ -49,17 +49,19 @@ public sealed class SourceTests : IDisposable
     }
 
     [Fact]
-    public void WithoutADeviceClipsAdvanceWithRealTimeAlsoAtTimeScaleZero()
+    public void WithoutADeviceClipsAdvanceWithRealTimeFromTheirStartAlsoAtTimeScaleZero()
     {
         AudioSystem.Output = null;
         using TestGame silent = new();
-        AudioSource music = Source(Vector3.Zero, Sounds.Constant(0.1f, 5));
+        AudioSource music = new SceneObject("Music").AddComponent<AudioSource>();
+        music.Clip = Sounds.Constant(0.1f, 5);
+        music.Time = 1;
         music.Play();
         Time.Scale = 0;
 
         silent.Frames(90);
 
-        Assert.Equal(1.5f, music.Time, 0.02f);
+        Assert.Equal(2.5f, music.Time, 0.02f);
     }
 
     [Fact]

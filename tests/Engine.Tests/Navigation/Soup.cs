@@ -72,6 +72,8 @@ sealed class Soup
         return this;
     }
 
+    public (Vector3[] Positions, int[] Indices) Arrays() => ([.. positions], [.. indices]);
+
     public NavigationMesh Bake(BakeSettings? settings = null) =>
         NavigationBaker.Bake([.. positions], [.. indices], [.. areas], settings ?? Walker);
 

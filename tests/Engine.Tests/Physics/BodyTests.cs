@@ -61,6 +61,26 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
+    public void ABodyHeldByCodeInsideATriggerStaysInIt()
+    {
+        SceneObject zone = new("Zone");
+        BoxCollider area = zone.AddComponent<BoxCollider>();
+        (area.IsTrigger, area.Size) = (true, new(2, 2, 2));
+        Visits visits = zone.AddComponent<Visits>();
+        Rigidbody ball = Ball("Ball", Vector3.Zero, gravity: false);
+        game.Frames(5);
+
+        ball.IsKinematic = true;
+        game.Frames(30);
+        Assert.Equal(["in Ball"], visits.Seen);
+
+        ball.IsKinematic = false;
+        ball.Transform.Position = new(10, 0, 0);
+        game.Frames(5);
+        Assert.Equal(["in Ball", "out Ball"], visits.Seen);
+    }
+
+    [Fact]
     public void WritingTheTransformPutsTheBodyThereAndQueriesSeeItAtOnce()
     {
         Floor();
@@ -110,6 +130,58 @@ public sealed class BodyTests : IDisposable
 
         float[] steps = [.. shown.Zip(shown.Skip(1), (a, b) => b - a)];
         Assert.All(steps, step => Assert.InRange(step, 10f / 60 - 0.01f, 10f / 60 + 0.01f));
+    }
+
+    /// <summary>Moves at 10 m/s in physics steps, as a camera that follows a body does, and is drawn between them.</summary>
+    sealed class Glider : Component
+    {
+        SteppedPose pose = new(Vector3.Zero, Quaternion.Identity);
+        Vector3 at;
+
+        protected override void OnPhysicsStep()
+        {
+            at += new Vector3(10, 0, 0) * Time.Delta;
+            pose.Stepped(at, Quaternion.Identity);
+        }
+
+        protected override void OnLateFrame() => Transform.Position = pose.Shown.Position;
+    }
+
+    [Fact]
+    public void WhatMovesInStepsIsDrawnSmoothlyBetweenThem()
+    {
+        Floor();
+        Time.FixedStep = 0.02f;
+        Glider glider = new SceneObject("Camera").AddComponent<Glider>();
+        game.Frames(6);
+        List<float> shown = [];
+
+        for (int i = 0; i < 12; i++)
+        {
+            game.Frames(1);
+            shown.Add(glider.Transform.Position.X);
+        }
+
+        float[] steps = [.. shown.Zip(shown.Skip(1), (a, b) => b - a)];
+        Assert.All(steps, step => Assert.InRange(step, 10f / 60 - 0.01f, 10f / 60 + 0.01f));
+    }
+
+    [Fact]
+    public void TurningAnInterpolatedBodyByCodeLeavesItsTravelAlone()
+    {
+        Rigidbody ball = Ball("Ball", Vector3.Zero, gravity: false);
+        ball.FreezeRotation = true;
+        Time.FixedStep = 0.02f;
+        ball.Velocity = new(3, 0, 0);
+
+        for (int i = 0; i < 60; i++)
+        {
+            ball.Transform.Rotation = Quaternion.FromAngles(0, i * 3, 0);
+            game.Frames(1);
+        }
+
+        Assert.Equal(3, ball.Position.X, 0.05f);
+        Assert.Equal(177, ball.Transform.Rotation.Angles.Y, 0.5f);
     }
 
     [Fact]

@@ -22,6 +22,9 @@ public sealed class CapsuleTests : IDisposable
         public Rigidbody? Body;
         public float Lowest = float.MaxValue;
 
+        /// <summary>Metres per second upward at most: a catch on an edge throws the body up.</summary>
+        public float FastestRise;
+
         protected override void OnPhysicsStep()
         {
             if (!Body.Exists())
@@ -29,6 +32,7 @@ public sealed class CapsuleTests : IDisposable
             if (Heading != Vector3.Zero)
                 Body.Velocity = new(Heading.X, Body.Velocity.Y, Heading.Z);
             Lowest = MathF.Min(Lowest, Body.Position.Y);
+            FastestRise = MathF.Max(FastestRise, Body.Velocity.Y);
         }
     }
 
@@ -88,7 +92,7 @@ public sealed class CapsuleTests : IDisposable
     public void ItCrossesTriangleTerrainWithoutCatchingOnEdges(float scale)
     {
         Terrain();
-        Walker walker = Person(new(-6, 0.05f, -6), new Vector3(1.5f, 0, 1.2f), Slip);
+        Walker walker = Person(new(-6, 0, -6), new Vector3(1.5f, 0, 1.2f), Slip);
 
         Run(scale, 4);
 
@@ -96,6 +100,7 @@ public sealed class CapsuleTests : IDisposable
         Assert.InRange(at.X, -6 + 1.5f * 4 * 0.95f, -6 + 1.5f * 4 * 1.05f);
         Assert.InRange(at.Z, -6 + 1.2f * 4 * 0.95f, -6 + 1.2f * 4 * 1.05f);
         Assert.InRange(walker.Lowest, -0.05f, 0.1f);
+        Assert.InRange(walker.FastestRise, 0, 0.05f);
         Assert.InRange(at.Y, -0.05f, 0.05f);
     }
 

@@ -190,9 +190,15 @@ public sealed class QueryTests : IDisposable
         Assert.False(world.Sphere(Vector3.Zero, float.NaN, Vector3.UnitY, 10, out _));
         Assert.False(world.Ray(new(0, 50, 0), -Vector3.UnitY, float.NaN, out _));
         Assert.True(world.Ray(new(30, 50, 0), new(-30, -50, 0), float.PositiveInfinity, out _));
+        Assert.True(world.Sphere(new(0, 50, 0), 0.5f, -Vector3.UnitY, float.MaxValue, out _));
+        Assert.True(world.Capsule(new(0, 50, 0), new(0, 51, 0), 0.5f, -Vector3.UnitY, float.PositiveInfinity, out _));
+        Assert.NotEqual(
+            0,
+            world.BoxAll(new(0, 50, 0), new(1), -Vector3.UnitY, Quaternion.Identity, float.MaxValue, [])
+        );
         Assert.Equal(0, world.SphereOverlaps(nan, 1, []));
         Assert.Equal(0, world.BoxAll(Vector3.Zero, nan, Vector3.UnitX, Quaternion.Identity, 5, []));
-        PhysicsHinge hinge = world.AddHinge(body, null, nan, Vector3.Zero);
+        PhysicsHinge hinge = world.AddHinge(body, body, nan, Vector3.Zero)!;
         hinge.SetSpring(float.NaN, float.PositiveInfinity);
         world.Step(0.02f);
         Assert.True(float.IsFinite(body.Position.Length()));

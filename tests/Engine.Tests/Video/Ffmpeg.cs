@@ -35,3 +35,13 @@ public sealed class FfmpegFactAttribute : FactAttribute
             Skip = Ffmpeg.Missing;
     }
 }
+
+/// <summary>A table of cases that needs ffmpeg; skipped, saying so, where it is not installed.</summary>
+public sealed class FfmpegTheoryAttribute : TheoryAttribute
+{
+    public FfmpegTheoryAttribute()
+    {
+        if (!Ffmpeg.IsInstalled)
+            Skip = Ffmpeg.Missing;
+    }
+}

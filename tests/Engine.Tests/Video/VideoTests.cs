@@ -28,11 +28,11 @@ public sealed class VideoTests : IDisposable
             [.. Enumerable.Repeat(Shade(frame).Packed, Width * Height).SelectMany(BitConverter.GetBytes)]
         );
 
-    string Ours()
+    string Ours(bool withSound = true)
     {
         IEnumerable<Texture> frames = Enumerable.Range(0, FrameCount).Select(Flat);
         string file = Path.Combine(folder, "ours.avi");
-        File.WriteAllBytes(file, AviWriter.Write(frames, Rate, Tone()));
+        File.WriteAllBytes(file, AviWriter.Write(frames, Rate, withSound ? Tone() : null));
         return file;
     }
 
@@ -119,10 +119,12 @@ public sealed class VideoTests : IDisposable
         Assert.Equal([Shade(3).R, Shade(3).R, Shade(6).R], levels, (a, b) => MathF.Abs(a - b) < 0.03f);
     }
 
-    [FfmpegFact]
-    public void FfprobeAcceptsOurFileAndFfmpegDecodesItWithoutComplaint()
+    [FfmpegTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void FfprobeAcceptsOurFileAndFfmpegDecodesItWithoutComplaint(bool withSound)
     {
-        string file = Ours();
+        string file = Ours(withSound);
 
         var probe = Ffmpeg.Run("ffprobe", "-v", "error", "-show_streams", "-of", "json", file);
         var decode = Ffmpeg.Run("ffmpeg", "-v", "error", "-i", file, "-f", "null", "-");
@@ -133,14 +135,20 @@ public sealed class VideoTests : IDisposable
         [
             .. JsonDocument.Parse(probe.Output).RootElement.GetProperty("streams").EnumerateArray(),
         ];
-        Assert.Equal(["mjpeg", "pcm_s16le"], streams.Select(stream => stream.GetProperty("codec_name").GetString()));
+        string[] codecs = withSound ? ["mjpeg", "pcm_s16le"] : ["mjpeg"];
+        Assert.Equal(codecs, streams.Select(stream => stream.GetProperty("codec_name").GetString()));
         Assert.Equal(Width, streams[0].GetProperty("width").GetInt32());
         Assert.Equal("12/1", streams[0].GetProperty("avg_frame_rate").GetString());
         Assert.Equal("12", streams[0].GetProperty("nb_frames").GetString());
-        Assert.Equal(
-            (2, "22050"),
-            (streams[1].GetProperty("channels").GetInt32(), streams[1].GetProperty("sample_rate").GetString())
-        );
+        if (withSound)
+            Assert.Equal(
+                (2, "22050", "22050"),
+                (
+                    streams[1].GetProperty("channels").GetInt32(),
+                    streams[1].GetProperty("sample_rate").GetString(),
+                    streams[1].GetProperty("nb_frames").GetString()
+                )
+            );
     }
 
     [FfmpegFact]

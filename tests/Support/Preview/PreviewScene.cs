@@ -23,27 +23,24 @@ public sealed class PreviewScene
     public delegate Color Tinting(Mesh mesh);
 
     /// <summary>Adds a model, its skinned meshes moved by its own bones in the given pose.</summary>
-    public PreviewScene Add(Model model, Matrix4x4? placement = null, Pose? pose = null, Tinting? tint = null)
+    public PreviewScene Add(
+        Model model,
+        Matrix4x4? placement = null,
+        Pose? pose = null,
+        Tinting? tint = null,
+        IReadOnlyList<(string Bone, Model Item)>? held = null
+    )
     {
+        var nodes = Posing.Nodes(model, pose, placement);
         Dictionary<string, Matrix4x4> world = [];
-        List<(Mesh Mesh, Matrix4x4 World)> meshes = [];
-        void Visit(ModelNode node, Matrix4x4 parent)
-        {
-            Matrix4x4 local =
-                Matrix4x4.CreateScale(node.Scale)
-                * Matrix4x4.CreateFromQuaternion(pose?.RotationOf(node.Name, node.Rotation) ?? node.Rotation)
-                * Matrix4x4.CreateTranslation(pose?.PositionOf(node.Name, node.Position) ?? node.Position);
-            Matrix4x4 here = local * parent;
-            world.TryAdd(node.Name, here);
-            if (node.Mesh is { } mesh)
-                meshes.Add((mesh, here));
-            foreach (ModelNode child in node.Children)
-                Visit(child, here);
-        }
-        foreach (ModelNode node in model.Nodes)
-            Visit(node, placement ?? Matrix4x4.Identity);
+        foreach (var (node, frame) in nodes)
+            world.TryAdd(node.Name, frame);
+        var meshes = nodes.Where(pair => pair.Node.Mesh is not null).Select(pair => (pair.Node.Mesh!, pair.World));
         foreach (var (mesh, at) in meshes)
             AddMesh(mesh, at, world, tint?.Invoke(mesh) ?? Color.White);
+        foreach (var (bone, item) in held ?? [])
+            if (world.TryGetValue(bone, out Matrix4x4 frame))
+                Add(item, frame);
         return this;
     }
 
@@ -73,12 +70,10 @@ public sealed class PreviewScene
     /// <summary>Moves each vertex by its bones; a bone that the model lacks counts as resting where it was bound.</summary>
     static Vector3[] Skinned(Mesh mesh, Dictionary<string, Matrix4x4> world, Matrix4x4 placement)
     {
-        var skin = new Matrix4x4[mesh.BoneNames.Length];
+        Matrix4x4[] bones = Posing.BonesOf(mesh, world, placement);
+        var skin = new Matrix4x4[bones.Length];
         for (int bone = 0; bone < skin.Length; bone++)
-        {
-            Matrix4x4.Invert(mesh.InverseBindPoses[bone], out Matrix4x4 bind);
-            skin[bone] = mesh.InverseBindPoses[bone] * world.GetValueOrDefault(mesh.BoneNames[bone], bind * placement);
-        }
+            skin[bone] = mesh.InverseBindPoses[bone] * bones[bone];
         var placed = new Vector3[mesh.Positions.Length];
         for (int i = 0; i < placed.Length; i++)
         {

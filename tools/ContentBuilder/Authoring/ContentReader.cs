@@ -46,7 +46,9 @@ public sealed class ContentReader(ContentLibrary library, string file)
             string key = (keyNode as YamlScalarNode)?.Value ?? "";
             if (key == TypeKey || skip.Contains(key))
                 continue;
-            AuthoredMember? member = Array.Find(members, m => string.Equals(m.Name, key, StringComparison.Ordinal));
+            AuthoredMember? member =
+                Array.Find(members, m => string.Equals(m.Name, key, StringComparison.Ordinal))
+                ?? Array.Find(members, m => string.Equals(m.Name, key, StringComparison.OrdinalIgnoreCase));
             if (member is null)
             {
                 Fault(keyNode, $"{record.GetType().Name} has no field \"{key}\"");

@@ -14,3 +14,10 @@ public interface IGenerator
 
     IEnumerable<PackFile> Generate();
 }
+
+/// <summary>A generator that builds on what the others made, as a scene places their models; it runs after them.</summary>
+public interface ILateGenerator : IGenerator
+{
+    /// <summary>Called before <see cref="IGenerator.Generate"/> with every file that the other generators made, by path.</summary>
+    void See(IReadOnlyDictionary<string, byte[]> made);
+}

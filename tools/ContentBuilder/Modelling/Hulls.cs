@@ -113,6 +113,23 @@ public sealed partial class MeshBuilder
             );
     }
 
+    /// <summary>
+    /// Closes the hull's section at a share of its length with a flat plate seen from both sides, as a transom or a
+    /// bulkhead; only the part below <paramref name="below"/> when that is given.
+    /// </summary>
+    public void Transom(HullShape hull, float along, Color color, int points = 12, float below = float.MaxValue)
+    {
+        Vector3[] section =
+        [
+            .. hull.Section(along, points).Select(point => point with { Y = Math.Min(point.Y, below) }),
+        ];
+        TwoSided(() =>
+        {
+            foreach (var (a, b, c) in Rings.Triangulate(section))
+                Polygon(color, a, b, c);
+        });
+    }
+
     /// <summary>Frames that follow the section at evenly spaced stations, standing a little inside the skin.</summary>
     public void Ribs(
         HullShape hull,

@@ -31,6 +31,23 @@ public static class Build
     /// <summary>The files of all generators, checked for clashes; a generator's fault names the generator.</summary>
     public static List<PackFile> Generate(IEnumerable<IGenerator> generators, TextWriter progress)
     {
+        IGenerator[] all = [.. generators];
+        List<PackFile> early = GenerateAll([.. all.Where(generator => generator is not ILateGenerator)], progress);
+        ILateGenerator[] late = [.. all.OfType<ILateGenerator>()];
+        if (late.Length == 0)
+            return early;
+        Dictionary<string, byte[]> made = early.ToDictionary(
+            file => file.Path,
+            file => file.Bytes,
+            StringComparer.Ordinal
+        );
+        foreach (ILateGenerator generator in late)
+            generator.See(made);
+        return Checked([.. early, .. GenerateAll(late, progress)]);
+    }
+
+    static List<PackFile> GenerateAll(IReadOnlyList<IGenerator> generators, TextWriter progress)
+    {
         ConcurrentBag<(string Generator, PackFile File)> made = [];
         ConcurrentBag<Exception> faults = [];
         Parallel.ForEach(
@@ -53,6 +70,11 @@ public static class Build
                 {
                     faults.Add(fault);
                 }
+                catch (AggregateException many) when (many.InnerExceptions.All(inner => inner is ContentException))
+                {
+                    foreach (Exception fault in many.InnerExceptions)
+                        faults.Add(fault);
+                }
                 catch (Exception fault)
                 {
                     faults.Add(new InvalidOperationException($"{generator.Name}: {fault.Message}", fault));
@@ -61,7 +83,12 @@ public static class Build
         );
         if (!faults.IsEmpty)
             throw new AggregateException(faults);
-        List<PackFile> files = [.. made.Select(entry => entry.File).OrderBy(file => file.Path, StringComparer.Ordinal)];
+        return Checked([.. made.Select(entry => entry.File)]);
+    }
+
+    static List<PackFile> Checked(List<PackFile> unordered)
+    {
+        List<PackFile> files = [.. unordered.OrderBy(file => file.Path, StringComparer.Ordinal)];
         string? clash = files
             .Zip(files.Skip(1))
             .Where(pair => pair.First.Path == pair.Second.Path)

@@ -12,14 +12,18 @@ public interface ISceneRecipe
     /// <summary>The scene's place in the list of built scenes; the first is the one the game starts with.</summary>
     int BuildOrder { get; }
 
-    /// <summary>The scene's root objects, made inert (for no scene).</summary>
-    IReadOnlyList<SceneObject> Build();
+    /// <summary>The scene's root objects, made inert (for no scene), from the pieces that the other generators made.</summary>
+    IReadOnlyList<SceneObject> Build(ScenePieces pieces);
 }
 
 /// <summary>Writes each scene's objects and the list of built scenes, which saves count on: it only grows at its end.</summary>
-public sealed class SceneGenerator : IGenerator
+public sealed class SceneGenerator : ILateGenerator
 {
+    ScenePieces pieces = new(new Dictionary<string, byte[]>());
+
     public string Name => "scenes";
+
+    public void See(IReadOnlyDictionary<string, byte[]> made) => pieces = new ScenePieces(made);
 
     public IEnumerable<PackFile> Generate()
     {
@@ -34,7 +38,7 @@ public sealed class SceneGenerator : IGenerator
                 .OrderBy(recipe => recipe.BuildOrder),
         ];
         foreach (ISceneRecipe recipe in recipes)
-            yield return new($"{PackScenes.Folder}/{recipe.Name}.json", ObjectTree.Write(recipe.Build()));
+            yield return new($"{PackScenes.Folder}/{recipe.Name}.json", ObjectTree.Write(recipe.Build(pieces)));
         yield return new(
             $"{PackScenes.Folder}/{PackScenes.ListName}.json",
             System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(recipes.Select(recipe => recipe.Name).ToArray())

@@ -21,7 +21,7 @@ public sealed partial class AnimationPlayer
         layers = new LayerRun[machine.Layers.Length];
         for (int i = 0; i < layers.Length; i++)
             layers[i] = new(this, machine.Layers[i], i, Masking.Cover(machine.Layers[i].Mask, machine.Bones, parentOf));
-        mixer = new(machine.Bones.Length, machine.Layers.Select(WidestBlend).DefaultIfEmpty(0).Max());
+        mixer = new(machine.Bones.Length, layers.Length, machine.Layers.Select(WidestBlend).DefaultIfEmpty(0).Max());
         RestPose = new BonePose[machine.Bones.Length];
         Array.Fill(RestPose, BonePose.Identity);
     }
@@ -80,8 +80,8 @@ public sealed partial class AnimationPlayer
     {
         int count = Math.Min(pose.Length, RestPose.Length);
         RestPose.AsSpan(0, count).CopyTo(pose);
-        foreach (LayerRun layer in layers)
-            mixer.Mix(layer, values, pose[..count]);
+        for (int i = 0; i < layers.Length; i++)
+            mixer.Mix(layers[i], i, values, pose[..count]);
     }
 
     static int WidestBlend(MachineLayer layer) => layer.States.Max(state => state.Clips.Length);

@@ -28,16 +28,19 @@ sealed partial class LayerRun
             return;
         foreach (MachineTransition transition in StateOf(destination).Transitions)
         {
-            if (transition.IsDue(values, destination.Time))
-            {
+            if (!transition.IsDue(values, destination.Time))
+                continue;
+            // A state cannot fade into itself: a way back to the same state starts it again.
+            if (transition.Target == destination.State)
+                Restart(transition.Target, transition.Source.StartAt);
+            else
                 Begin(
                     transition.Target,
                     transition.Source.Fade,
                     transition.Source.StartAt,
                     transition.Source.Interruptible
                 );
-                return;
-            }
+            return;
         }
     }
 
@@ -47,8 +50,10 @@ sealed partial class LayerRun
     /// </summary>
     void Begin(int target, float fade, float startAt, bool interruptible)
     {
+        FadesFromCut = InTransition;
         if (InTransition)
         {
+            Cuts++;
             Exit(Current);
             Current = Next;
         }
@@ -61,6 +66,7 @@ sealed partial class LayerRun
 
     void EndFade()
     {
+        FadesFromCut = false;
         Exit(Current);
         Current = Next;
         Next = new(-1, 0);
@@ -69,6 +75,7 @@ sealed partial class LayerRun
     /// <summary>Starts a state that plays already from the beginning, without a fade.</summary>
     void Restart(int target, float startAt)
     {
+        FadesFromCut = false;
         if (InTransition)
         {
             Exit(Next.State == target ? Current : Next);
@@ -98,6 +105,7 @@ sealed partial class LayerRun
     /// <summary>Ends a fade at the requested state, which plays on.</summary>
     void Settle(Request request)
     {
+        FadesFromCut = false;
         if (InTransition)
         {
             Exit(request.State == Current.State ? Next : Current);
@@ -110,6 +118,7 @@ sealed partial class LayerRun
     /// <summary>Leaves what plays, the state faded from first, and enters the requested state.</summary>
     void Switch(Request request)
     {
+        FadesFromCut = false;
         Exit(Current);
         if (InTransition)
             Exit(Next);

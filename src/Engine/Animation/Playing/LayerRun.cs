@@ -18,6 +18,9 @@ sealed partial class LayerRun
     readonly float[] weights;
     Request? pending;
     bool started;
+    float fadeElapsed;
+    float fadeLength;
+    bool fadeInterruptible;
 
     public LayerRun(AnimationPlayer player, MachineLayer layer, int index, bool[] mask)
     {
@@ -25,9 +28,10 @@ sealed partial class LayerRun
         this.index = index;
         Layer = layer;
         Mask = mask;
+        // An entry that content could not make is left out rather than failing every step.
         behaviours = Array.ConvertAll(
             layer.States,
-            state => Array.ConvertAll(state.Source.Behaviours, behaviour => behaviour.Copy())
+            state => state.Source.Behaviours.OfType<StateBehaviour>().Select(behaviour => behaviour.Copy()).ToArray()
         );
         weights = new float[layer.States.Max(state => state.Clips.Length)];
     }
@@ -49,9 +53,14 @@ sealed partial class LayerRun
     /// <summary>How far the cross-fade has come, from 0 to 1; 0 without one.</summary>
     public float FadeShare => InTransition ? (fadeLength > 0 ? Scalar.Clamp01(fadeElapsed / fadeLength) : 1) : 0;
 
-    float fadeElapsed;
-    float fadeLength;
-    bool fadeInterruptible;
+    /// <summary>
+    /// Counts the fades that were cut short. The pose fades from what showed at the cut, not from the state that
+    /// becomes the source, which would make the body jump.
+    /// </summary>
+    public int Cuts { get; private set; }
+
+    /// <summary>Whether the running fade began by cutting another short.</summary>
+    public bool FadesFromCut { get; private set; }
 
     public StateInfo Info(Playing playing) =>
         playing.State < 0 ? StateInfo.None : new(StateOf(playing).ShortName, StateOf(playing).Tag, playing.Time);

@@ -2,32 +2,46 @@ namespace DryHarbour.Engine.Animation;
 
 /// <summary>
 /// Lays each layer's pose over the pose below it. Where the clips of a layer leave a bone or one of its channels
-/// untouched, or a state has no clips, the share that they would have had keeps the pose below.
+/// untouched, or a state has no clips, the share that they would have had keeps the pose below. A fade that cut
+/// another short fades from the pose that showed at the cut.
 /// </summary>
-sealed class PoseMixer(int bones, int widestBlend)
+sealed class PoseMixer(int bones, int layers, int widestBlend)
 {
     readonly float[] weights = new float[widestBlend];
+    readonly BonePose[][] shown = NewPoses(layers, bones);
+    readonly BonePose[][] atCut = NewPoses(layers, bones);
+    readonly int[] cutsSeen = new int[layers];
     readonly Vector3[] positions = new Vector3[bones];
     readonly Quaternion[] rotations = new Quaternion[bones];
     readonly float[] positionShares = new float[bones];
     readonly float[] rotationShares = new float[bones];
 
-    public void Mix(LayerRun layer, float[] values, Span<BonePose> pose)
+    public void Mix(LayerRun layer, int index, float[] values, Span<BonePose> pose)
     {
-        if (layer.Weight <= 0)
-            return;
+        if (cutsSeen[index] != layer.Cuts)
+        {
+            cutsSeen[index] = layer.Cuts;
+            shown[index].CopyTo(atCut[index], 0);
+        }
         Array.Clear(positions);
         Array.Clear(rotations);
         Array.Clear(positionShares);
         Array.Clear(rotationShares);
         float share = layer.FadeShare;
-        Gather(layer.StateOf(layer.Current), layer.Current.Time, values, 1 - share, pose);
+        bool fromCut = layer.FadesFromCut;
+        if (!fromCut)
+            Gather(layer.StateOf(layer.Current), layer.Current.Time, values, 1 - share, pose);
         if (layer.InTransition)
-            Gather(layer.StateOf(layer.Next), layer.Next.Time, values, share, pose);
+            Gather(layer.StateOf(layer.Next), layer.Next.Time, values, fromCut ? 1 : share, pose);
+        BonePose[] layered = shown[index];
         for (int bone = 0; bone < pose.Length; bone++)
         {
-            if (layer.Mask[bone])
-                pose[bone] = Lay(pose[bone], bone, layer.Weight);
+            if (!layer.Mask[bone])
+                continue;
+            BonePose full = Lay(pose[bone], bone);
+            layered[bone] = fromCut ? Blend(atCut[index][bone], full, share) : full;
+            if (layer.Weight > 0)
+                pose[bone] = Blend(pose[bone], layered[bone], layer.Weight);
         }
     }
 
@@ -66,15 +80,38 @@ sealed class PoseMixer(int bones, int widestBlend)
         }
     }
 
-    BonePose Lay(BonePose below, int bone, float weight)
+    /// <summary>What the gathered clips make of a bone over the pose below it, at the layer's full weight.</summary>
+    BonePose Lay(BonePose below, int bone)
     {
         if (positionShares[bone] <= 0 && rotationShares[bone] <= 0)
             return below;
         Vector3 position = positions[bone] + below.Position * MathF.Max(1 - positionShares[bone], 0);
         Quaternion rotation = rotations[bone] + below.Rotation * MathF.Max(1 - rotationShares[bone], 0);
         rotation = rotation.LengthSquared() > 0 ? Quaternion.Normalize(rotation) : below.Rotation;
-        BonePose mixed = new(Vector3.Lerp(below.Position, position, weight), below.Rotation.SlerpTo(rotation, weight));
+        BonePose mixed = new(position, rotation);
         return IsNumber(mixed) ? mixed : below;
+    }
+
+    static BonePose Blend(BonePose from, BonePose to, float share)
+    {
+        if (share >= 1)
+            return to;
+        BonePose blended = new(
+            Vector3.Lerp(from.Position, to.Position, share),
+            from.Rotation.SlerpTo(to.Rotation, share)
+        );
+        return IsNumber(blended) ? blended : from;
+    }
+
+    static BonePose[][] NewPoses(int layers, int bones)
+    {
+        BonePose[][] poses = new BonePose[layers][];
+        for (int i = 0; i < layers; i++)
+        {
+            poses[i] = new BonePose[bones];
+            Array.Fill(poses[i], BonePose.Identity);
+        }
+        return poses;
     }
 
     static bool IsNumber(BonePose pose) =>

@@ -70,19 +70,19 @@ public sealed class ParticleSprites : IGenerator
     {
         var chance = new Chance(82);
         using var petal = new SKPaint { IsAntialias = true };
-        const int Petals = 7;
+        const int Petals = 10;
         for (int i = 0; i < Petals; i++)
         {
             float angle = MathF.Tau * (i + chance.Spread(0.2f)) / Petals;
-            float length = Size * chance.Between(0.3f, 0.48f);
+            float length = Size * (i % 2 == 0 ? chance.Between(0.36f, 0.48f) : chance.Between(0.18f, 0.26f));
             var (sin, cos) = MathF.SinCos(angle);
             SKPoint tip = new(cos * length, sin * length);
-            float width = length * 0.28f;
+            float width = length * 0.13f;
             SKPoint side = new(-sin * width, cos * width);
             petal.Shader = SKShader.CreateLinearGradient(
                 new(0, 0),
                 tip,
-                [new SKColor(255, 214, 140, 255), new SKColor(255, 140, 40, 0)],
+                [new SKColor(255, 232, 170, 255), new SKColor(255, 150, 50, 0)],
                 SKShaderTileMode.Clamp
             );
             using var outline = new SKPathBuilder();
@@ -92,7 +92,7 @@ public sealed class ParticleSprites : IGenerator
             using SKPath path = outline.Detach();
             canvas.DrawPath(path, petal);
         }
-        Glow(canvas, Size * 0.2f, new SKColor(255, 250, 235), 255);
+        Glow(canvas, Size * 0.3f, new SKColor(255, 244, 214), 255);
     }
 
     /// <summary>A soft, lumpy puff of the salt's sand: a few overlapping blobs that fade at their edges.</summary>
@@ -101,10 +101,10 @@ public sealed class ParticleSprites : IGenerator
         var chance = new Chance(83);
         for (int i = 0; i < 9; i++)
         {
-            float reach = Size * 0.2f;
+            float reach = Size * 0.12f;
             using var blob = new SKPaint { IsAntialias = true };
             SKPoint at = new(chance.Spread(reach), chance.Spread(reach));
-            float radius = Size * chance.Between(0.16f, 0.3f);
+            float radius = Size * chance.Between(0.14f, 0.24f);
             byte shade = (byte)chance.Between(170, 215);
             blob.Shader = SKShader.CreateRadialGradient(
                 at,

@@ -9,27 +9,32 @@ public static class ClipMaker
     /// <summary>Keys a second; the engine blends linearly between them.</summary>
     public const float Rate = 30;
 
+    /// <summary>Keys in even the shortest clip, so that quick moves of planted limbs keep their place between keys.</summary>
+    public const int FewestKeys = 31;
+
     /// <param name="name">The clip's name in its file.</param>
     /// <param name="seconds">Its length at normal pace.</param>
     /// <param name="loops">A looping clip ends exactly on the pose it starts with.</param>
     /// <param name="poseAt">The pose at each place of the clip.</param>
     /// <param name="travel">Where the body root has gone at each place, in metres; none for a clip on the spot.</param>
+    /// <param name="fewestKeys">At least this many keys, for quick cycles whose feet must not skid between keys.</param>
     public static AnimationClip Make(
         string name,
         float seconds,
         bool loops,
         Func<float, Pose> poseAt,
-        Func<float, Vector3>? travel = null
+        Func<float, Vector3>? travel = null,
+        int fewestKeys = FewestKeys
     )
     {
-        int frames = Math.Max(2, Scalar.Ceiling(seconds * Rate) + 1);
+        int frames = Math.Max(fewestKeys, Scalar.Ceiling(seconds * Rate) + 1);
         string[] bones = [.. Skeleton.Names.Skip(1)];
         Quaternion[][] turns = [.. bones.Select(_ => new Quaternion[frames])];
         Vector3[] hips = new Vector3[frames];
         for (int frame = 0; frame < frames; frame++)
         {
             bool closing = loops && frame == frames - 1;
-            SolvedPose pose = Body.Solve(poseAt(closing ? 0 : frame / (frames - 1f)));
+            SolvedPose pose = Posing.Solve(poseAt(closing ? 0 : frame / (frames - 1f)));
             hips[frame] = closing ? hips[0] : pose.Hips;
             for (int bone = 0; bone < bones.Length; bone++)
                 turns[bone][frame] = closing

@@ -9,10 +9,10 @@ public static class Foot
     public static Vector3 Heel => new(0, -Reach.AnkleHeight, -0.055f);
 
     /// <summary>Under the ball, in the foot bone's axes, right below the toe joint.</summary>
-    public static Vector3 Ball => Body.Offset(Bone.Toes(Side.Left)) with { Y = -Reach.AnkleHeight, X = 0 };
+    public static Vector3 Ball => Posing.Offset(Bone.Toes(Side.Left)) with { Y = -Reach.AnkleHeight, X = 0 };
 
     /// <summary>Under the tip of the toes, in the toe bone's axes.</summary>
-    public static Vector3 Tip => new(0, Ball.Y - Body.Offset(Bone.Toes(Side.Left)).Y, 0.07f);
+    public static Vector3 Tip => new(0, Ball.Y - Posing.Offset(Bone.Toes(Side.Left)).Y, 0.07f);
 
     /// <summary>The heel, the ball and the toe tip of a placed foot, in the body root's space.</summary>
     public static Vector3[] Contacts(IReadOnlyDictionary<string, Placement> body, Side side)
@@ -41,7 +41,7 @@ public static class Foot
     /// <summary>The lowest height of heel, ball and toe tip for a foot at an ankle place and turn.</summary>
     public static float Lowest(Vector3 ankle, Quaternion foot, float toeBend)
     {
-        Vector3 toeJoint = ankle + foot * Body.Offset(Bone.Toes(Side.Left));
+        Vector3 toeJoint = ankle + foot * Posing.Offset(Bone.Toes(Side.Left));
         Quaternion toes = foot * Quaternion.FromAngles(-toeBend, 0, 0);
         return MathF.Min(MathF.Min((ankle + foot * Heel).Y, (ankle + foot * Ball).Y), (toeJoint + toes * Tip).Y);
     }

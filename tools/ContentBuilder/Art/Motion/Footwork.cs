@@ -56,7 +56,9 @@ public sealed class Footwork(Func<float, Vector3> travel)
                 Turn = new(0, plant.Yaw, 0),
             };
         if (phase <= plants[0].From)
-            return plants[0].From > 0 ? posed : Standing(plants[0]);
+            return plants[0].From > 0
+                ? Reach.Lerp(posed, Standing(plants[0]), Eases.InOut(phase / plants[0].From))
+                : Standing(plants[0]);
         for (int i = 0; i < plants.Count; i++)
         {
             Plant plant = plants[i];
@@ -72,6 +74,10 @@ public sealed class Footwork(Func<float, Vector3> travel)
                 return Reach.Foot(side) with { Place = lifted, Turn = new(-8 * MathF.Sin(MathF.PI * share), yaw, 0) };
             }
         }
-        return Standing(plants[^1]);
+        // After its last plant, a foot that lifts before the end goes over to the pose's own reach.
+        Plant last = plants[^1];
+        return last.To < 1
+            ? Reach.Lerp(Standing(last), posed, Eases.InOut(Scalar.InverseLerp(last.To, 1, phase)))
+            : Standing(last);
     }
 }

@@ -49,6 +49,12 @@ public sealed record Gait
     /// <summary>Metres that a free hand swings to either side of its place, against the leg of its side.</summary>
     public float ArmSwing { get; init; } = 0.15f;
 
+    /// <summary>
+    /// How early in its swing a foot is at its highest: 1 halfway, less for a run, whose heel kicks up behind the body
+    /// and whose knee then comes through high.
+    /// </summary>
+    public float KickBack { get; init; } = 1;
+
     /// <summary>Degrees that the toes are up when the heel comes down, and that the heel is up when the toes leave.</summary>
     public float HeelStrike { get; init; } = 15;
     public float ToeOff { get; init; } = 25;
@@ -107,13 +113,27 @@ public sealed record Gait
         float swing = (local - Duty) / (1 - Duty);
         var (from, fromPitch, fromToes) = Standing(side, 1);
         var (to, toPitch, _) = Standing(side, 0);
-        float lift = MathF.Sin(MathF.PI * swing);
-        Vector3 ankle = Vector3.Lerp(from, to, Eases.InOut(swing)) + Vector3.UnitY * (StepHeight * lift);
+        float lift = MathF.Sin(MathF.PI * MathF.Pow(swing, KickBack));
+        Vector3 ankle = Swept(from, to, swing) + Vector3.UnitY * (StepHeight * lift);
         float pitch = fromPitch + (toPitch - fromPitch) * Eases.InOut(swing);
         float toes = fromToes * (1 - Eases.InOut(MathF.Min(1, swing * 2.5f)));
         float low = Foot.Lowest(ankle, pitch, 0, toes);
         float wanted = Clearance * lift;
         return (low < wanted ? ankle + Vector3.UnitY * (wanted - low) : ankle, pitch, toes);
+    }
+
+    /// <summary>
+    /// The way of a swinging foot under the body: it leaves and lands going back as fast as the body goes forward, so
+    /// that it is still on the ground at both ends, however quick the pace.
+    /// </summary>
+    Vector3 Swept(Vector3 from, Vector3 to, float share)
+    {
+        Vector3 pace = -Direction * (Speed * Cycle * (1 - Duty));
+        float s2 = share * share,
+            s3 = s2 * share;
+        Vector3 flat =
+            (2 * s3 - 3 * s2 + 1) * from + (s3 - 2 * s2 + share) * pace + (-2 * s3 + 3 * s2) * to + (s3 - s2) * pace;
+        return flat with { Y = from.Y + (to.Y - from.Y) * Eases.InOut(share) };
     }
 
     /// <summary>A standing foot at a share of its stance: flat on the ground under its rolled heel or ball.</summary>
@@ -146,13 +166,13 @@ public sealed record Gait
     static Pose Reachable(Pose pose)
     {
         Quaternion hips = Quaternion.FromAngles(pose.PelvisTurn);
-        Vector3 centre = Body.Offset(Bone.Hips) + pose.Pelvis;
+        Vector3 centre = Posing.Offset(Bone.Hips) + pose.Pelvis;
         float highest = float.MaxValue;
         foreach (Side side in (Side[])[Side.Left, Side.Right])
         {
-            Limbs.Shape leg = Body.LegShape(side);
+            Limbs.Shape leg = Posing.LegShape(side);
             float length = (leg.Upper.Length() + leg.Lower.Length()) * Straightest;
-            Vector3 hip = centre + hips * Body.Offset(Bone.Thigh(side));
+            Vector3 hip = centre + hips * Posing.Offset(Bone.Thigh(side));
             Vector3 ankle = pose.Leg(side).Place;
             float across = new Vector2(hip.X - ankle.X, hip.Z - ankle.Z).Length();
             float rise = MathF.Sqrt(MathF.Max(length * length - across * across, 0));

@@ -36,8 +36,9 @@ public static class Locomotion
         {
             Speed = RunSpeed,
             Cycle = 0.72f,
-            Duty = 0.38f,
-            StepHeight = 0.2f,
+            Duty = 0.34f,
+            StepHeight = 0.3f,
+            KickBack = 0.6f,
             Width = sex == Sex.Woman ? 0.05f : 0.07f,
             Drop = 0.07f,
             Bob = 0.03f,
@@ -57,8 +58,9 @@ public static class Locomotion
         {
             Speed = SprintSpeed,
             Cycle = 0.62f,
-            Duty = 0.3f,
-            StepHeight = 0.3f,
+            Duty = 0.22f,
+            StepHeight = 0.42f,
+            KickBack = 0.55f,
             Width = sex == Sex.Woman ? 0.05f : 0.065f,
             Drop = 0.09f,
             Bob = 0.035f,
@@ -98,7 +100,10 @@ public static class Locomotion
 
     /// <summary>A looping clip of a gait under an upper body, with its travel.</summary>
     public static AnimationClip Cycle(string name, Gait gait, Pose upper) =>
-        ClipMaker.Make(name, gait.Cycle, true, phase => gait.Apply(upper, phase), gait.TravelAt);
+        ClipMaker.Make(name, gait.Cycle, true, phase => gait.Apply(upper, phase), gait.TravelAt, KeysPerCycle);
+
+    /// <summary>Keys in one cycle of steps, however quick: enough that a foot lands between two keys without skidding.</summary>
+    const int KeysPerCycle = 81;
 
     /// <summary>Standing and breathing, the weight easing from foot to foot.</summary>
     static AnimationClip Idle(Sex sex)

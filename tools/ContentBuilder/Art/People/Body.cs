@@ -50,6 +50,7 @@ public static class Body
 
     public static Dictionary<BodyPart, MeshBuilder> Build(Figure figure, Detail detail)
     {
+        figure = figure.At(detail);
         Sides sides = Sides.Of(detail);
         Dictionary<BodyPart, MeshBuilder> parts = [];
         MeshBuilder Part(BodyPart part) => parts.TryGetValue(part, out var b) ? b : parts[part] = new();
@@ -79,7 +80,7 @@ public static class Body
         bool capEnd = true
     )
     {
-        float[] levels = Thinned(figure.Torso.Between(from, to), detail);
+        float[] levels = figure.Torso.Between(from, to);
         mesh.Skin = BodySkin.For(Region.Torso);
         mesh.Sweep([.. levels.Select(y => figure.TorsoAt(y, sides.Torso, grow))], color ?? Skin, capStart, capEnd);
     }
@@ -176,7 +177,7 @@ public static class Body
     )
     {
         mesh.Skin = BodySkin.For(BodySkin.Leg(side));
-        float[] levels = Thinned(figure.Leg.Between(from, to), detail);
+        float[] levels = figure.Leg.Between(from, to);
         mesh.Sweep([.. levels.Select(y => figure.LegAt(side, y, sides, grow))], color, capStart, capEnd);
     }
 
@@ -187,16 +188,10 @@ public static class Body
         mesh.Sweep([.. places.Select(z => figure.FootAt(side, z, sides, grow))], color);
     }
 
-    /// <summary>At low detail every other inner key is dropped; the ends stay.</summary>
-    public static float[] Thinned(float[] places, Detail detail) =>
-        detail == Detail.Full || places.Length <= 3
-            ? places
-            : [.. places.Where((_, i) => i == 0 || i == places.Length - 1 || i % 2 == 1)];
-
     /// <summary>The mesh of a part, weighted over the whole skeleton.</summary>
-    public static Mesh ToMesh(this MeshBuilder mesh, string name, float scale = 1)
+    public static Mesh ToMesh(this MeshBuilder mesh, string name)
     {
-        Mesh built = mesh.ToMesh([.. Skeleton.Names], Skeleton.InverseBindPoses(Skeleton.Names, scale));
+        Mesh built = mesh.ToMesh([.. Skeleton.Names], Skeleton.InverseBindPoses(Skeleton.Names));
         built.Name = name;
         return built;
     }

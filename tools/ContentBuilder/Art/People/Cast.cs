@@ -99,7 +99,9 @@ public static class Cast
     public static Model Dress(Look look, Detail detail)
     {
         Figure figure = Figure.Of(look.Sex);
-        Garment[] worn = [Wardrobe.Named("Underclothes"), .. look.Garments.Select(Wardrobe.Named)];
+        Garment[] over = [.. look.Garments.Select(Wardrobe.Named)];
+        Garment basic = Wardrobe.Named("Underclothes");
+        Garment[] worn = over.Any(garment => (garment.Slots & basic.Slots) != 0) ? over : [basic, .. over];
         BodyParts visible = worn.Aggregate(BodyParts.All, (mask, garment) => mask & garment.Visible);
         var parts = Body.Build(figure, detail);
         parts[BodyPart.Head] = Head.Build(figure, look.Face, detail);

@@ -42,6 +42,13 @@ public sealed class Profile(params (float At, Girth Girth)[] keys)
         }
     }
 
+    /// <summary>
+    /// The same profile with only one inner key in so many kept, for the low detail. Everything made at that detail is
+    /// measured on it, so that cloth still lies on the skin's faces.
+    /// </summary>
+    public Profile Thinned(int every = 3) =>
+        new([.. keys.Where((_, i) => i == 0 || i == keys.Length - 1 || i % every == 1 && i < keys.Length - 2)]);
+
     /// <summary>The places of the keys between two places, both ends included.</summary>
     public float[] Between(float from, float to)
     {
@@ -52,17 +59,10 @@ public sealed class Profile(params (float At, Girth Girth)[] keys)
     }
 }
 
-/// <summary>How finely a person is made: the full model, or the one drawn from afar with about a third of its triangles.</summary>
-public enum Detail
-{
-    Full,
-    Low,
-}
-
 /// <summary>The number of sides of each kind of cross-section at a detail level.</summary>
 public readonly record struct Sides(int Torso, int Limb, int Head, int Hand, int Foot)
 {
-    public static Sides Of(Detail detail) => detail == Detail.Full ? new(12, 8, 10, 6, 8) : new(8, 5, 7, 4, 5);
+    public static Sides Of(Detail detail) => detail == Detail.Near ? new(10, 8, 10, 4, 6) : new(6, 4, 6, 3, 4);
 }
 
 /// <summary>
@@ -75,6 +75,9 @@ public sealed class Figure
     const float FootSquareness = 0.45f;
 
     public Sex Sex { get; }
+
+    /// <summary>The detail that the figure's profiles are measured for.</summary>
+    public Detail Detail { get; } = Detail.Near;
 
     /// <summary>Along the height; the offset moves the section forward.</summary>
     public Profile Torso { get; }
@@ -96,41 +99,50 @@ public sealed class Figure
     /// <summary>The girth of the hand and fingers, along the arm from the wrist.</summary>
     public Profile Hand { get; }
 
+    Figure(Figure full)
+    {
+        Sex = full.Sex;
+        Detail = Detail.Far;
+        Torso = full.Torso.Thinned();
+        Leg = full.Leg.Thinned();
+        Head = full.Head.Thinned(2);
+        (Arm, Hand, Foot, NeckRadius) = (full.Arm, full.Hand, full.Foot, full.NeckRadius);
+    }
+
     Figure(Sex sex)
     {
         Sex = sex;
         bool man = sex == Sex.Man;
         Torso = man
             ? new(
-                (0.8f, new(0.12f, 0.06f, 0.07f)),
-                (0.88f, new(0.165f, 0.09f, 0.11f)),
-                (0.97f, new(0.17f, 0.095f, 0.105f)),
+                (0.8f, new(0.18f, 0.095f, 0.1f)),
+                (0.88f, new(0.18f, 0.1f, 0.115f)),
+                (0.97f, new(0.172f, 0.105f, 0.11f)),
                 (1.07f, new(0.152f, 0.098f, 0.088f)),
                 (1.17f, new(0.158f, 0.105f, 0.088f)),
                 (1.28f, new(0.178f, 0.115f, 0.095f, 0.005f)),
-                (1.38f, new(0.192f, 0.108f, 0.095f)),
-                (1.45f, new(0.19f, 0.08f, 0.085f, -0.01f)),
-                (1.48f, new(0.15f, 0.068f, 0.07f, -0.012f)),
-                (1.505f, new(0.095f, 0.058f, 0.058f, -0.015f)),
+                (1.38f, new(0.18f, 0.108f, 0.095f)),
+                (1.45f, new(0.168f, 0.08f, 0.085f, -0.01f)),
+                (1.49f, new(0.13f, 0.064f, 0.066f, -0.013f)),
                 (1.53f, new(0.06f, 0.05f, 0.05f, -0.015f))
             )
             : new(
-                (0.8f, new(0.13f, 0.06f, 0.075f)),
-                (0.88f, new(0.178f, 0.09f, 0.12f)),
-                (0.97f, new(0.176f, 0.092f, 0.105f)),
+                (0.8f, new(0.19f, 0.095f, 0.105f)),
+                (0.88f, new(0.19f, 0.1f, 0.125f)),
+                (0.97f, new(0.18f, 0.1f, 0.115f)),
                 (1.07f, new(0.132f, 0.085f, 0.08f)),
                 (1.17f, new(0.142f, 0.092f, 0.082f)),
                 (1.28f, new(0.158f, 0.135f, 0.088f, 0.005f)),
-                (1.38f, new(0.168f, 0.105f, 0.088f)),
-                (1.45f, new(0.172f, 0.075f, 0.08f, -0.01f)),
-                (1.48f, new(0.135f, 0.064f, 0.066f, -0.012f)),
-                (1.505f, new(0.085f, 0.053f, 0.053f, -0.015f)),
+                (1.38f, new(0.16f, 0.105f, 0.088f)),
+                (1.45f, new(0.155f, 0.075f, 0.08f, -0.01f)),
+                (1.49f, new(0.115f, 0.06f, 0.062f, -0.013f)),
                 (1.53f, new(0.052f, 0.045f, 0.045f, -0.015f))
             );
-        float limb = man ? 1 : 0.86f;
+        float limb = man ? 1 : 0.9f;
         Arm = new(
-            (-0.04f, new Girth(0.05f, 0.055f, 0.045f).Scaled(limb)),
-            (0.05f, new Girth(0.05f, 0.05f, 0.045f).Scaled(limb)),
+            (-0.04f, new Girth(0.032f, 0.03f, 0.03f).Scaled(limb)),
+            (0, new Girth(0.05f, 0.052f, 0.046f).Scaled(limb)),
+            (0.07f, new Girth(0.049f, 0.048f, 0.044f).Scaled(limb)),
             (0.16f, new Girth(0.043f, 0.044f, 0.04f).Scaled(limb)),
             (0.29f, new Girth(0.036f, 0.035f, 0.035f).Scaled(limb)),
             (0.37f, new Girth(0.04f, 0.038f, 0.036f).Scaled(limb)),
@@ -145,12 +157,12 @@ public sealed class Figure
         );
         float thigh = man ? 1 : 1.04f;
         Leg = new(
-            (1.0f, new Girth(0.078f, 0.085f, 0.09f).Scaled(thigh)),
-            (0.84f, new Girth(0.088f, 0.09f, 0.092f).Scaled(thigh)),
+            (1.0f, new Girth(0.06f, 0.05f, 0.06f).Scaled(thigh)),
+            (0.9f, new Girth(0.08f, 0.07f, 0.08f).Scaled(thigh)),
+            (0.84f, new Girth(0.084f, 0.08f, 0.085f).Scaled(thigh)),
             (0.64f, new Girth(0.07f, 0.072f, 0.068f).Scaled(limb)),
             (0.49f, new Girth(0.052f, 0.054f, 0.052f).Scaled(limb)),
-            (0.39f, new Girth(0.056f, 0.052f, 0.07f).Scaled(limb)),
-            (0.22f, new Girth(0.04f, 0.042f, 0.044f).Scaled(limb)),
+            (0.37f, new Girth(0.055f, 0.052f, 0.068f).Scaled(limb)),
             (0.1f, new Girth(0.03f, 0.032f, 0.032f).Scaled(limb))
         );
         float foot = man ? 1 : 0.9f;
@@ -178,8 +190,16 @@ public sealed class Figure
 
     public static Figure Man { get; } = new(Sex.Man);
     public static Figure Woman { get; } = new(Sex.Woman);
+    static readonly Figure lowMan = new(Man),
+        lowWoman = new(Woman);
 
     public static Figure Of(Sex sex) => sex == Sex.Man ? Man : Woman;
+
+    /// <summary>The figure measured for a detail level.</summary>
+    public Figure At(Detail detail) =>
+        detail == Detail.Near ? Of(Sex)
+        : Sex == Sex.Man ? lowMan
+        : lowWoman;
 
     public Station TorsoAt(float y, int sides, float grow = 0) =>
         Level(new(0, y, 0), Torso[y], sides, TorsoSquareness, grow);

@@ -47,11 +47,23 @@ public static class Head
     const float NoseTop = 1.675f;
     const float NoseBottom = 1.618f;
 
-    public static MeshBuilder Build(Figure figure, Looks face, Detail detail)
+    /// <summary>The neck and the skull alone, without features or hair: the solid that headgear must clear.</summary>
+    public static MeshBuilder Bare(Figure figure, Detail detail)
     {
+        figure = figure.At(detail);
         Sides sides = Sides.Of(detail);
         MeshBuilder head = new() { Skin = BodySkin.For(Region.Head) };
-        Neck(head, figure, sides.Limb + 2);
+        Neck(head, figure, sides.Limb - 2);
+        Skull(head, figure, new(HairStyle.Crop, Color.Black), sides.Head, detail);
+        return head;
+    }
+
+    public static MeshBuilder Build(Figure figure, Looks face, Detail detail)
+    {
+        figure = figure.At(detail);
+        Sides sides = Sides.Of(detail);
+        MeshBuilder head = new() { Skin = BodySkin.For(Region.Head) };
+        Neck(head, figure, sides.Limb - 2);
         MeshBuilder skull = new() { Skin = head.Skin };
         Skull(skull, figure, face, sides.Head, detail);
         head.Add(skull);
@@ -69,7 +81,7 @@ public static class Head
 
     static void Skull(MeshBuilder mesh, Figure figure, Looks face, int sides, Detail detail)
     {
-        float[] levels = Body.Thinned(figure.Head.Between(figure.Head.Start, figure.Head.End), detail);
+        float[] levels = figure.Head.Between(figure.Head.Start, figure.Head.End);
         mesh.Sweep([.. levels.Select(y => Cheeked(figure.HeadAt(y, sides), y, face.Cheeks))], Body.Skin);
     }
 
@@ -94,7 +106,7 @@ public static class Head
             Vector3 across = Vector3.Cross(Vector3.UnitY, centre.Normal).Normalized;
             float half = figure.Sex == Sex.Man ? 0.011f : 0.012f;
             Vector3 c = centre.Off(0.0015f);
-            if (detail == Detail.Full)
+            if (detail == Detail.Near)
                 mesh.PolygonToward(
                     centre.Normal,
                     white,
@@ -119,7 +131,7 @@ public static class Head
                 Front(eyeApart + 0.02f, BrowLevel - 0.003f),
             ];
             mesh.Ridge(
-                detail == Detail.Full ? brow : [brow[0], brow[2]],
+                detail == Detail.Near ? brow : [brow[0], brow[2]],
                 0.004f * face.Brow,
                 0.007f,
                 face.HairColor with
@@ -127,7 +139,7 @@ public static class Head
                     A = 0,
                 }
             );
-            if (detail == Detail.Full)
+            if (detail == Detail.Near)
                 Ear(mesh, Beside(0.1f, 1.655f, z - 0.005f));
         });
         Nose(mesh, Front, face.Nose, detail);
@@ -186,7 +198,7 @@ public static class Head
             HairStyle.Bun => (1.74f, 1.61f, 0f, 0.008f),
             _ => (1.9f, 1.62f, 0f, 0.007f),
         };
-        float[] levels = Body.Thinned(figure.Head.Between(1.6f, figure.Head.End), detail);
+        float[] levels = figure.Head.Between(1.6f, figure.Head.End);
         Station[] shell =
         [
             .. levels.Select(y => figure.HeadAt(y, sides, thickness + crown * Scalar.Clamp01((y - 1.7f) / 0.08f))),
@@ -210,7 +222,7 @@ public static class Head
         if (face.Hair == HairStyle.Bun)
         {
             Vector3 knot = new(0, 1.72f, Skeleton.RestPosition(Bone.Head).Z - figure.Head[1.72f].Back - 0.02f);
-            mesh.Ball(knot, new(0.035f, 0.032f, 0.03f), hair, detail == Detail.Full ? 6 : 4);
+            mesh.Ball(knot, new(0.035f, 0.032f, 0.03f), hair, detail == Detail.Near ? 6 : 4);
         }
     }
 
@@ -234,7 +246,7 @@ public static class Head
 
     static void Beard(MeshBuilder mesh, Figure figure, Looks face, int sides, Detail detail, Color hair)
     {
-        float[] levels = Body.Thinned(figure.Head.Between(figure.Head.Start, 1.66f), detail);
+        float[] levels = figure.Head.Between(figure.Head.Start, 1.66f);
         Station[] shell = [.. levels.Select(y => Cheeked(figure.HeadAt(y, sides, 0.006f), y, face.Cheeks))];
         mesh.Sweep(
             shell,

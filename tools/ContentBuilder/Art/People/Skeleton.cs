@@ -93,7 +93,13 @@ public static class Skeleton
         ShinLength = 0.41f;
 
     /// <summary>One bone: its name, its parent's name, and where it lies from its parent when at rest.</summary>
-    public sealed record Joint(string Name, string? Parent, Vector3 Offset);
+    public sealed record Joint(string Name, string? Parent, Vector3 Offset)
+    {
+        /// <summary>How the bone is turned against its parent at rest; only the grips are turned.</summary>
+        public Quaternion Rotation { get; init; } = Quaternion.Identity;
+
+        public Matrix4x4 Local => Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Offset);
+    }
 
     /// <summary>Every bone, the root first, each bone's subtree before its next sibling; a bone's number is its place here.</summary>
     public static IReadOnlyList<Joint> Joints { get; } = Build();
@@ -101,7 +107,7 @@ public static class Skeleton
     public static IReadOnlyList<string> Names { get; } = [.. Joints.Select(joint => joint.Name)];
 
     static readonly Dictionary<string, int> numbers = Names.Select((name, i) => (name, i)).ToDictionary();
-    static readonly Dictionary<string, Vector3> rest = RestPositions();
+    static readonly Dictionary<string, Matrix4x4> rest = RestPose();
 
     /// <summary>The number of a bone, or -1 for a name that is no bone.</summary>
     public static int NumberOf(string bone) => numbers.GetValueOrDefault(bone, -1);
@@ -109,7 +115,10 @@ public static class Skeleton
     public static bool Has(string bone) => numbers.ContainsKey(bone);
 
     /// <summary>Where a bone's joint lies in the rest pose, in the body root's space, at a man's size.</summary>
-    public static Vector3 RestPosition(string bone) => rest[bone];
+    public static Vector3 RestPosition(string bone) => rest[bone].Translation;
+
+    /// <summary>A bone's frame in the rest pose, in the body root's space, at a man's size.</summary>
+    public static Matrix4x4 RestFrame(string bone) => rest[bone];
 
     public static Joint JointOf(string bone) => Joints[numbers[bone]];
 
@@ -128,8 +137,12 @@ public static class Skeleton
     }
 
     /// <summary>The matrices from the rest pose into each listed bone's space, in the order given.</summary>
-    public static Matrix4x4[] InverseBindPoses(IEnumerable<string> bones, float scale = 1) =>
-        [.. bones.Select(bone => Matrix4x4.CreateTranslation(-RestPosition(bone) * scale))];
+    public static Matrix4x4[] InverseBindPoses(IEnumerable<string> bones) =>
+        [
+            .. bones.Select(bone =>
+                Matrix4x4.Invert(RestFrame(bone), out Matrix4x4 inverse) ? inverse : Matrix4x4.Identity
+            ),
+        ];
 
     /// <summary>The skeleton as a tree of nodes under the body root, which carries the person's size.</summary>
     public static ModelNode ToNode(Sex sex = Sex.Man)
@@ -138,6 +151,7 @@ public static class Skeleton
             new(joint.Name)
             {
                 Position = joint.Offset,
+                Rotation = joint.Rotation,
                 Children = [.. Joints.Where(child => child.Parent == joint.Name).Select(NodeOf)],
             };
         ModelNode root = NodeOf(Joints[0]);
@@ -157,7 +171,7 @@ public static class Skeleton
         Add(Bone.Head, Bone.Neck, new(0, 0.10f, 0.015f));
         Add(Bone.WeaponBack, Bone.Chest, new(0, 0.10f, -0.17f));
         foreach (Side side in (Side[])[Side.Left, Side.Right])
-            AddArm(Add, side);
+            AddArm(joints, side);
         Add(Bone.SheathLeft, Bone.Hips, new(-0.17f, -0.03f, 0.03f));
         foreach (Side side in (Side[])[Side.Left, Side.Right])
             AddLeg(Add, side);
@@ -165,8 +179,9 @@ public static class Skeleton
         return DepthFirst(joints);
     }
 
-    static void AddArm(Action<string, string?, Vector3> add, Side side)
+    static void AddArm(List<Joint> joints, Side side)
     {
+        void add(string name, string? parent, Vector3 offset) => joints.Add(new(name, parent, offset));
         float x = (int)side;
         Vector3 arm = ArmDirection(side);
         Vector3 palm = PalmDirection(side);
@@ -178,6 +193,39 @@ public static class Skeleton
         add(Bone.FingerTips(side), Bone.Fingers(side), arm * FingerLength);
         add(Bone.Thumb(side), Bone.Hand(side), arm * 0.025f + palm * 0.012f + new Vector3(0, 0, 0.025f));
         add(Bone.Grip(side), Bone.Hand(side), arm * 0.065f + palm * 0.035f);
+        joints[^1] = joints[^1] with { Rotation = GripTurn(side) };
+    }
+
+    /// <summary>
+    /// The grip's frame at rest: +Y runs up through the fist toward the thumb, the way a blade or a haft stands out
+    /// of it, and +Z runs along the forearm toward the fingers, the way a gun's barrel points. With the forearm held
+    /// level and the fist upright, that is the world's up and forward, so a held thing is modelled standing upright
+    /// and facing +Z.
+    /// </summary>
+    public static Quaternion GripTurn(Side side)
+    {
+        Vector3 forward = ArmDirection(side);
+        Vector3 up = Vector3.UnitZ;
+        Vector3 right = Vector3.Cross(up, forward);
+        Matrix4x4 frame = new(
+            right.X,
+            right.Y,
+            right.Z,
+            0,
+            up.X,
+            up.Y,
+            up.Z,
+            0,
+            forward.X,
+            forward.Y,
+            forward.Z,
+            0,
+            0,
+            0,
+            0,
+            1
+        );
+        return Quaternion.CreateFromRotationMatrix(frame);
     }
 
     static void AddLeg(Action<string, string?, Vector3> add, Side side)
@@ -202,11 +250,11 @@ public static class Skeleton
         return ordered;
     }
 
-    static Dictionary<string, Vector3> RestPositions()
+    static Dictionary<string, Matrix4x4> RestPose()
     {
-        Dictionary<string, Vector3> positions = [];
+        Dictionary<string, Matrix4x4> frames = [];
         foreach (Joint joint in Joints)
-            positions[joint.Name] = joint.Offset + (joint.Parent is null ? Vector3.Zero : positions[joint.Parent]);
-        return positions;
+            frames[joint.Name] = joint.Local * (joint.Parent is null ? Matrix4x4.Identity : frames[joint.Parent]);
+        return frames;
     }
 }

@@ -172,11 +172,11 @@ public static class BodySkin
         float shoulder =
             Scalar.Smooth(Scalar.Clamp01((across - 0.06f) / 0.1f))
             * Scalar.Smooth(Scalar.Clamp01((point.Y - 1.3f) / 0.1f));
-        influence.Blend(Bone.Shoulder(side), shoulder * 0.7f);
+        influence.Blend(Bone.Shoulder(side), shoulder * 0.55f);
         float arm =
             Scalar.Smooth(Scalar.Clamp01((across - 0.15f) / 0.06f))
             * Scalar.Smooth(Scalar.Clamp01((point.Y - 1.28f) / 0.1f));
-        influence.Blend(Bone.UpperArm(side), arm * 0.6f);
+        influence.Blend(Bone.UpperArm(side), arm * 0.4f);
         float thigh =
             Scalar.Smooth(Scalar.Clamp01((0.97f - point.Y) / 0.14f))
             * Scalar.Smooth(Scalar.Clamp01((across - 0.02f) / 0.07f));

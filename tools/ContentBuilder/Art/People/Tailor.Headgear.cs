@@ -15,7 +15,7 @@ public static class Headgear
     {
         Figure figure = tailor.Figure;
         int sides = tailor.Sides.Head;
-        float[] levels = Body.Thinned(figure.Head.Between(from, figure.Head.End), tailor.Detail);
+        float[] levels = figure.Head.Between(from, figure.Head.End);
         Station[] shell = [.. levels.Select(y => Crowned(figure.HeadAt(y, sides, grow), y, crown))];
         tailor.Mesh.Skin = BodySkin.For(Region.Head);
         tailor.Mesh.Sweep(shell, color, capStart: false);
@@ -36,7 +36,7 @@ public static class Headgear
     public static Tailor Brim(this Tailor tailor, float y, float reach, Color color, float droop = 0.015f)
     {
         Figure figure = tailor.Figure;
-        int sides = tailor.Full ? 14 : 8;
+        int sides = tailor.Near ? 10 : 6;
         Girth head = figure.Head[y];
         float inner = Math.Max(head.Side, (head.Front + head.Back) / 2) + OverHair * 0.8f;
         Vector3 centre = new(0, y, HeadZ + (head.Front - head.Back) / 2);
@@ -84,16 +84,13 @@ public static class Headgear
     {
         Figure figure = tailor.Figure;
         int sides = tailor.Sides.Head;
-        float[] levels = Body.Thinned(figure.Head.Between(1.58f, figure.Head.End), tailor.Detail);
+        float[] levels = figure.Head.Between(1.62f, figure.Head.End);
         Station[] shell =
         [
-            figure.TorsoAt(1.47f, sides, 0.02f) with
-            {
-                Outline = Outlines.Scaled(figure.TorsoAt(1.47f, sides, 0.02f).Outline, 0.75f, 1),
-            },
+            figure.TorsoAt(1.5f, sides, 0.025f),
             .. levels.Select(y => figure.HeadAt(y, sides, grow + 0.01f * Scalar.Clamp01((1.7f - y) / 0.1f))),
         ];
-        float[] heights = [1.47f, .. levels];
+        float[] heights = [1.5f, .. levels];
         tailor.Mesh.Skin = point => BodySkin.Weigh(Region.Head, point).ToWeights();
         tailor.Mesh.Sweep(
             shell,
@@ -113,12 +110,11 @@ public static class Headgear
     {
         Figure figure = tailor.Figure;
         int sides = tailor.Sides.Head;
-        float[] levels = figure.Head.Between(1.56f, 1.655f);
-        Station[] shell = [.. levels.Select(y => figure.HeadAt(y, sides, 0.03f))];
+        float[] levels = figure.Head.Between(1.61f, 1.66f);
+        Station[] shell = [.. levels.Select(y => figure.HeadAt(y, sides, 0.036f))];
         tailor.Mesh.Skin = BodySkin.For(Region.Head);
         tailor.Mesh.Sweep(shell, color, capStart: false, capEnd: false);
-        tailor.Hem(shell[^1], figure.HeadAt(1.655f, sides, 0.003f), color.Shaded(0.8f), Vector3.UnitY);
-        tailor.Hem(shell[0], figure.HeadAt(1.56f, sides, 0.003f), color.Shaded(0.8f), -Vector3.UnitY);
+        tailor.Hem(shell[^1], figure.HeadAt(1.66f, sides, 0.003f), color.Shaded(0.8f), Vector3.UnitY);
         return tailor;
     }
 
@@ -137,7 +133,7 @@ public static class Headgear
         tailor.Mesh.BothSides(() =>
         {
             using (tailor.Mesh.At(0.03f, Y, front, pitch: 90))
-                tailor.Mesh.Lathe(tailor.Full ? 8 : 5, rim, (0.018f, -0.004f), (0.018f, 0.012f), (0.014f, 0.016f));
+                tailor.Mesh.Lathe(tailor.Near ? 8 : 5, rim, (0.018f, -0.004f), (0.018f, 0.012f), (0.014f, 0.016f));
         });
         return tailor;
     }

@@ -7,8 +7,10 @@ namespace DryHarbour.ContentBuilder.Art.People;
 /// weighted as the skin under it, so that it neither sinks into the body at rest nor parts from it in motion. Open
 /// ends get a hem that closes the gap to the body, so that nobody sees into a sleeve.
 /// </summary>
-public sealed class Tailor(Figure figure, Detail detail)
+public sealed class Tailor(Figure shape, Detail detail)
 {
+    readonly Figure figure = shape.At(detail);
+
     /// <summary>Thicknesses of cloth over skin, in metres, from a shirt to a padded coat.</summary>
     public const float Thin = 0.008f,
         Cloth = 0.014f,
@@ -19,14 +21,14 @@ public sealed class Tailor(Figure figure, Detail detail)
     public Figure Figure => figure;
     public Detail Detail => detail;
     public Sides Sides { get; } = Sides.Of(detail);
-    public bool Full => detail == Detail.Full;
+    public bool Near => detail == Detail.Near;
 
     static readonly Side[] sides = [Side.Left, Side.Right];
 
     /// <summary>The trunk between two heights, open at both ends unless told.</summary>
     public Tailor Trunk(float from, float to, float grow, Color color, bool hemBottom = true, bool closeTop = false)
     {
-        float[] levels = Body.Thinned(figure.Torso.Between(from, to), detail);
+        float[] levels = figure.Torso.Between(from, to);
         Station[] stations = [.. levels.Select(y => figure.TorsoAt(y, Sides.Torso, grow))];
         Mesh.Skin = BodySkin.For(Region.Torso);
         Mesh.Sweep(stations, color, capStart: from <= Body.Crotch, capEnd: closeTop);
@@ -41,34 +43,13 @@ public sealed class Tailor(Figure figure, Detail detail)
     /// </summary>
     public Tailor Skirt(float hem, float grow, float flare, Color color, float slit = 0)
     {
-        const float Top = 0.88f;
-        float[] levels = [Top, .. figure.Leg.Between(Top, hem).Where(y => y < Top - 0.01f)];
-        if (!Full)
-            levels = Body.Thinned(levels, detail);
-        Station Section(float y)
-        {
-            Girth leg = figure.Leg[y];
-            Girth hips = figure.Torso[Top];
-            float spread = flare * (Top - y);
-            float legX = MathF.Abs(Skeleton.RestPosition(Bone.Thigh(Side.Right)).X);
-            Girth girth = new(
-                Math.Max(hips.Side, legX + leg.Side * 1.05f) + grow + spread,
-                Math.Max(hips.Front, leg.Front * 1.45f) + grow + spread * 0.8f,
-                Math.Max(hips.Back, leg.Back * 1.45f) + grow + spread * 0.8f
-            );
-            return new(
-                new(0, y, 0),
-                Vector3.UnitX,
-                Vector3.UnitZ,
-                Outlines.Egg(girth.Side, girth.Front, girth.Back, Sides.Torso, 0.35f)
-            );
-        }
-        Station[] stations = [.. levels.Select(Section)];
+        float[] levels = [SkirtTop, .. figure.Leg.Between(SkirtTop, hem).Where(y => y < SkirtTop - 0.01f)];
+        Station[] stations = [.. levels.Select(y => SkirtAt(y, grow, flare))];
         Mesh.Skin = BodySkin.For(Region.Torso);
         int split = slit > 0 ? 0 : -1;
         Mesh.Sweep(
             stations,
-            (ring, side) => split >= 0 && levels[ring] < Top - slit && (side == Sides.Torso - 1) ? null : color,
+            (ring, side) => split >= 0 && levels[ring] < SkirtTop - slit && (side == Sides.Torso - 1) ? null : color,
             capStart: false,
             capEnd: false
         );
@@ -86,6 +67,41 @@ public sealed class Tailor(Figure figure, Detail detail)
         return this;
     }
 
+    const float SkirtTop = 0.88f;
+
+    /// <summary>A section of a skirt: round the hips, or round both legs below them, grown and flared.</summary>
+    Station SkirtAt(float y, float grow, float flare)
+    {
+        Girth leg = figure.Leg[y];
+        Girth hips = figure.Torso[SkirtTop];
+        float spread = flare * (SkirtTop - y);
+        float legX = MathF.Abs(Skeleton.RestPosition(Bone.Thigh(Side.Right)).X);
+        Girth girth = new(
+            Math.Max(hips.Side, legX + leg.Side * 1.05f) + grow + spread,
+            Math.Max(hips.Front, leg.Front * 1.45f) + grow + spread * 0.8f,
+            Math.Max(hips.Back, leg.Back * 1.45f) + grow + spread * 0.8f
+        );
+        return new(
+            new(0, y, 0),
+            Vector3.UnitX,
+            Vector3.UnitZ,
+            Outlines.Egg(girth.Side, girth.Front, girth.Back, Sides.Torso, 0.35f)
+        );
+    }
+
+    /// <summary>An apron over the front of a skirt, from its hem up to a height on the chest.</summary>
+    public Tailor Apron(float hem, float top, float grow, float flare, float width, Color color)
+    {
+        const float Over = 0.008f;
+        float[] below = [hem, .. figure.Leg.Between(hem, SkirtTop).Where(y => y > hem + 0.01f && y < SkirtTop - 0.01f)];
+        float[] above = figure.Torso.Between(SkirtTop, top);
+        List<Vector3[]> rows = [.. below.Select(y => Row(SkirtAt(y, grow + Over, flare), width))];
+        rows.AddRange(above.Select(y => Row(figure.TorsoAt(y, Sides.Torso, grow + Over), width)));
+        Mesh.Skin = BodySkin.For(Region.Torso);
+        Mesh.Surface(rows, (_, _) => color);
+        return this;
+    }
+
     /// <summary>A sleeve on each arm, between two distances along the arm from the shoulder joint.</summary>
     public Tailor Sleeves(float from, float to, float grow, Color color, float cuff = 0)
     {
@@ -96,7 +112,7 @@ public sealed class Tailor(Figure figure, Detail detail)
             Mesh.Skin = BodySkin.For(BodySkin.Arm(side));
             Mesh.Sweep(stations, color, capStart: false, capEnd: false);
             Station end = stations[^1];
-            if (cuff > 0)
+            if (cuff > 0 && Near)
             {
                 Station band = figure.ArmAt(side, to - cuff, Sides.Limb, grow + 0.006f);
                 Mesh.Sweep(
@@ -122,7 +138,7 @@ public sealed class Tailor(Figure figure, Detail detail)
             color.Shaded(0.8f),
             Vector3.UnitY
         );
-        Legs(figure.Leg.Start, hem, grow, color);
+        Legs(Body.Crotch - 0.005f, hem, grow, color);
         return this;
     }
 
@@ -131,7 +147,7 @@ public sealed class Tailor(Figure figure, Detail detail)
     {
         foreach (Side side in sides)
         {
-            float[] levels = Body.Thinned(figure.Leg.Between(from, to), detail);
+            float[] levels = figure.Leg.Between(from, to);
             Station[] stations = [.. levels.Select(y => figure.LegAt(side, y, Sides.Limb, grow))];
             Mesh.Skin = BodySkin.For(BodySkin.Leg(side));
             Mesh.Sweep(stations, color, capStart: false, capEnd: false);
@@ -188,8 +204,7 @@ public sealed class Tailor(Figure figure, Detail detail)
         Mesh.Skin = BodySkin.For(Region.Torso);
         Mesh.Sweep([low, high], color, capStart: false, capEnd: false);
         Hem(high, figure.TorsoAt(y + height / 2, Sides.Torso, grow - 0.006f), color, Vector3.UnitY);
-        Hem(low, figure.TorsoAt(y - height / 2, Sides.Torso, grow - 0.006f), color, -Vector3.UnitY);
-        if (buckle is { } metal)
+        if (buckle is { } metal && Near)
         {
             Vector3 front = high.At(0).LerpTo(low.At(0), 0.5f) with { X = 0 };
             Mesh.Box(front + new Vector3(0, 0, 0.004f), new(0.035f, height * 1.1f, 0.008f), metal);
@@ -220,43 +235,47 @@ public sealed class Tailor(Figure figure, Detail detail)
     /// <summary>Buttons, studs or rivets down the front of the trunk between two heights.</summary>
     public Tailor Buttons(float from, float to, int count, float grow, Color color, float x = 0)
     {
-        if (!Full)
+        if (!Near)
             return this;
         Mesh.Skin = BodySkin.For(Region.Torso);
         for (int i = 0; i < count; i++)
         {
             float y = Scalar.Lerp(from, to, count == 1 ? 0.5f : i / (count - 1f));
-            SurfacePoint at = FrontOf(y, grow, x);
-            Mesh.Box(at.Off(0.003f), new(0.014f, 0.014f, 0.006f), color);
+            Vector3 at = FrontOf(y, grow, x).Off(0.002f);
+            const float Half = 0.007f;
+            Mesh.PolygonToward(
+                Vector3.UnitZ,
+                color,
+                at + new Vector3(-Half, 0, 0),
+                at + new Vector3(0, Half, 0),
+                at + new Vector3(Half, 0, 0),
+                at + new Vector3(0, -Half, 0)
+            );
         }
         return this;
     }
 
-    /// <summary>A flat piece laid on the front of the trunk between two heights, as an apron or a plate.</summary>
-    public Tailor Panel(float from, float to, float grow, float width, Color color, float below = 0)
+    /// <summary>A flat piece laid on the front of the trunk between two heights, as a pocket or a plate.</summary>
+    public Tailor Panel(float from, float to, float grow, float width, Color color)
     {
-        float[] levels = Body.Thinned(figure.Torso.Between(Math.Max(from, Body.Crotch + 0.08f), to), detail);
+        float[] levels = figure.Torso.Between(from, to);
         Mesh.Skin = BodySkin.For(Region.Torso);
-        List<Vector3[]> rows = [];
-        if (below > 0)
-            rows.Add(Row(from - below, levels[0], grow, width));
-        rows.AddRange(levels.Select(y => Row(y, y, grow, width)));
-        Mesh.TwoSided(() => Mesh.Surface(rows, (_, _) => color));
+        Mesh.Surface([.. levels.Select(y => Row(figure.TorsoAt(y, Sides.Torso, grow), width))], (_, _) => color);
         return this;
     }
 
-    Vector3[] Row(float y, float shapeAt, float grow, float width)
+    /// <summary>Points across the front of a section, as far to either side as half the width or the section allows.</summary>
+    static Vector3[] Row(Station station, float width)
     {
         const int Points = 5;
-        Station station = figure.TorsoAt(shapeAt, Sides.Torso, grow);
-        float half = Math.Min(width / 2, figure.Torso[shapeAt].Side * 0.95f);
+        float widest = station.Outline.Max(point => point.X);
+        float half = Math.Min(width / 2, widest * 0.95f);
         return Rings.Along(
             Points - 1,
             share =>
             {
                 float x = Scalar.Lerp(-half, half, share);
-                float front = FrontDepth(station, x);
-                return new Vector3(x, y, station.Center.Z + front);
+                return new Vector3(x, station.Center.Y, station.Center.Z + FrontDepth(station, x));
             }
         );
     }
@@ -286,6 +305,9 @@ public sealed class Tailor(Figure figure, Detail detail)
     /// <summary>A ring of quads from a garment's open edge in to the body, facing out of the opening.</summary>
     public void Hem(Station outer, Station inner, Color color, Vector3 outward)
     {
+        // From as far as the low detail is seen, the gap under a hem is too thin to show.
+        if (!Near)
+            return;
         Vector3[] a = outer.Ring,
             b = inner.Ring;
         for (int i = 0; i < a.Length; i++)

@@ -2,11 +2,10 @@ using DryHarbour.ContentBuilder.Modelling;
 
 namespace DryHarbour.ContentBuilder.Art.People;
 
-/// <summary>The armour slots as bits of a slot mask. Underclothes are the basic clothing, which nothing else shares.</summary>
+/// <summary>The armour slots as bits of a slot mask; the lowest bit is left free.</summary>
 [Flags]
 public enum ArmourSlots : byte
 {
-    Underclothes = 1,
     Head = 2,
     Body = 4,
     Legs = 8,
@@ -52,8 +51,8 @@ public static class Wardrobe
 
     public static IReadOnlyList<Garment> All { get; } =
     [
-        // Worn by everyone under everything, wherever no other piece takes its slot.
-        new("Underclothes", ArmourSlots.Underclothes, BodyParts.All, Underclothes),
+        // The basic clothing: worn whenever nothing covers the legs, so that it never lies hidden under trousers.
+        new("Underclothes", ArmourSlots.Legs, BodyParts.All, Underclothes),
         // The courier whom the player plays.
         new(
             "CourierJacket",
@@ -64,14 +63,13 @@ public static class Wardrobe
                     .Sleeves(-0.04f, Body.Wrist - 0.02f, Tailor.Cloth, Palette.Teal, cuff: 0.03f)
                     .Collar(0.016f, 0.02f, Palette.Teal.Shaded(0.85f))
                     .Buttons(0.95f, 1.36f, 5, Tailor.Cloth, Palette.Brass)
-                    .Panel(1.15f, 1.4f, Tailor.Cloth + 0.003f, 0.12f, Palette.Teal.Shaded(0.8f))
         ),
         new(
             "WorkTrousers",
             ArmourSlots.Legs,
             BodyParts.All & ~BodyParts.Legs,
             t =>
-                t.Trousers(1.08f, 0.13f, Tailor.Thin, canvas)
+                t.Trousers(1.07f, 0.13f, Tailor.Thin, canvas)
                     .Belt(1.06f, 0.035f, Tailor.Thin + 0.004f, leather, Palette.Brass)
         ),
         new(
@@ -99,7 +97,7 @@ public static class Wardrobe
                 t.Trunk(0.88f, Body.NeckBase, Tailor.Thin, Palette.Rust, hemBottom: false)
                     .Skirt(0.32f, Tailor.Thin, 0.22f, Palette.Rust)
                     .Sleeves(-0.04f, 0.22f, Tailor.Thin, Palette.Rust, cuff: 0.025f)
-                    .Panel(0.45f, 1.12f, 0.05f, 0.26f, Palette.Salt, below: 0.3f)
+                    .Apron(0.4f, 1.12f, Tailor.Thin, 0.22f, 0.26f, Palette.Salt)
                     .Belt(1.1f, 0.03f, Tailor.Thin + 0.006f, Palette.Salt),
             Male: false
         ),
@@ -120,7 +118,7 @@ public static class Wardrobe
                 t.Trunk(0.88f, Body.NeckBase, Tailor.Thick, Palette.Teal, hemBottom: false)
                     .Skirt(0.56f, Tailor.Thick, 0.12f, Palette.Teal, slit: 0.2f)
                     .Sleeves(-0.04f, Body.Wrist - 0.02f, Tailor.Thick, Palette.Teal, cuff: 0.04f)
-                    .Collar(0.026f, 0.03f, Palette.Teal.Shaded(0.8f))
+                    .Collar(0.026f, 0.012f, Palette.Teal.Shaded(0.8f))
                     .Belt(1.04f, 0.045f, Tailor.Thick + 0.005f, leather, Palette.Brass)
                     .Buttons(1.1f, 1.4f, 4, Tailor.Thick, Palette.Brass, -0.05f)
                     .Buttons(1.1f, 1.4f, 4, Tailor.Thick, Palette.Brass, 0.05f)
@@ -137,7 +135,7 @@ public static class Wardrobe
             "DarkTrousers",
             ArmourSlots.Legs,
             BodyParts.All & ~BodyParts.Legs,
-            t => t.Trousers(1.08f, 0.13f, Tailor.Thin, darkCloth)
+            t => t.Trousers(1.07f, 0.13f, Tailor.Thin, darkCloth)
         ),
         // Salt traders.
         new(
@@ -149,7 +147,7 @@ public static class Wardrobe
                     .Skirt(0.14f, Tailor.Cloth, 0.1f, Palette.Salt)
                     .Sleeves(-0.04f, Body.Wrist - 0.03f, Tailor.Cloth + 0.006f, Palette.Salt, cuff: 0.05f)
                     .Belt(1.02f, 0.07f, Tailor.Cloth + 0.006f, Palette.Ochre)
-                    .Collar(0.02f, 0.035f, Palette.Ochre.Shaded(0.9f))
+                    .Collar(0.02f, 0.015f, Palette.Ochre.Shaded(0.9f))
         ),
         new(
             "WideHat",
@@ -166,7 +164,7 @@ public static class Wardrobe
                 t.Trunk(0.88f, Body.NeckBase, Tailor.Thick, oilskin, hemBottom: false)
                     .Skirt(0.7f, Tailor.Thick, 0.15f, oilskin)
                     .Sleeves(-0.04f, Body.Wrist - 0.01f, Tailor.Thick, oilskin, cuff: 0.05f)
-                    .Collar(0.03f, 0.05f, oilskin.Shaded(0.85f))
+                    .Collar(0.03f, 0.02f, oilskin.Shaded(0.85f))
                     .Gloves(0.006f, Palette.Tar)
                     .Buttons(0.95f, 1.38f, 5, Tailor.Thick, Palette.Iron, 0.04f)
         ),
@@ -183,7 +181,7 @@ public static class Wardrobe
             ArmourSlots.Body,
             bareArms,
             t =>
-                t.Trunk(0.86f, Body.NeckBase, Tailor.Cloth, rag)
+                t.Trunk(0.9f, Body.NeckBase, Tailor.Cloth, rag)
                     .Sleeves(-0.04f, 0.4f, Tailor.Cloth, rag)
                     .Panel(0.95f, 1.3f, Tailor.Cloth + 0.004f, 0.14f, Palette.Reed.Shaded(0.8f))
                     .Collar(0.03f, 0.02f, Palette.Mud)
@@ -204,9 +202,8 @@ public static class Wardrobe
             ArmourSlots.Body,
             covered,
             t =>
-                t.Trunk(0.92f, Body.NeckBase, Tailor.Thin, darkCloth)
+                t.Trunk(0.92f, Body.NeckBase, Tailor.Padded, Palette.Iron)
                     .Sleeves(-0.04f, Body.Wrist - 0.02f, Tailor.Thin, darkCloth)
-                    .Trunk(0.96f, 1.47f, Tailor.Padded, Palette.Iron, closeTop: false)
                     .Panel(1.0f, 1.4f, Tailor.Padded + 0.004f, 0.22f, Palette.Steel)
                     .Belt(1.0f, 0.04f, Tailor.Padded + 0.004f, leather, Palette.Brass)
         ),
@@ -217,8 +214,8 @@ public static class Wardrobe
     static void Underclothes(Tailor t)
     {
         t.Trunk(Body.Crotch, 0.98f, 0.004f, Palette.Bone.Shaded(0.9f), hemBottom: false);
-        t.Legs(t.Figure.Leg.Start, 0.8f, 0.004f, Palette.Bone.Shaded(0.9f));
+        t.Legs(Body.Crotch - 0.005f, 0.72f, 0.004f, Palette.Bone.Shaded(0.9f));
         if (t.Figure.Sex == Sex.Woman)
-            t.Trunk(1.2f, 1.4f, 0.004f, Palette.Bone.Shaded(0.9f));
+            t.Trunk(1.18f, 1.36f, 0.004f, Palette.Bone.Shaded(0.9f));
     }
 }

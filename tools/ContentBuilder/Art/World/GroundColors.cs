@@ -40,7 +40,13 @@ public static class GroundColors
             return Worn;
         bool raised = Landform.CliffRise(x, z) > 0 || point.Y > HarbourPlan.ShelfHeight - 0.5f;
         if (raised)
-            return Palette.Sand.LerpTo(Palette.Sandstone, 0.25f * (1 + Noise.Smooth(x / 9, z / 9, 12)));
+        {
+            // Bare rock shows through the sand in patches, most on the hill's shoulders.
+            float rock = Scalar.Clamp01(Noise.Smooth(x / 9, z / 9, 12) + point.Y / 30 - 0.3f);
+            return Palette
+                .Sand.LerpTo(Palette.Sandstone, 0.25f + 0.2f * Noise.Smooth(x / 5, z / 5, 13))
+                .LerpTo(Palette.Stone, 0.5f * rock);
+        }
         return Salt(x, z, distance);
     }
 
@@ -49,7 +55,7 @@ public static class GroundColors
     {
         float drift = Scalar.Clamp01(0.5f + Noise.Rugged(x / 40, z / 40, 14) - fromTrack / 30);
         Color salt = Crust.LerpTo(Palette.Sand, 0.6f * drift);
-        return SeamShare(x, z) < 0.16f ? salt.Shaded(0.84f) : salt;
+        return SeamShare(x, z) < 0.16f ? salt.Shaded(0.88f) : salt;
     }
 
     /// <summary>

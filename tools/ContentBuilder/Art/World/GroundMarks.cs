@@ -8,12 +8,12 @@ public static class GroundMarks
     /// <summary>Metres between the points of a rut, short enough to follow the ground's triangles.</summary>
     const float RutStep = 1.25f;
 
-    const float RutWidth = 0.32f;
+    const float RutWidth = 0.22f;
 
     /// <summary>Cracks for each square metre of open salt.</summary>
     const float CracksPerSquareMetre = 0.012f;
 
-    static readonly Color Rut = Palette.Sand.Shaded(0.68f);
+    static readonly Color Rut = Palette.Sand.Shaded(0.76f);
     static readonly Color Crack = Palette.Salt.Shaded(0.62f).LerpTo(Palette.Mud, 0.3f);
 
     /// <summary>Two ruts along each track, on the part of it whose points lie in the area.</summary>

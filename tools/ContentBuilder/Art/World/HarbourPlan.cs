@@ -47,7 +47,7 @@ public static class HarbourPlan
 
     public const float TerraceHeight = 9;
     public const float ShelfHeight = 3.5f;
-    public const float HillHeight = 17;
+    public const float HillHeight = 14;
     public const float LagoonDepth = 2.6f;
 
     /// <summary>The lagoon's water surface, a little under the salt round it.</summary>
@@ -61,11 +61,13 @@ public static class HarbourPlan
     public static readonly Spot Tanker = new(98, -78);
     public static readonly Spot Camp = new(70, -60);
     public static readonly Spot PumpStation = new(-78, 96);
+    public static readonly Spot Inn = new(30, 124);
+    const float InnYaw = 200;
 
     /// <summary>The lagoon's half widths, east-west and north-south.</summary>
     public static readonly Vector2 LagoonRadii = new(44, 28);
 
-    public const float HillRadius = 46;
+    public const float HillRadius = 62;
 
     /// <summary>The foot of the old shore cliff, from west to east; north of it lies the town's terrace.</summary>
     public static readonly Spot[] Shoreline =
@@ -93,8 +95,8 @@ public static class HarbourPlan
 
     public static readonly Track[] Tracks =
     [
-        new("ferry road", 3.2f, new(-70, -100), new(-62, -70), new(-52, -30), new(-42, 10), new(-36, 36)),
-        new("quay", 3.2f, new(-27, 54), new(-10, 52), new(20, 52), new(38, 56)),
+        new("ferry road", 3.2f, new(-70, -100), new(-62, -70), new(-52, -30), new(-42, 10), new(-36, 36), new(-27, 54)),
+        new("quay", 3.2f, new(-27, 54), new(-10, 52), new(20, 52), new(38, 56), new(40, 58), new(46, 80)),
         new(
             "town road",
             3.6f,
@@ -107,7 +109,7 @@ public static class HarbourPlan
             new(-68, 97)
         ),
         new("inn lane", 2.6f, Market, new(10, 110), new(26, 118)),
-        new("lighthouse path", 2.2f, new(46, 80), new(70, 88), new(90, 100), new(104, 114), new(116, 121)),
+        new("lighthouse path", 2.2f, new(46, 80), new(70, 88), new(90, 98), new(106, 104), new(116, 110)),
         new("camp track", 3.0f, new(-52, -30), new(-10, -40), new(30, -52), Camp),
         new("lagoon path", 2.0f, new(-42, 10), new(-70, 14), new(-96, 18)),
         new("ferry landing", 2.4f, new(-70, -100), new(-74, -106)),
@@ -116,17 +118,24 @@ public static class HarbourPlan
     /// <summary>The buildings, each with the pad of ground that it stands on.</summary>
     public static readonly (Placement Building, Pad Ground)[] Buildings =
     [
-        Building("World/Buildings/inn", new(30, 124), 200, 16, 12),
-        Building("World/Buildings/smithy", new(-30, 112), 170, 11, 9),
+        Building("World/Buildings/inn", Inn, InnYaw, 16, 12),
+        Building("World/Buildings/smithy", new(-30, 112), FacingTrack(new(-30, 112)), 11, 9),
         Building("World/Buildings/clinic", new(-8, 124), 180, 10, 8),
         Building("World/Buildings/pump-house", PumpStation, 90, 14, 12),
-        Building("World/Buildings/house-a", new(-48, 84), 20, 8, 7),
-        Building("World/Buildings/house-b", new(56, 100), 250, 9, 7),
-        Building("World/Buildings/house-a", new(66, 116), 230, 8, 7),
-        Building("World/Buildings/house-b", new(-54, 122), 150, 9, 7),
-        Building("World/Buildings/house-a", new(-16, 84), 0, 8, 7),
-        Building("World/Buildings/house-b", new(10, 138), 180, 9, 7),
         Building("World/Buildings/lighthouse", Lighthouse, 200, 9, 9),
+        // The houses line the town road, each facing it.
+        House("house-a", new(-48, 84)),
+        House("house-b", new(-32, 86)),
+        House("house-a", new(-62, 84)),
+        House("house-a", new(-16, 84)),
+        House("house-b", new(22, 82)),
+        House("house-b", new(-46, 114)),
+        House("house-a", new(-4, 111)),
+        House("house-b", new(42, 104)),
+        House("house-b", new(56, 98)),
+        House("house-a", new(66, 114)),
+        House("house-a", new(-56, 126)),
+        House("house-b", new(10, 138)),
     ];
 
     /// <summary>Pieces that stand on the salt and the shelf: the quay, the wrecks and the camp.</summary>
@@ -152,14 +161,26 @@ public static class HarbourPlan
         new("World/Buildings/shack", Camp + new Vector2(10, 8), 250),
     ];
 
+    /// <summary>Where the player wakes: on the ferry's car deck, facing its open stern.</summary>
     public static readonly Arrival Spawn = new("ferry car deck", Ferry, 242);
+
+    /// <summary>The point of the ferry's "Spawn" marker on the map, on its car deck.</summary>
+    public static Vector3 SpawnPoint
+    {
+        get
+        {
+            Placement ferry = Structures.First(placement => placement.Piece == "World/Wrecks/ferry");
+            Vector3 marker = WorldPieces.Named(ferry.Piece).Markers.Single(marker => marker.Name == "Spawn").Position;
+            return Vector3.Transform(marker, FrameOf(ferry));
+        }
+    }
 
     /// <summary>Where the player stands on coming back from another scene.</summary>
     public static readonly Arrival[] Arrivals =
     [
         new("from the pump station", PumpStation + new Vector2(8, 0), 90),
-        new("at the inn's bed", new(30, 118), 20),
-        new("at the quay", new(8, 48), 200),
+        new("before the inn", Ahead(Inn, InnYaw, 10), InnYaw),
+        new("on the quay", new(8, 54), 180),
     ];
 
     /// <summary>Rocks, reeds, lamps, containers and clutter, placed where a walk passes them.</summary>
@@ -180,6 +201,33 @@ public static class HarbourPlan
     public static Matrix4x4 FrameOf(Placement placement) =>
         Matrix4x4.CreateFromQuaternion(Quaternion.FromAngles(0, placement.Yaw, 0))
         * Matrix4x4.CreateTranslation(placement.At.X, HeightOf(placement), placement.At.Z);
+
+    /// <summary>The spot some metres ahead of one, going the way a yaw faces.</summary>
+    public static Spot Ahead(Spot from, float yaw, float metres)
+    {
+        var (sin, cos) = MathF.SinCos(yaw * Scalar.ToRadians);
+        return from + new Vector2(sin, cos) * metres;
+    }
+
+    /// <summary>The yaw that faces a spot toward the nearest point of any track.</summary>
+    public static float FacingTrack(Spot at)
+    {
+        Vector2 nearest = Tracks
+            .SelectMany(track => track.Stops.Zip(track.Stops.Skip(1)))
+            .Select(leg => Nearest(at.Flat, leg.First.Flat, leg.Second.Flat))
+            .MinBy(point => Vector2.DistanceSquared(point, at.Flat));
+        Vector2 toward = nearest - at.Flat;
+        return MathF.Atan2(toward.X, toward.Y) * Scalar.ToDegrees;
+    }
+
+    static Vector2 Nearest(Vector2 point, Vector2 from, Vector2 to)
+    {
+        Vector2 along = to - from;
+        return from + along * Scalar.Clamp01(Vector2.Dot(point - from, along) / along.LengthSquared());
+    }
+
+    static (Placement, Pad) House(string kind, Spot at) =>
+        Building($"World/Buildings/{kind}", at, FacingTrack(at), kind == "house-a" ? 8 : 9, 7);
 
     static (Placement, Pad) Building(string piece, Spot at, float yaw, float width, float depth) =>
         (new(piece, at, yaw), new(at, width + 3, depth + 3, yaw));

@@ -17,6 +17,9 @@ static class HarbourProps
         List<Placement> props = [];
         CliffRocks(props, chance);
         HillRocks(props, chance);
+        Waymarks(props, chance, "lighthouse path", 9);
+        Waymarks(props, chance, "camp track", 16);
+        Waymarks(props, chance, "ferry road", 18);
         Reeds(props, chance);
         Lamps(props);
         Workplaces(props, chance);
@@ -42,23 +45,67 @@ static class HarbourProps
 
     static void HillRocks(List<Placement> props, Chance chance)
     {
-        for (int i = 0; i < 9; i++)
+        for (int i = 0; i < 30; i++)
         {
             float angle = chance.Between(0, MathF.Tau);
-            float distance = chance.Between(14, HarbourPlan.HillRadius * 0.8f);
+            float distance = chance.Between(12, HarbourPlan.HillRadius * 0.75f);
             Spot at = HarbourPlan.Lighthouse + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * distance;
-            AddClear(props, chance.Pick("World/Props/rock-a", "World/Props/rock-c"), at, chance.Between(0, 360));
+            string piece = chance.Pick(
+                "World/Props/rock-a",
+                "World/Props/rock-b",
+                "World/Props/rock-c",
+                "World/Props/stones",
+                "World/Props/stones"
+            );
+            AddClear(props, piece, at, chance.Between(0, 360));
+        }
+    }
+
+    /// <summary>Stones and boulders beside a track every so many metres, now on one side and now on the other.</summary>
+    static void Waymarks(List<Placement> props, Chance chance, string name, float every)
+    {
+        Track track = HarbourPlan.Tracks.Single(track => track.Name == name);
+        float side = 1;
+        foreach (var (from, to) in track.Stops.Zip(track.Stops.Skip(1)))
+        {
+            Vector2 along = to.Flat - from.Flat;
+            Vector2 across = new Vector2(along.Y, -along.X).Normalized;
+            for (
+                float travelled = every / 2;
+                travelled < along.Length();
+                travelled += every * chance.Between(0.7f, 1.3f)
+            )
+            {
+                side = -side;
+                Vector2 at =
+                    from.Flat
+                    + along.Normalized * travelled
+                    + across * side * (track.Width / 2 + chance.Between(2.5f, 5));
+                string piece = chance.Pick(
+                    "World/Props/stones",
+                    "World/Props/rock-b",
+                    "World/Props/stones",
+                    "World/Props/rock-a"
+                );
+                AddClear(props, piece, new(at.X, at.Y), chance.Between(0, 360));
+            }
         }
     }
 
     static void Reeds(List<Placement> props, Chance chance)
     {
-        for (int i = 0; i < 70; i++)
+        // In beds of a few clumps each, thicker on the sheltered north side under the cliff.
+        for (int bed = 0; bed < 40; bed++)
         {
             float angle = chance.Between(0, MathF.Tau);
-            float reach = chance.Between(0.72f, 1.02f);
-            Vector2 off = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * HarbourPlan.LagoonRadii * reach;
-            AddClear(props, "World/Props/reeds", HarbourPlan.Lagoon + off, chance.Between(0, 360));
+            int clumps = MathF.Sin(angle) > 0 ? 4 : 2;
+            for (int i = 0; i < clumps; i++)
+            {
+                float reach = chance.Between(0.74f, 1.0f);
+                float turn = angle + chance.Spread(0.05f);
+                Vector2 off = new Vector2(MathF.Cos(turn), MathF.Sin(turn)) * HarbourPlan.LagoonRadii * reach;
+                AddClear(props, "World/Props/reeds", HarbourPlan.Lagoon + off, chance.Between(0, 360));
+            }
         }
     }
 
@@ -86,30 +133,32 @@ static class HarbourProps
         Scatter(
             props,
             chance,
-            new(-12, 50),
-            14,
-            6,
+            new(6, 56),
+            new(24, 3),
+            7,
             "World/Props/crate",
             "World/Props/barrel",
             "World/Props/crate-stack"
         );
-        Scatter(props, chance, HarbourPlan.Market, 14, 6, "World/Props/crate", "World/Props/barrel");
+        Scatter(props, chance, HarbourPlan.Market, new(14), 6, "World/Props/crate", "World/Props/barrel");
         Scatter(
             props,
             chance,
             HarbourPlan.Camp,
-            16,
+            new(16),
             9,
             "World/Props/crate",
             "World/Props/barrel",
             "World/Props/crate-stack",
             "World/Props/net"
         );
+        AddClear(props, "World/Props/crate-stack", new(-12, 57), 10);
+        AddClear(props, "World/Props/crate-stack", HarbourPlan.Camp + new Vector2(6, -9), 75);
+        AddClear(props, "World/Props/well", HarbourPlan.Market + new Vector2(-2, -9), 15);
         props.Add(new("World/Props/chest", HarbourPlan.Camp + new Vector2(-3, 5), 200));
         props.Add(new("World/Props/chest", HarbourPlan.Camp + new Vector2(12, -3), 250));
         props.Add(new("World/Props/chest", HarbourPlan.Tanker + new Vector2(-22, 10), 300));
-        props.Add(new("World/Props/locker", new(-30, 116.5f), 170));
-        props.Add(new("World/Props/locker", HarbourPlan.Ferry + new Vector2(-8, 10), 62));
+        props.Add(new("World/Props/locker", HarbourPlan.Camp + new Vector2(-12, 4), 100));
     }
 
     static void SaltClutter(List<Placement> props, Chance chance)
@@ -135,7 +184,7 @@ static class HarbourProps
         List<Placement> props,
         Chance chance,
         Spot around,
-        float reach,
+        Vector2 reach,
         int count,
         params string[] pieces
     )
@@ -144,7 +193,7 @@ static class HarbourProps
             AddClear(
                 props,
                 chance.Pick(pieces),
-                around + new Vector2(chance.Spread(reach), chance.Spread(reach)),
+                around + new Vector2(chance.Spread(reach.X), chance.Spread(reach.Y)),
                 chance.Between(0, 360)
             );
     }
@@ -170,6 +219,7 @@ static class HarbourProps
         piece.Contains("tanker") ? 48
         : piece.Contains("ferry") ? 30
         : piece.Contains("quay") ? 0
+        : piece.Contains("stall") || piece.Contains("shack") ? 4
         : 8;
 
     static bool Covers(Pad pad, Spot at, float margin)

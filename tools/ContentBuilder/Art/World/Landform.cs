@@ -67,15 +67,16 @@ public static class Landform
     {
         float distance = Vector2.Distance(new(x, z), HarbourPlan.Lighthouse.Flat);
         float share = Scalar.Clamp01(1 - distance / HarbourPlan.HillRadius);
-        float top = Scalar.Smooth(share * 1.6f);
-        return HarbourPlan.HillHeight * top + 1.2f * Noise.Rugged(x / 14, z / 14, 9) * share;
+        float top = Scalar.Smooth(share * 1.3f);
+        return HarbourPlan.HillHeight * top + 0.8f * Noise.Rugged(x / 14, z / 14, 9) * share;
     }
 
     /// <summary>Cliffs at the west, north and east, and deep mud at the south, past the walkable square.</summary>
     static float Edge(float height, float x, float z)
     {
         float rough = Noise.Rugged(x / 18, z / 18, 10);
-        float beyond = Math.Max(Math.Abs(x), z) - HarbourPlan.Walkable - 6 * rough;
+        float wander = 14 * Noise.Rugged(x / 50, z / 50, 11);
+        float beyond = Math.Max(Math.Abs(x), z) - HarbourPlan.Walkable - 6 * rough - wander;
         height += EdgeRise * Scalar.Smooth(beyond / 14) * (1 + 0.3f * rough);
         float south = -z - HarbourPlan.Walkable - 4 * rough;
         return height - MudDepth * Scalar.Smooth(south / 8);

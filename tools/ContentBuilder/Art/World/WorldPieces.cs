@@ -36,6 +36,7 @@ public static class WorldPieces
         new Barrel(),
         new Net(),
         new Bones(),
+        new Well(),
         new PumpStation(),
     ];
 

@@ -51,9 +51,10 @@ public sealed class BoatWreck(string name, HullShape hull, float missing, float 
                             ? skin.Shaded(0.85f + 0.25f * Noise.Share(station, strake, seed))
                             : skin.Shaded(0.9f + 0.12f * (strake % 2))
                     ),
-                inside: skin.Shaded(0.55f),
-                to: 0.985f
+                inside: skin.Shaded(0.55f)
             );
+            if (hull.Transom > 0 && missing < 0.5f)
+                mesh.Transom(hull, 0, paint.Shaded(0.8f), strakes);
             if (detail.IsNear || missing > 0.5f)
                 mesh.Ribs(
                     hull,

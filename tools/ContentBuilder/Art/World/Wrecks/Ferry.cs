@@ -48,14 +48,28 @@ public sealed class Ferry : Piece
                     : panel is 0 || panel == panels - 1 ? Palette.Whitewash.Shaded(0.85f)
                     : panel is 1 || panel == panels - 2 ? Palette.Teal
                     : Palette.Rust.LerpTo(Palette.Teal, 0.25f * Noise.Share(station, panel, 3)),
-                inside: Palette.Iron.Shaded(1.2f),
-                to: 0.99f
+                inside: Palette.Iron.Shaded(1.2f)
             );
             if (detail.IsNear)
                 mesh.Ribs(Hull, 5, 0.25f, Palette.DarkRust, 0.44f, 0.6f, 6, 0.8f);
+            mesh.Transom(Hull, 0, Palette.Rust.Shaded(0.8f), panels, CarDeck);
+            SternFrame(mesh);
             CarDeckAndRamp(mesh, detail);
             Superstructure(mesh, detail);
         }
+    }
+
+    /// <summary>The frame of the stern door: a lintel under the deck's edge and a post at each side.</summary>
+    static void SternFrame(MeshBuilder mesh)
+    {
+        float top = Hull.Gunwale(0),
+            half = Hull.HalfBreadth(0);
+        float door = CarDeck + 3.4f;
+        mesh.Box(new(0, (door + top) / 2, 0.15f), new(2 * half, top - door, 0.3f), Palette.Whitewash.Shaded(0.85f));
+        mesh.Box(new(0, door + 0.15f, 0.2f), new(2 * half - 0.6f, 0.3f, 0.4f), Palette.Teal);
+        mesh.BothSides(() =>
+            mesh.Box(new(half - 0.5f, (CarDeck + door) / 2, 0.2f), new(0.6f, door - CarDeck, 0.4f), Palette.Teal)
+        );
     }
 
     static void CarDeckAndRamp(MeshBuilder mesh, Detail detail)

@@ -34,10 +34,10 @@ public sealed class Tanker : Piece
         * Matrix4x4.CreateTranslation(0.8f, -Sunk - 1.2f, Break * Hull.Length + Gap - Hull.Length / 2);
 
     /// <summary>The low hole in the stern half's left side, by (station, panel) of its skin.</summary>
-    static bool Hole(int station, int panel) => station is 6 or 7 or 8 && panel is 4;
+    static bool Hole(int station, int panel) => station is 9 or 10 or 11 && panel is 2;
 
     /// <summary>Plates rusted through higher up, which show the ribs but let nobody in.</summary>
-    static bool RustHole(int station, int panel) => (station, panel) is (3, 2) or (10, 11) or (11, 12) or (5, 12);
+    static bool RustHole(int station, int panel) => (station, panel) is (3, 1) or (10, 12) or (11, 12) or (5, 1);
 
     protected override void Draw(MeshBuilder mesh, Detail detail)
     {
@@ -47,11 +47,18 @@ public sealed class Tanker : Piece
         LoftPaint paint = (station, panel) =>
             near && (Hole(station, panel) || RustHole(station, panel)) ? null
             : panel >= panels - 2 || panel <= 1
-                ? Palette.Teal.LerpTo(Palette.Rust, 0.35f * Noise.Share(station, panel, 5))
-            : Palette.Rust.Shaded(0.8f + 0.35f * Noise.Share(station, panel, 6));
+                ? Palette.Teal.LerpTo(
+                    Palette.Rust,
+                    0.12f + 0.25f * Noise.Share(station, panel, 5) * Noise.Share(station, 7)
+                )
+            : panel == 2 || panel == panels - 3 ? Palette.Red.Shaded(0.62f + 0.08f * Noise.Share(station, panel, 8))
+            : Palette.Rust.Shaded(0.78f + 0.12f * Noise.Share(station, panel, 6));
         using (mesh.Within(Stern))
         {
             mesh.Shell(Hull, stations, panels, paint, Palette.DarkRust.Shaded(0.7f), 0, Break);
+            mesh.Transom(Hull, 0, Palette.Rust.Shaded(0.85f), panels);
+            if (near)
+                Streaks(mesh);
             BrokenEnd(mesh, Break);
             mesh.Deck(Hull, 0.01f, Break, Palette.Rust.Shaded(0.7f), detail.Sides(8, 4), 0.3f, 0.3f);
             if (near)
@@ -84,6 +91,34 @@ public sealed class Tanker : Piece
                         4
                     );
             }
+        }
+    }
+
+    /// <summary>Rust run down the stern from the deck edge, and the band of the old paint along its top.</summary>
+    static void Streaks(MeshBuilder mesh)
+    {
+        var chance = new Chance(7);
+        float top = Hull.Gunwale(0),
+            half = Hull.HalfBreadth(0);
+        mesh.Polygon(
+            Palette.Teal.Shaded(0.8f),
+            new(half, top, -0.03f),
+            new(-half, top, -0.03f),
+            new(-half, top - 1.2f, -0.03f),
+            new(half, top - 1.2f, -0.03f)
+        );
+        for (int i = 0; i < 7; i++)
+        {
+            float x = -half * 0.8f + i * half * 1.6f / 6 + chance.Spread(0.4f);
+            float length = chance.Between(2, 6);
+            float width = chance.Between(0.3f, 0.8f);
+            mesh.Polygon(
+                Palette.DarkRust,
+                new(x + width / 2, top - 0.8f, -0.05f),
+                new(x - width / 2, top - 0.8f, -0.05f),
+                new(x - width / 4, top - 0.8f - length, -0.05f),
+                new(x + width / 4, top - 0.8f - length, -0.05f)
+            );
         }
     }
 
@@ -153,6 +188,51 @@ public sealed class Tanker : Piece
                 (_, _) => Palette.Tar.LerpTo(Palette.Rust, 0.4f)
             );
         mesh.Rod(foot + new Vector3(0, 8.6f, 0), foot + new Vector3(0, 12, 0), 0.12f, Palette.Iron, 4);
+        if (!detail.IsNear)
+            return;
+        mesh.Beam(foot + new Vector3(-1.5f, 11, 0), foot + new Vector3(1.5f, 11, 0), 0.1f, Palette.Iron);
+        // Rails round each tier's roof, and the empty davits of the lifeboats at the sides.
+        foreach (
+            var (width, depth, y, z) in (ReadOnlySpan<(float, float, float, float)>)
+                [(13, 9, 3, 0), (11, 7.5f, 6, -0.5f)]
+        )
+        {
+            float x = width / 2 - 0.1f,
+                front = z + depth / 2 - 0.1f,
+                back = z - depth / 2 + 0.1f;
+            mesh.Railing(
+                foot + new Vector3(-x, y, front),
+                foot + new Vector3(x, y, front),
+                1,
+                7,
+                Palette.Whitewash.Shaded(0.7f),
+                0.05f
+            );
+            mesh.BothSides(() =>
+                mesh.Railing(
+                    foot + new Vector3(x, y, front),
+                    foot + new Vector3(x, y, back),
+                    1,
+                    5,
+                    Palette.Whitewash.Shaded(0.7f),
+                    0.05f
+                )
+            );
+        }
+        mesh.BothSides(() =>
+        {
+            for (int i = 0; i < 2; i++)
+                mesh.Tube(
+                    [
+                        foot + new Vector3(6.2f, 3, -2 + i * 3),
+                        foot + new Vector3(7.2f, 4.8f, -2 + i * 3),
+                        foot + new Vector3(8, 4.4f, -2 + i * 3),
+                    ],
+                    0.12f,
+                    Palette.Iron,
+                    4
+                );
+        });
     }
 
     /// <summary>The wreckers' stair: two flights of planks on a scaffold of poles, up the stern half's left flank.</summary>

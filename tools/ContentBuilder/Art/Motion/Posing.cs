@@ -8,10 +8,13 @@ namespace DryHarbour.ContentBuilder.Art.Motion;
 public sealed record SolvedPose(IReadOnlyDictionary<string, Quaternion> Turns, Vector3 Hips);
 
 /// <summary>Solves key poses on the one skeleton and places its bones, forward from the body root.</summary>
-public static class Body
+public static class Posing
 {
     static readonly Side[] ArmOrder = [Side.Right, Side.Left];
     static readonly Side[] Sides = [Side.Left, Side.Right];
+
+    /// <summary>Metres that a sole keeps above the ground, so that blending between keys never takes it below.</summary>
+    const float SoleClearance = 0.003f;
 
     /// <summary>Degrees that the finger joints close at a full fist.</summary>
     const float FingerCurl = 85,
@@ -80,8 +83,8 @@ public static class Body
         Placement ankle = Resolve(reach, hips, hips, null, side);
         // Whatever the pose asks, no part of a foot goes into the ground.
         float low = Foot.Lowest(ankle.Position, ankle.Rotation, pose.Toes(side));
-        if (low < 0)
-            ankle = ankle with { Position = ankle.Position + Vector3.UnitY * -low };
+        if (low < SoleClearance)
+            ankle = ankle with { Position = ankle.Position + Vector3.UnitY * (SoleClearance - low) };
         Vector3 hip = hips.Apply(Offset(Bone.Thigh(side)));
         (Quaternion thigh, Quaternion shin) = Limbs.Solve(
             LegShape(side),

@@ -1,0 +1,122 @@
+using DryHarbour.ContentBuilder.Packing;
+using DryHarbour.Engine.Drawing;
+using DryHarbour.Engine.Physics;
+using DryHarbour.Engine.Resources;
+using DryHarbour.Engine.Scenes;
+
+namespace DryHarbour.ContentBuilder.Scenes;
+
+/// <summary>
+/// Turns the models of the pack into scene objects. A model's top nodes say what they are: "LOD0" and "LOD1" its
+/// near and far looks, "Collider" its shape for physics, "Glow" a surface that lights up at night, "Light" the place
+/// of a lamp; any other node with meshes below it, such as a door, becomes a part of its own with the same rules.
+/// </summary>
+public sealed class ScenePieces(IReadOnlyDictionary<string, byte[]> made)
+{
+    public const string NearNode = "LOD0";
+    public const string FarNode = "LOD1";
+    public const string ColliderNode = "Collider";
+    public const string GlowNode = "Glow";
+    public const string LightNode = "Light";
+
+    /// <summary>Shares of the picture's height down to which the near and far looks are drawn.</summary>
+    const float NearDownTo = 0.08f;
+    const float FarDownTo = 0.004f;
+
+    /// <summary>The warm light of the lamps, #FFC46B.</summary>
+    public static readonly Color LampColor = Color.Hex(0xFFC46B);
+
+    static readonly Material glow = new() { Emission = LampColor.Shaded(2.2f), GlowsOnlyAtNight = true };
+
+    readonly Dictionary<string, Model> models = [];
+
+    /// <summary>The model at a pack path without extension; a missing one is a fault of the scene that asks for it.</summary>
+    public Model ModelAt(string path)
+    {
+        if (models.TryGetValue(path, out Model? model))
+            return model;
+        if (!made.TryGetValue(path + ".glb", out byte[]? bytes))
+            throw new ContentException("scenes", 0, $"no generator made the model {path}");
+        return models[path] = Model.FromGlb(bytes);
+    }
+
+    /// <summary>A model placed in the world as an inert object tree, under a parent if one is given.</summary>
+    public SceneObject Place(string path, Matrix4x4 frame, string? name = null, Transform? parent = null)
+    {
+        SceneObject root = SceneObject.Inert(name ?? path[(path.LastIndexOf('/') + 1)..], parent);
+        Matrix4x4.Decompose(frame, out Vector3 scale, out Quaternion rotation, out Vector3 position);
+        root.Transform.LocalPosition = position;
+        root.Transform.LocalRotation = rotation;
+        root.Transform.LocalScale = scale;
+        Fill(root, path, ModelAt(path).Nodes, "");
+        return root;
+    }
+
+    static void Fill(SceneObject holder, string path, IEnumerable<ModelNode> nodes, string prefix)
+    {
+        List<DetailLevel> levels = [];
+        foreach (ModelNode node in nodes)
+        {
+            string role = node.Name[prefix.Length..];
+            switch (role)
+            {
+                case NearNode or FarNode when node.Mesh is { } mesh:
+                    levels.Add(Level(holder, path, mesh, role == NearNode ? NearDownTo : FarDownTo));
+                    break;
+                case ColliderNode when node.Mesh is { } shape:
+                    holder.Add(new MeshCollider { mesh = MeshAt(path, shape) });
+                    break;
+                case GlowNode when node.Mesh is { } surface:
+                    Part(holder, "Glow", node)
+                        .Add(
+                            new MeshRenderer
+                            {
+                                mesh = MeshAt(path, surface),
+                                material = glow,
+                                shadows = ShadowCasting.Off,
+                            }
+                        );
+                    break;
+                case LightNode:
+                    Part(holder, "Lamp", node)
+                        .Add(
+                            new Light
+                            {
+                                kind = LightKind.Point,
+                                color = LampColor,
+                                intensity = 1.4f,
+                                range = 11,
+                                shadows = false,
+                            }
+                        );
+                    break;
+                default:
+                    if (node.Children.Count > 0)
+                        Fill(Part(holder, node.Name, node), path, node.Children, node.Name + ".");
+                    break;
+            }
+        }
+        if (levels.Count > 0)
+            holder.Add(new DetailGroup { levels = [.. levels.OrderByDescending(level => level.screenHeight)] });
+    }
+
+    static DetailLevel Level(SceneObject holder, string path, Mesh mesh, float downTo)
+    {
+        SceneObject look = SceneObject.Inert(mesh.Name, holder.Transform);
+        MeshRenderer renderer = new() { mesh = MeshAt(path, mesh) };
+        look.Add(renderer);
+        return new DetailLevel { screenHeight = downTo, renderers = [renderer] };
+    }
+
+    static SceneObject Part(SceneObject holder, string name, ModelNode node)
+    {
+        SceneObject part = SceneObject.Inert(name, holder.Transform);
+        part.Transform.LocalPosition = node.Position;
+        part.Transform.LocalRotation = node.Rotation;
+        part.Transform.LocalScale = node.Scale;
+        return part;
+    }
+
+    static Mesh MeshAt(string path, Mesh mesh) =>
+        (Mesh)Asset.Reference(typeof(Mesh), path + Asset.MemberSeparator + mesh.Name);
+}
