@@ -165,6 +165,7 @@ public sealed partial class GlDevice
         program.Set("vertexLightCount", vertex);
         program.Set("vertexLightPlace", vertexLampPlace.AsSpan(0, Math.Max(vertex, 1)));
         program.Set("vertexLightColor", vertexLampColor.AsSpan(0, Math.Max(vertex, 1)));
+        program.Set("vertexLightAim", vertexLampAim.AsSpan(0, Math.Max(vertex, 1)));
     }
 
     void Blend(Blending blending)

@@ -110,6 +110,37 @@ public sealed class DeviceTests(OffscreenDevice offscreen)
         Assert.Equal(GLEnum.NoError, Device.TakeError());
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(0)]
+    public void A_spot_light_lights_only_its_cone_per_pixel_and_per_vertex(int pixelLights)
+    {
+        var builder = new MeshBuilder { Variation = 0 };
+        var rows = new List<Vector3[]>();
+        for (int row = 0; row <= 24; row++)
+            rows.Add([.. Enumerable.Range(0, 25).Reverse().Select(column => new Vector3(column - 12, 0, row))]);
+        builder.Surface(rows, (_, _) => Palette.Salt);
+        var list = new DrawList { Lighting = DayCycle.At(0) with { Fog = default } };
+        list.Add(builder.ToMesh(), new Material(), Matrix4x4.Identity);
+        var spot = new LightDraw(LightKind.Spot, new(-4, 5, 8), Color.White, 8, 12)
+        {
+            Direction = new Vector3(0, -1, 0),
+            SpotAngle = 70,
+        };
+        list.Lights.Add(spot);
+        CameraView camera = Camera();
+        (camera.Position, camera.Rotation) = (new(0, 9, 0), Quaternion.FromAngles(50, 0, 0));
+        camera.Effects.Bloom = false;
+        Device.Quality.CopyFrom(new QualitySettings { PixelLights = pixelLights });
+
+        Texture picture = offscreen.Draw(camera, list);
+        Device.Quality.CopyFrom(new QualitySettings());
+
+        float lit = Pictures.Brightness(picture, new(0.1f, 0.3f, 0.3f, 0.3f));
+        float dark = Pictures.Brightness(picture, new(0.6f, 0.3f, 0.3f, 0.3f));
+        Assert.True(lit > dark + 0.08f, $"{pixelLights}: under the lamp {lit}, beside it {dark}");
+    }
+
     [Fact]
     public void A_damaged_mesh_is_logged_and_left_out_while_the_rest_is_drawn()
     {
