@@ -263,6 +263,42 @@ public sealed class DeviceTests(OffscreenDevice offscreen)
         Assert.Equal(GLEnum.NoError, Device.TakeError());
     }
 
+    [Fact]
+    public void A_picture_whose_pixels_change_shows_the_change_in_the_next_frame()
+    {
+        var quad = new Mesh
+        {
+            Positions = [new(-1, -1, 0), new(-1, 1, 0), new(1, 1, 0), new(1, -1, 0)],
+            Uvs = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)],
+            Indices = [0, 1, 2, 0, 2, 3],
+        };
+        var frame = new Texture(8, 8);
+        var list = new DrawList { Lighting = new Lighting() with { Sky = new SkyState(12, 1) { Hidden = true } } };
+        list.Add(
+            quad,
+            new Material { Unlit = true, Texture = frame },
+            Matrix4x4.CreateScale(5) * Matrix4x4.CreateTranslation(0, 2, 0)
+        );
+        CameraView camera = Camera();
+        camera.Effects.Bloom = false;
+        Color Shown(Color fill)
+        {
+            for (int i = 0; i < frame.Pixels.Length; i += 4)
+                (frame.Pixels[i], frame.Pixels[i + 1], frame.Pixels[i + 2], frame.Pixels[i + 3]) = (
+                    (byte)(fill.R * 255),
+                    (byte)(fill.G * 255),
+                    (byte)(fill.B * 255),
+                    255
+                );
+            frame.MarkChanged();
+            Texture picture = offscreen.Draw(camera, list);
+            return picture[picture.Width / 2, picture.Height / 2];
+        }
+
+        Assert.True(Shown(Color.Red) is { R: > 0.6f, G: < 0.2f });
+        Assert.True(Shown(Color.Green) is { G: > 0.6f, R: < 0.2f });
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(0, 0)]
