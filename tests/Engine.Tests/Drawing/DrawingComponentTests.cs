@@ -160,6 +160,23 @@ public sealed class DrawingComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_without_a_sky_takes_its_light_from_its_ambience()
+    {
+        Ambience ambience = Put<Ambience>("Interior");
+        (ambience.equator, ambience.fog) = (Color.Red, true);
+
+        DrawingSystem.Gather();
+
+        Lighting lighting = DrawingSystem.List.Lighting;
+        Assert.True(lighting.Sky.Hidden);
+        Assert.Equal((Color.Red, true), (lighting.Ambient.Equator, lighting.Fog.Enabled));
+        Assert.Equal(Color.Red, DrawingSystem.Lighting.Ambient.Equator);
+        Put<Sky>("Sky");
+        DrawingSystem.Gather();
+        Assert.False(DrawingSystem.List.Lighting.Sky.Hidden);
+    }
+
+    [Fact]
     public void Particles_are_born_at_their_rate_and_die_at_the_end_of_their_life()
     {
         ParticleEmitter emitter = Put<ParticleEmitter>("Smoke");

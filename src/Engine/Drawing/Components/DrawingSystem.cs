@@ -26,8 +26,8 @@ public sealed class DrawingSystem : EngineSystem
     /// <summary>The window's drawable size in pixels, which cameras without a target fill.</summary>
     public static (int Width, int Height) ScreenSize { get; set; } = (1280, 720);
 
-    /// <summary>The ambient light and haze of the scene when it has no sky; a sky overwrites them every frame.</summary>
-    public static Lighting Lighting { get; set; } = Lighting.Default;
+    /// <summary>The scene's light and haze in the last frame: from its sky, else from its ambience.</summary>
+    public static Lighting Lighting { get; private set; } = Lighting.Default;
 
     /// <summary>The frame's description, for tests and tools that want to see what is drawn.</summary>
     public static DrawList List { get; } = new();
@@ -90,7 +90,11 @@ public sealed class DrawingSystem : EngineSystem
         list.Clear();
         list.Time = Time.Scaled;
         list.Elapsed = Time.UnscaledDelta;
-        Lighting lighting = Lighting with { Sky = Lighting.Sky with { Hidden = true } };
+        Lighting lighting = Lighting.Default with { Sky = Lighting.Default.Sky with { Hidden = true } };
+        Ambience? ambience = Ambience.Current;
+        if (ambience.Exists())
+            lighting = ambience.Apply(lighting);
+        Lighting = lighting;
         foreach (Sky sky in skies)
         {
             if (sky.IsActiveAndEnabled)
