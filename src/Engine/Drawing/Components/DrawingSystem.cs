@@ -5,7 +5,7 @@ namespace DryHarbour.Engine.Drawing;
 
 /// <summary>
 /// Gathers what the scene shows into one <see cref="DrawList"/> each frame, after the late frames, and has every
-/// camera that is on draw it through the host's device. Without a device (a headless host) the list is still made.
+/// camera that is on draw it through the host's device. Without a device (a headless host) nothing is gathered.
 /// </summary>
 public sealed class DrawingSystem : EngineSystem
 {
@@ -53,9 +53,10 @@ public sealed class DrawingSystem : EngineSystem
     protected internal override void OnDraw()
     {
         WindowDrawn = false;
-        Gather();
+        // A headless host shows nothing, so it need not gather either.
         if (Device is null)
             return;
+        Gather();
         foreach (Camera camera in cameras)
         {
             if (!camera.IsActiveAndEnabled)
