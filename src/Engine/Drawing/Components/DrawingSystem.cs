@@ -53,9 +53,12 @@ public sealed class DrawingSystem : EngineSystem
     protected internal override void OnDraw()
     {
         WindowDrawn = false;
-        // A headless host shows nothing, so it need not gather either.
+        // A headless host shows nothing, so it need not gather; the game may still read the scene's light.
         if (Device is null)
+        {
+            UpdateLighting();
             return;
+        }
         Gather();
         foreach (Camera camera in cameras)
         {
@@ -84,24 +87,18 @@ public sealed class DrawingSystem : EngineSystem
         camera.DrawNow(Device, List, single: true);
     }
 
-    /// <summary>Fills <see cref="List"/> from the components that are on.</summary>
-    public static void Gather()
+    /// <summary>The scene's light and haze now, from its sky, its ambience and its sun.</summary>
+    static Lighting UpdateLighting()
     {
-        DrawList list = List;
-        list.Clear();
-        list.Time = Time.Scaled;
-        list.Elapsed = Time.UnscaledDelta;
         Lighting lighting = Lighting.Default with { Sky = Lighting.Default.Sky with { Hidden = true } };
         Ambience? ambience = Ambience.Current;
         if (ambience.Exists())
             lighting = ambience.Apply(lighting);
-        Lighting = lighting;
         foreach (Sky sky in skies)
         {
             if (sky.IsActiveAndEnabled)
             {
                 lighting = sky.Light();
-                Lighting = lighting;
                 break;
             }
         }
@@ -113,7 +110,17 @@ public sealed class DrawingSystem : EngineSystem
                 break;
             }
         }
-        list.Lighting = lighting;
+        return Lighting = lighting;
+    }
+
+    /// <summary>Fills <see cref="List"/> from the components that are on.</summary>
+    public static void Gather()
+    {
+        DrawList list = List;
+        list.Clear();
+        list.Time = Time.Scaled;
+        list.Elapsed = Time.UnscaledDelta;
+        list.Lighting = UpdateLighting();
         Camera? main = Camera.Main;
         foreach (DetailGroup group in groups)
         {
