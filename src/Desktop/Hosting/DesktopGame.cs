@@ -26,6 +26,13 @@ public static class DesktopGame
             );
             return 1;
         }
+        if (!PackIsWhole(options.PackFolder))
+        {
+            Console.Error.WriteLine(
+                "The game's content pack is damaged: build it again with ./play.sh, or reinstall the game."
+            );
+            return 1;
+        }
         GameWindow window;
         try
         {
@@ -33,7 +40,9 @@ public static class DesktopGame
         }
         catch (WindowException failure)
         {
-            Console.Error.WriteLine($"{failure.Message} Start the game on a desktop whose graphics offer OpenGL 3.3.");
+            Console.Error.WriteLine(
+                $"{failure.Message.TrimEnd('.')}. Start the game in a desktop session whose graphics offer OpenGL 3.3."
+            );
             return 1;
         }
         using (window)
@@ -75,6 +84,22 @@ public static class DesktopGame
         bool on = fullScreen = !fullScreen;
         window.SetFullScreen(on);
         Log.Info(on ? "The window is now full screen." : "The window is now in a frame.");
+    }
+
+    /// <summary>Whether the pack lists its scenes, and the first of them is there.</summary>
+    static bool PackIsWhole(string pack)
+    {
+        try
+        {
+            string list = Path.Combine(pack, PackScenes.Folder, PackScenes.ListName + ".json");
+            string[] names = System.Text.Json.JsonSerializer.Deserialize<string[]>(File.ReadAllBytes(list)) ?? [];
+            return names.Length > 0 && File.Exists(Path.Combine(pack, PackScenes.Folder, names[0] + ".json"));
+        }
+        catch (Exception failure)
+            when (failure is IOException or System.Text.Json.JsonException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     static void StartSession(LaunchOptions options)

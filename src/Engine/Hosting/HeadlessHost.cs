@@ -21,6 +21,8 @@ public sealed class HeadlessHost : IDisposable
         ownsData = setup is null;
         Directory.CreateDirectory(DataFolder);
         Log.ToConsole = false;
+        Video.FrameDecoder.WaitsForFrames = true;
+        Work.RunsInline = true;
         Log.ClearRecent();
         GameSession.Start(
             (setup ?? new GameSetup(packFolder, DataFolder, clock, seed)) with

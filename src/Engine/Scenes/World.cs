@@ -229,6 +229,7 @@ public static partial class World
         if (!operation.Additive)
             Raise(before ?? loose, scene);
         Log.Info($"The scene \"{scene.Name}\" is loaded.");
+        Input.Input.FreePointer();
         SceneLoaded?.Invoke(scene, operation.Additive);
     }
 

@@ -12,6 +12,15 @@ sealed class FrameDecoder : IDisposable
     /// <summary>Frames decoded ahead of the one on screen.</summary>
     public const int Ahead = 4;
 
+    /// <summary>Longest that a waiting play head waits for its frame, so that a stuck decoder cannot hang the game.</summary>
+    static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// Whether the play head waits for its frame to be decoded instead of showing what is ready. A headless game
+    /// waits, so that its runs repeat exactly whatever the machine's speed; a window shows what is ready.
+    /// </summary>
+    public static bool WaitsForFrames { get; set; }
+
     readonly VideoClip clip;
     readonly Thread thread;
     readonly object gate = new();
@@ -51,6 +60,8 @@ sealed class FrameDecoder : IDisposable
         lock (gate)
         {
             head = frame;
+            if (WaitsForFrames)
+                WaitFor(frame);
             while (ready.TryPeek(out Frame? candidate) && candidate.Index <= frame)
             {
                 if (shown != null)
@@ -72,6 +83,31 @@ sealed class FrameDecoder : IDisposable
             Monitor.PulseAll(gate);
         }
         return shown.Index;
+    }
+
+    /// <summary>Under the lock: waits until a frame at or past this one is decoded, or the decoder can make none.</summary>
+    void WaitFor(int frame)
+    {
+        Monitor.PulseAll(gate);
+        DateTime giveUp = DateTime.UtcNow + LongestWait;
+        while (!Failed && !stopping && next <= frame && !HasReady(frame) && DateTime.UtcNow < giveUp)
+        {
+            // Frames behind the one awaited would hold every buffer and starve the decoder.
+            while (ready.TryPeek(out Frame? stale) && stale.Index < frame)
+                free.Push(ready.Dequeue());
+            Monitor.PulseAll(gate);
+            Monitor.Wait(gate, TimeSpan.FromMilliseconds(50));
+        }
+    }
+
+    bool HasReady(int frame)
+    {
+        foreach (Frame candidate in ready)
+        {
+            if (candidate.Index >= frame)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Drops what was decoded and goes on from another frame.</summary>
@@ -121,6 +157,7 @@ sealed class FrameDecoder : IDisposable
                 }
                 else
                     free.Push(frame);
+                Monitor.PulseAll(gate);
             }
         }
     }
@@ -179,7 +216,10 @@ sealed class FrameDecoder : IDisposable
     void Fail(string why)
     {
         lock (gate)
+        {
             (Failed, Failure) = (true, why);
+            Monitor.PulseAll(gate);
+        }
     }
 
     sealed class Frame(int bytes)
