@@ -225,6 +225,8 @@ public sealed class DeviceTests(OffscreenDevice offscreen)
         }
         offscreen.Window.PumpEvents();
         offscreen.Window.Swap();
+        Assert.True(offscreen.Window.RefreshRate >= 0);
+        Assert.True(offscreen.Window.PixelSize is { Width: >= 1, Height: >= 1 });
         Assert.Equal(GLEnum.NoError, Device.TakeError());
     }
 
