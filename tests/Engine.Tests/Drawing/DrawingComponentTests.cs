@@ -177,6 +177,36 @@ public sealed class DrawingComponentTests : IDisposable
     }
 
     [Fact]
+    public void Gathering_a_steady_scene_allocates_nothing()
+    {
+        Put<Camera>("Camera").Owner.Tag = Camera.MainTag;
+        Put<Sky>("Sky").sun = Put<Light>("Sun");
+        Put<Light>("Lamp", new(0, 2, 5));
+        for (int i = 0; i < 20; i++)
+            Put<MeshRenderer>("Prop", new(i, 0, 10)).mesh = Triangle;
+        SkinnedMeshRenderer skin = Put<SkinnedMeshRenderer>("Body");
+        skin.mesh = Triangle;
+        skin.Rebind(new SceneObject("Skeleton").Transform);
+        ParticleEmitter smoke = Put<ParticleEmitter>("Smoke");
+        DetailGroup group = Put<DetailGroup>("Group");
+        group.levels = [new() { screenHeight = 0.01f, renderers = [Put<MeshRenderer>("Far", new(0, 0, 30))] }];
+        for (int frame = 0; frame < 40; frame++)
+        {
+            smoke.Simulate(0.05f);
+            DrawingSystem.Gather();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 10; frame++)
+        {
+            smoke.Simulate(0.05f);
+            DrawingSystem.Gather();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Particles_are_born_at_their_rate_and_die_at_the_end_of_their_life()
     {
         ParticleEmitter emitter = Put<ParticleEmitter>("Smoke");
