@@ -77,7 +77,10 @@ public static partial class Input
             bool pressed = AnySourcePressed(binding);
             held[i] = AnySourceHeld(binding) || pressed;
             down[i] = (held[i] && !wasHeld[i]) || pressed;
-            up[i] = (!held[i] && wasHeld[i]) || AnySourceReleased(binding);
+            // A press and a release between two frames report their release at once; the next frame's drop of
+            // the hold is that same release.
+            bool upBefore = up[i];
+            up[i] = AnySourceReleased(binding) || (!held[i] && wasHeld[i] && !upBefore);
             smoothed[i] = Follow(smoothed[i], Raw(binding), binding, elapsed);
         }
     }

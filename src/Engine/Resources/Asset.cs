@@ -30,6 +30,12 @@ public abstract class Asset
     protected internal virtual Asset? FindMember(string member, Type type) => null;
 
     /// <summary>
+    /// Gives an asset made by code the path at which the pack will hold it, as the content builder does before it
+    /// writes the assets that refer to it. Loaded assets get their path from the store.
+    /// </summary>
+    public void PlaceInPack(string path) => Path = path;
+
+    /// <summary>
     /// An empty asset that stands for the one at a path, as the content builder refers to files of the pack:
     /// written, it is that path; loaded, it is the real asset.
     /// </summary>

@@ -152,5 +152,30 @@ public class ClipTests
         }
     }
 
+    [Fact]
+    public void Seated_and_sleeping_poses_sit_over_the_place_that_the_stop_shifts_them_to()
+    {
+        foreach (LifeAction action in Life.Actions)
+        {
+            var pose = ClipSampling.PoseAt(ClipSampling.Read(ClipLibrary.LifeFile, action.Name), 0);
+            Vector3 hips = pose[Bone.Hips].Position;
+            switch (action.Number)
+            {
+                case >= 6 and <= 11:
+                    Assert.InRange(hips.Y, Life.SeatHeight + 0.05f, Life.SeatHeight + 0.2f);
+                    Assert.InRange(Flat(hips).Length(), 0, 0.12f);
+                    break;
+                case 12 or 13:
+                    foreach (string end in (string[])[Bone.Head, Bone.Foot(Side.Left), Bone.Foot(Side.Right)])
+                        Assert.True(pose[end].Position.Y > Life.BedHeight, $"{action.Name}: {end} hangs off the bed");
+                    Assert.InRange(hips.Y, Life.BedHeight + 0.05f, Life.BedHeight + 0.3f);
+                    break;
+                default:
+                    Assert.True(hips.Y > 0.4f, $"{action.Name} is not on its feet");
+                    break;
+            }
+        }
+    }
+
     static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }

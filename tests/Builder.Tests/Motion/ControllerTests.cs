@@ -8,7 +8,7 @@ using DryHarbour.Engine.Resources;
 namespace DryHarbour.Builder.Tests.Motion;
 
 /// <summary>The animators as the game loads them from the pack.</summary>
-public sealed partial class ControllerTests : IDisposable
+public sealed partial class ControllerTests : IClassFixture<MotionPack>
 {
     static readonly string[] Sets = ["Unarmed", "One Hand", "Two Hand", "Pistol", "Rifle"];
 
@@ -44,25 +44,7 @@ public sealed partial class ControllerTests : IDisposable
         .. Sets.Select(set => "State " + set),
     ];
 
-    readonly string pack = Path.Combine(Path.GetTempPath(), "motion-pack-" + Guid.NewGuid().ToString("N"));
-    readonly string oldRoot = ResourceStore.Root;
-
-    public ControllerTests()
-    {
-        foreach (PackFile file in new MotionGenerator().Generate())
-        {
-            string path = Path.Combine(pack, file.Path);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, file.Bytes);
-        }
-        ResourceStore.Root = pack;
-    }
-
-    public void Dispose()
-    {
-        ResourceStore.Root = oldRoot.Length > 0 ? oldRoot : Path.GetTempPath();
-        Directory.Delete(pack, recursive: true);
-    }
+    public ControllerTests(MotionPack pack) => ResourceStore.Root = pack.Folder;
 
     static AnimationController Load(string path) =>
         ResourceStore.Load<AnimationController>(path) ?? throw new InvalidOperationException($"{path} does not load");
@@ -267,4 +249,22 @@ public sealed partial class ControllerTests : IDisposable
 
     [GeneratedRegex(@"^(.+?) *([=!<>]=|[<>]) *(-?[0-9.]+)$")]
     private static partial Regex Comparison();
+}
+
+/// <summary>The motion generator's files written out once, as a pack that the resource store can read.</summary>
+public sealed class MotionPack : IDisposable
+{
+    public string Folder { get; } = Path.Combine(Path.GetTempPath(), "motion-pack-" + Guid.NewGuid().ToString("N"));
+
+    public MotionPack()
+    {
+        foreach (PackFile file in new MotionGenerator().Generate())
+        {
+            string path = Path.Combine(Folder, file.Path);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, file.Bytes);
+        }
+    }
+
+    public void Dispose() => Directory.Delete(Folder, recursive: true);
 }

@@ -64,6 +64,30 @@ public class PlayingTests
     }
 
     [Fact]
+    public void A_blow_taken_on_the_guard_jolts_both_layers_and_the_guard_comes_back()
+    {
+        AnimationPlayer player = Player();
+        player.SetBool("In Battle", true);
+        player.SetBool("State Two Hand", true);
+        Run(player, 1.5f);
+        player.SetBool("Blocking", true);
+        Run(player, 0.4f);
+        Assert.Equal("Blocking", player.CurrentState(1).Name);
+        player.SetInt("Impact", 2);
+        player.SetInt("Attack Direction", 1);
+        Run(player, 1 / 30f);
+        player.SetInt("Impact", 0);
+        Run(player, 0.1f);
+        Assert.Equal(("Blocking Impact Down", "Two Hand"), (player.CurrentState(0).Name, player.CurrentState(0).Tag));
+        Assert.Equal(("Blocking Impact Up", "Two Hand"), (player.CurrentState(1).Name, player.CurrentState(1).Tag));
+        Run(player, 0.8f);
+        Assert.Equal(("Battle Stand", "Blocking"), (player.CurrentState(0).Name, player.CurrentState(1).Name));
+        player.SetBool("Blocking", false);
+        Run(player, 0.5f);
+        Assert.Equal("Hold", player.CurrentState(1).Name);
+    }
+
+    [Fact]
     public void A_person_at_a_bench_sits_down_stays_and_gets_up_again()
     {
         AnimationPlayer player = Player();

@@ -18,6 +18,8 @@ public class PieceTests
         Assert.InRange(Triangles(near), 1, piece.TriangleBudget);
         Assert.True(Triangles(far) < Triangles(near), $"{path}: {Triangles(far)} far against {Triangles(near)} near");
         Assert.Equal(near.Positions.Length, near.Colors.Length);
+        string[] names = [.. model.AllNodes.Select(node => node.Name)];
+        Assert.Equal(names.Length, names.Distinct().Count());
 
         foreach (ModelNode part in model.Nodes.Where(node => node.Children.Count > 0))
         {

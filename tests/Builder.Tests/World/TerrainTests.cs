@@ -38,7 +38,8 @@ public class TerrainTests
         float edge = HarbourPlan.Size / 2 - 2;
         foreach (Vector2 point in (Vector2[])[new(-edge, 0), new(edge, 0), new(0, edge), new(-edge, -60)])
             Assert.True(ground.HeightAt(point.X, point.Y) > HarbourPlan.TerraceHeight + 8, $"no cliff at {point}");
-        Assert.True(ground.HeightAt(0, -edge) < -1, "no mud at the south");
+        Assert.True(ground.HeightAt(0, -HarbourPlan.Walkable - 14) < -1, "no mud at the south");
+        Assert.True(ground.HeightAt(0, -edge) > 1, "no banks beyond the mud");
         Assert.True(ground.HeightAt(HarbourPlan.Lagoon) < HarbourPlan.WaterLevel - 1);
         Assert.True(ground.HeightAt(HarbourPlan.Market) > HarbourPlan.TerraceHeight - 1);
         Assert.Equal(HarbourPlan.ShelfHeight, ground.HeightAt(HarbourPlan.QuayShelf.At), 0.01f);

@@ -124,7 +124,7 @@ public sealed class ClipScreens(OffscreenDevice offscreen)
         {
             Position = middle + toward * 7.5f,
             Rotation = Quaternion.Facing(-toward),
-            FieldOfView = 19,
+            FieldOfView = 22,
             Target = new RenderTarget(Width, Height),
         };
     }

@@ -79,33 +79,61 @@ public sealed class WorldScreens(OffscreenDevice offscreen)
         Model rooms = new PumpStation().Build();
         AddPiece(list, "World/Interiors/pump-station", Matrix4x4.Identity, near: true);
         list.Waters.Add(new(rooms.Meshes.Single(mesh => mesh.Name == "Water"), Water, Matrix4x4.Identity));
-        Dictionary<string, Vector3> markers = rooms
+        Dictionary<string, ModelNode> markers = rooms
             .Nodes.Where(node => node.Mesh is null && node.Children.Count == 0)
-            .ToDictionary(node => node.Name, node => node.Position);
-        for (int i = 0; markers.TryGetValue($"Lamp.{i}", out Vector3 lamp); i++)
+            .ToDictionary(node => node.Name);
+        for (int i = 0; markers.TryGetValue($"Lamp.{i}", out ModelNode? lamp); i++)
         {
-            Vector3 facing = markers[$"LampYaw.{i}"] - lamp;
-            Matrix4x4 frame = Frames.Of(lamp, facing.Yaw);
+            Matrix4x4 frame = Frames.Of(lamp.Position, lamp.Rotation);
             AddPiece(list, "World/Props/wall-lamp", frame, near: true);
             AddLamp(list, "World/Props/wall-lamp", frame);
         }
-        Vector3 eye = markers["Arrival"] + new Vector3(0, 1.7f, 6.5f);
-        CameraView camera = Looking(eye, eye + new Vector3(-3, 0.5f, 20), 1280, 720);
+        foreach (
+            var (name, eye, at) in (ReadOnlySpan<(string, Vector3, Vector3)>)
+                [
+                    ("pump-station-hall", markers["Arrival"].Position + new Vector3(0, 1.7f, 6.5f), new(-3, 2.2f, 28)),
+                    ("pump-station-control-room", new(1, 5.7f, 28.5f), new(-3, 5.2f, 38)),
+                ]
+        )
+        {
+            Texture picture = offscreen.Draw(Looking(eye, at, 1280, 720), list);
+            Screens.Write(name, picture);
+            Assert.True(Pictures.Brightness(picture) > 0.02f, name);
+        }
+    }
+
+    [Fact]
+    public void The_player_wakes_on_the_ferry_s_car_deck()
+    {
+        var list = new DrawList { Lighting = Evening(9) };
+        Placement ferry = HarbourPlan.Structures.Single(placement => placement.Piece == "World/Wrecks/ferry");
+        AddPiece(list, ferry.Piece, HarbourPlan.FrameOf(ferry), near: true);
+        for (int column = 0; column < 3; column++)
+        for (int row = 0; row < 3; row++)
+            list.Add(
+                TerrainGenerator.Chunk(column, row).Meshes.First(mesh => mesh.Name == Piece.Near),
+                Plain,
+                Matrix4x4.Identity
+            );
+        Vector3 eye = HarbourPlan.SpawnPoint + new Vector3(0, 1.7f, 0);
+        var (sin, cos) = MathF.SinCos(HarbourPlan.Spawn.Yaw * Scalar.ToRadians);
+        CameraView camera = Looking(eye, eye + new Vector3(sin * 20, -1.5f, cos * 20), 1280, 720);
         Texture picture = offscreen.Draw(camera, list);
-        Screens.Write("pump-station-hall", picture);
-        Assert.True(Pictures.Brightness(picture) > 0.02f);
+        Screens.Write("ferry-car-deck", picture);
+        Assert.True(Pictures.Brightness(picture) > 0.05f);
     }
 
     [Theory]
     [InlineData("harbour-from-the-ferry", -70, -96, 44, 16.5f)]
     [InlineData("harbour-town-square", 30, 88, -70, 18)]
     [InlineData("harbour-camp", 46, -40, 130, 15)]
-    [InlineData("harbour-quay", -22, 38, 20, 17.5f)]
+    [InlineData("harbour-quay", -26, 24, 50, 17.5f)]
     [InlineData("harbour-ferry-stern", -108, -128, 62, 9)]
     [InlineData("harbour-lagoon", -88, -14, -55, 16)]
     [InlineData("harbour-tanker-flank", 106, -40, 200, 10)]
     [InlineData("harbour-lighthouse-path", 72, 84, 52, 17)]
     [InlineData("harbour-pump-house", -52, 92, -95, 11)]
+    [InlineData("harbour-south-edge", 10, -140, 190, 16)]
     public void The_harbour_seen_from_one_of_its_places(string name, float x, float z, float yaw, float hour)
     {
         var list = new DrawList { Lighting = Evening(hour) };

@@ -9,25 +9,33 @@ namespace DryHarbour.ContentBuilder.Art.Motion;
 /// defines them, and settings copied onto their members by name: a value for each member, arrays of records element
 /// by element. A behaviour whose type is not there yet is noted and left out.
 /// </summary>
-public static class Behaviours
+/// <param name="source">The assembly that defines them.</param>
+/// <param name="space">The namespace of their types, with its final dot.</param>
+public sealed class Behaviours(Assembly source, string space = "DryHarbour.Game.")
 {
     public const string Fighting = "FightingAnimator",
         FootStep = "FootStep",
         Jump = "JumpColliderAnim";
 
-    const string GameNamespace = "DryHarbour.Game.";
+    /// <summary>The behaviours of the game's own code.</summary>
+    public static Behaviours Game { get; } = new(typeof(DryHarbour.Game.GameAssembly).Assembly);
 
-    static readonly Assembly game = typeof(DryHarbour.Game.GameAssembly).Assembly;
+    /// <summary>The type names asked for that the source does not define.</summary>
+    public IReadOnlyCollection<string> Missing
+    {
+        get
+        {
+            lock (missing)
+                return [.. missing];
+        }
+    }
 
-    /// <summary>The type names asked for that the game does not define.</summary>
-    public static IReadOnlyCollection<string> Missing => missing;
-
-    static readonly HashSet<string> missing = [];
+    readonly HashSet<string> missing = [];
 
     /// <summary>A new behaviour of a type, its members set from the public properties of a settings object; none if the type is missing.</summary>
-    public static StateBehaviour? Make(string type, object? settings = null)
+    public StateBehaviour? Make(string type, object? settings = null)
     {
-        if (game.GetType(GameNamespace + type) is not { } found || !typeof(StateBehaviour).IsAssignableFrom(found))
+        if (source.GetType(space + type) is not { } found || !typeof(StateBehaviour).IsAssignableFrom(found))
         {
             lock (missing)
                 missing.Add(type);

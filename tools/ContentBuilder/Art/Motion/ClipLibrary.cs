@@ -1,4 +1,3 @@
-using System.Reflection;
 using DryHarbour.ContentBuilder.Art.People;
 using DryHarbour.Engine.Animation;
 using DryHarbour.Engine.Drawing;
@@ -68,9 +67,5 @@ public sealed class ClipLibrary
     /// Gives an asset made here the path under which the game will find it. The engine sets paths only when it loads,
     /// and the pack's references are written as paths.
     /// </summary>
-    public static void Name(Asset asset, string path) => pathSetter.Invoke(asset, [path]);
-
-    static readonly MethodInfo pathSetter = typeof(Asset)
-        .GetProperty(nameof(Asset.Path))!
-        .GetSetMethod(nonPublic: true)!;
+    public static void Name(Asset asset, string path) => asset.PlaceInPack(path);
 }

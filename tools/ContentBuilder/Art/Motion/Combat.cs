@@ -15,8 +15,8 @@ public static class Combat
         yield return Stand(set, guard);
         foreach (AnimationClip step in Steps(guard))
             yield return step;
-        yield return Crossing("Crossing In Battle", Pose.Stand, guard, toGuard: true);
-        yield return Crossing("Crossing In Peaceful", guard, Pose.Stand, toGuard: false);
+        yield return Crossing("Crossing In Battle", Pose.Stand, guard);
+        yield return Crossing("Crossing In Peaceful", guard, Pose.Stand);
         foreach (AnimationClip strike in set.Melee ? Strikes(set, guard) : Shots(set, guard))
             yield return strike;
         foreach ((string name, float heading) in Dodges)
@@ -95,19 +95,11 @@ public static class Combat
     }
 
     /// <summary>Into the stance or out of it, the feet stepping to their new places.</summary>
-    static AnimationClip Crossing(string name, Pose from, Pose to, bool toGuard)
+    static AnimationClip Crossing(string name, Pose from, Pose to)
     {
         Footwork feet = new(_ => Vector3.Zero) { Lift = 0.05f };
-        (float lead, float rear, float width, float leadYaw, float rearYaw) start = toGuard
-            ? (0, 0, 0.11f, 0, 0)
-            : (Guards.LeadForward, Guards.RearForward, Guards.StanceWidth, 10, 25);
-        (float lead, float rear, float width, float leadYaw, float rearYaw) end = toGuard
-            ? (Guards.LeadForward, Guards.RearForward, Guards.StanceWidth, 10, 25)
-            : (0, 0, 0.11f, 0, 0);
-        feet.Step(Side.Left, 0, 0.1f, start.lead, start.width, start.leadYaw)
-            .Step(Side.Left, 0.5f, 1, end.lead, end.width, end.leadYaw);
-        feet.Step(Side.Right, 0, 0.35f, start.rear, start.width, start.rearYaw)
-            .Step(Side.Right, 0.8f, 1, end.rear, end.width, end.rearYaw);
+        feet.Step(Side.Left, 0, 0.1f, from).Step(Side.Left, 0.5f, 1, to);
+        feet.Step(Side.Right, 0, 0.35f, from).Step(Side.Right, 0.8f, 1, to);
         Keys keys = new Keys(from).Then(1, to);
         return ClipMaker.Make(name, 0.45f, false, phase => feet.Apply(keys.At(phase), phase));
     }
@@ -225,8 +217,8 @@ public static class Combat
                     t[2],
                     guard,
                     guard.Lean(-8).Twist(10).Hand(r, -0.02f, 0.34f, 0.02f, new(-150, 0, 0), new(0.8f, 0.4f, -0.4f)),
-                    guard.Lean(16).Drop(0.06f).Shift(0, 0, 0.08f).Hand(r, -0.1f, -0.26f, 0.46f, new(30, -8, 0)),
-                    guard.Lean(20).Drop(0.08f).Hand(r, -0.08f, -0.4f, 0.36f, new(45, -8, 0))
+                    guard.Lean(16).Drop(0.06f).Shift(0, 0, 0.08f).Hand(r, -0.1f, -0.24f, 0.46f, new(12, -8, 0)),
+                    guard.Lean(20).Drop(0.08f).Hand(r, -0.08f, -0.34f, 0.38f, new(22, -8, 0))
                 );
                 break;
             case "Two Hand":
@@ -236,7 +228,7 @@ public static class Combat
                     1.0f,
                     t[0],
                     guard,
-                    guard.Twist(30).TurnHips(yaw: 8).Hand(r, 0.18f, -0.02f, -0.05f, new(-40, 110, 0)),
+                    guard.Twist(30).TurnHips(yaw: 8).Hand(r, 0.1f, -0.05f, 0.02f, new(-40, 100, 0)),
                     guard
                         .Twist(-30)
                         .TurnHips(yaw: -8)
@@ -250,9 +242,9 @@ public static class Combat
                     1.1f,
                     t[1],
                     guard,
-                    guard.Lean(-10).Twist(6).Hand(r, -0.1f, 0.36f, 0.02f, new(-140, 0, 0), new(0.8f, 0.5f, -0.3f)),
-                    guard.Lean(22).Drop(0.1f).Shift(0, 0, 0.1f).Hand(r, -0.14f, -0.3f, 0.42f, new(40, -6, 0)),
-                    guard.Lean(26).Drop(0.12f).Hand(r, -0.14f, -0.42f, 0.32f, new(50, -6, 0))
+                    guard.Lean(-10).Twist(6).Hand(r, -0.14f, 0.18f, 0.14f, new(-110, 0, 0), new(0.8f, 0.5f, -0.3f)),
+                    guard.Lean(22).Drop(0.1f).Shift(0, 0, 0.1f).Hand(r, -0.14f, -0.22f, 0.4f, new(20, -6, 0)),
+                    guard.Lean(26).Drop(0.12f).Hand(r, -0.14f, -0.32f, 0.38f, new(12, -6, 0))
                 );
                 break;
         }
@@ -335,7 +327,10 @@ public static class Combat
             .Lean(-8)
             .Shift(0, 0, -0.05f)
             .WithArm(Side.Right, block.ArmRight.Moved(new(0, 0.03f, -0.08f)))
-            .WithArm(Side.Left, block.ArmLeft.Moved(new(0, 0.03f, -0.08f)));
+            .WithArm(
+                Side.Left,
+                block.ArmLeft.Frame == Frame.Weapon ? block.ArmLeft : block.ArmLeft.Moved(new(0, 0.03f, -0.08f))
+            );
         yield return ClipMaker.Make("Blocking", 0.3f, false, new Keys(guard).Then(0.7f, block, Eases.Snap).Hold(1));
         yield return ClipMaker.Make(
             "Blocking Impact Up",

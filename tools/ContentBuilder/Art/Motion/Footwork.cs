@@ -34,6 +34,14 @@ public sealed class Footwork(Func<float, Vector3> travel)
         return this;
     }
 
+    /// <summary>Puts a foot down where a pose stands it, measured from the body root as it is when the foot lands.</summary>
+    public Footwork Step(Side side, float from, float to, Pose standing)
+    {
+        Reach foot = standing.Leg(side);
+        float yaw = (foot.Turn ?? Vector3.Zero).Y * (int)side;
+        return Step(side, from, to, foot.Place.Z, MathF.Abs(foot.Place.X), yaw);
+    }
+
     /// <summary>The pose with its feet where the plan has them at a place in the clip.</summary>
     public Pose Apply(Pose pose, float phase)
     {

@@ -36,7 +36,7 @@ public static class Guards
                 .Twist(-5)
                 .Lean(6)
                 .Look(yaw: -15)
-                .Hand(Side.Right, -0.16f, -0.36f, 0.3f, new(-50, -12, 0))
+                .Hand(Side.Right, -0.16f, -0.3f, 0.28f, new(-50, -12, 0))
                 .TwoHanded(-0.2f),
             "Pistol" => Stance(0.05f)
                 .TurnHips(yaw: 12)
@@ -54,15 +54,15 @@ public static class Guards
                 .Twist(8)
                 .Lean(4)
                 .Look(yaw: -28)
-                .Hand(Side.Right, -0.1f, -0.36f, 0.16f, new(25, -38, 0))
-                .TwoHanded(0.32f, 90),
+                .Hand(Side.Right, -0.16f, -0.32f, 0.22f, new(25, -38, 0))
+                .TwoHanded(0.25f, 90),
             _ => Stance()
                 .TurnHips(yaw: 18)
                 .Twist(-8)
                 .Lean(6)
                 .Look(yaw: -10)
-                .Hand(Side.Right, -0.1f, -0.12f, 0.22f, elbow: new(0.25f, -1, -0.2f))
-                .Hand(Side.Left, -0.08f, -0.1f, 0.32f, elbow: new(0.25f, -1, -0.2f)) with
+                .Hand(Side.Right, -0.1f, -0.04f, 0.22f, elbow: new(0.25f, -1, -0.2f))
+                .Hand(Side.Left, -0.08f, -0.03f, 0.32f, elbow: new(0.25f, -1, -0.2f)) with
             {
                 FistLeft = 1,
                 FistRight = 1,

@@ -26,7 +26,12 @@ public sealed class MotionGenerator : IGenerator
         foreach (string file in clips.Files)
             yield return new($"{ClipLibrary.Folder}/{file}.glb", clips.Glb(file));
         foreach ((string path, AnimationController controller) in Controllers(clips))
+        {
+            // A controller that names a state, parameter or clip wrongly would only show as a still body in the game.
+            if (controller.FindProblems() is { Count: > 0 } problems)
+                throw new InvalidOperationException($"{path}: {string.Join(" ", problems)}");
             yield return new(path + ".json", Json(controller));
+        }
     }
 
     /// <summary>Every animator with the pack path it is loaded from, bases before the controllers over them.</summary>

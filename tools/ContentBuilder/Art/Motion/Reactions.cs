@@ -20,10 +20,10 @@ public static class Reactions
 
     public static IEnumerable<AnimationClip> Clips()
     {
-        yield return Hit(Hits[0], new(0, 0, -1), lean: -16, tilt: 0, twist: 8);
-        yield return Hit(Hits[1], new(1, 0, 0), lean: 2, tilt: 14, twist: -18);
-        yield return Hit(Hits[2], new(-1, 0, 0), lean: 2, tilt: -14, twist: 18);
-        yield return Hit(Hits[3], new(0, 0, 1), lean: 18, tilt: 0, twist: -6);
+        yield return Hit(Hits[0], new(0, 0, -1), lean: -24, tilt: 0, twist: 8);
+        yield return Hit(Hits[1], new(1, 0, 0), lean: 4, tilt: -20, twist: -22);
+        yield return Hit(Hits[2], new(-1, 0, 0), lean: 4, tilt: 20, twist: 22);
+        yield return Hit(Hits[3], new(0, 0, 1), lean: 26, tilt: 0, twist: -6);
         for (int pose = 1; pose <= CorpsePoses; pose++)
         {
             Pose corpse = Corpse(pose);
@@ -32,13 +32,19 @@ public static class Reactions
         }
     }
 
-    /// <summary>Knocked a step toward a side: the body whips from the blow and the feet catch it.</summary>
+    /// <summary>
+    /// Knocked a step away from the blow: the body bends away from the side struck, whips back, and the feet catch it.
+    /// </summary>
     static AnimationClip Hit(string name, Vector3 pushed, float lean, float tilt, float twist)
     {
         const float Push = 0.28f;
         Vector3 Travel(float phase) => pushed * (Push * Eases.Out(Scalar.InverseLerp(0.05f, 0.55f, phase)));
-        bool leftCatches = pushed.X < 0 || pushed.Z < 0;
-        Side catching = leftCatches ? Side.Right : Side.Left;
+        // The foot on the side the body is pushed toward steps out under it; pushed back, the rear foot steps back.
+        Side catching =
+            pushed.X > 0 ? Side.Right
+            : pushed.X < 0 ? Side.Left
+            : pushed.Z < 0 ? Side.Right
+            : Side.Left;
         Footwork feet = new(Travel) { Lift = 0.06f };
         feet.Step(catching, 0, 0.12f, 0).Step(catching, 0.42f, 1, 0.0f);
         feet.Step(Other(catching), 0, 0.5f, 0).Step(Other(catching), 0.72f, 1, 0);
@@ -198,7 +204,7 @@ public static class Reactions
         Pose buckle = stand
             .Drop(0.18f)
             .Lean(back ? -18 : 20)
-            .Tilt(side * 12)
+            .Tilt(-side * 12)
             .Look(pitch: back ? -25 : 20)
             .Hand(Side.Left, 0.15f, -0.35f, back ? -0.05f : 0.3f)
             .Hand(Side.Right, 0.15f, -0.3f, back ? -0.05f : 0.3f);

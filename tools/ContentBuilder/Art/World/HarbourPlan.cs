@@ -125,16 +125,16 @@ public static class HarbourPlan
         Building("World/Buildings/lighthouse", Lighthouse, 200, 9, 9),
         // The houses line the town road, each facing it.
         House("house-a", new(-48, 84)),
-        House("house-b", new(-32, 86)),
-        House("house-a", new(-62, 84)),
+        House("house-c", new(-32, 86)),
+        House("house-c", new(-62, 84)),
         House("house-a", new(-16, 84)),
-        House("house-b", new(22, 82)),
+        House("house-c", new(22, 82)),
         House("house-b", new(-46, 114)),
         House("house-a", new(-4, 111)),
         House("house-b", new(42, 104)),
         House("house-b", new(56, 98)),
         House("house-a", new(66, 114)),
-        House("house-a", new(-56, 126)),
+        House("house-c", new(-56, 126)),
         House("house-b", new(10, 138)),
     ];
 
@@ -149,10 +149,20 @@ public static class HarbourPlan
         new("World/Wrecks/boat-hulk", new(-130, -70), 150),
         new("World/Wrecks/barge", new(150, -20), 20),
         new("World/Wrecks/boat-ribs", new(-100, -150), 100),
-        new("World/Wrecks/barge", new(-20, -170), 95),
-        new("World/Wrecks/boat-hulk", new(60, -168), 80),
-        new("World/Wrecks/barge", new(140, -160), 110),
-        new("World/Wrecks/boat-ribs", new(-160, -160), 10),
+        // The hulks that line the southern mud, where the map ends.
+        new("World/Wrecks/barge", new(-158, -181), 75),
+        new("World/Wrecks/boat-hulk", new(-132, -178), 110),
+        new("World/Wrecks/barge", new(-104, -183), 95),
+        new("World/Wrecks/boat-ribs", new(-78, -177), 60),
+        new("World/Wrecks/barge", new(-50, -182), 100),
+        new("World/Wrecks/boat-hulk", new(-22, -179), 70),
+        new("World/Wrecks/barge", new(6, -184), 88),
+        new("World/Wrecks/boat-hulk", new(34, -178), 115),
+        new("World/Wrecks/barge", new(62, -182), 80),
+        new("World/Wrecks/boat-ribs", new(88, -178), 120),
+        new("World/Wrecks/barge", new(116, -183), 96),
+        new("World/Wrecks/boat-hulk", new(142, -179), 64),
+        new("World/Wrecks/barge", new(166, -182), 105),
         new("World/Buildings/market-stall", Market + new Vector2(-9, 5), 160),
         new("World/Buildings/market-stall", Market + new Vector2(9, 6), 200),
         new("World/Buildings/market-stall", Market + new Vector2(-10, -6), 20),
@@ -227,7 +237,7 @@ public static class HarbourPlan
     }
 
     static (Placement, Pad) House(string kind, Spot at) =>
-        Building($"World/Buildings/{kind}", at, FacingTrack(at), kind == "house-a" ? 8 : 9, 7);
+        Building($"World/Buildings/{kind}", at, FacingTrack(at), kind == "house-b" ? 9 : 8, 7);
 
     static (Placement, Pad) Building(string piece, Spot at, float yaw, float width, float depth) =>
         (new(piece, at, yaw), new(at, width + 3, depth + 3, yaw));

@@ -13,6 +13,7 @@ public static class Landform
 
     const float EdgeRise = 26;
     const float MudDepth = 1.4f;
+    const float MudBanks = 5;
 
     /// <summary>Metres over which a ramp blends into the ground round it.</summary>
     const float Blend = 5;
@@ -79,7 +80,9 @@ public static class Landform
         float beyond = Math.Max(Math.Abs(x), z) - HarbourPlan.Walkable - 6 * rough - wander;
         height += EdgeRise * Scalar.Smooth(beyond / 14) * (1 + 0.3f * rough);
         float south = -z - HarbourPlan.Walkable - 4 * rough;
-        return height - MudDepth * Scalar.Smooth(south / 8);
+        // Past the mud, banks of it rise at the very edge, so that the map ends in a skyline and not a cut.
+        float banks = MudBanks * Scalar.Smooth((south - 20) / 8) * (1 + 0.5f * Noise.Rugged(x / 25, z / 25, 12));
+        return height - MudDepth * Scalar.Smooth(south / 8) + banks;
     }
 
     /// <summary>How deep a point lies in the southern mud, from 0 to 1.</summary>

@@ -12,7 +12,8 @@ namespace DryHarbour.ContentBuilder.Art.World;
 /// closed wherever the piece is a solid, and absent for what is walked through. A moving part is a node of its own name (such as "Door") placed at its pivot,
 /// a door turning about its node's Y axis and a lid about its X axis, with the meshes "Door.LOD0", "Door.LOD1" and "Door.Collider" under it.
 /// A part that gives light is the mesh "Glow", to be drawn with an emissive material, and a marker node "Light"
-/// stands where its light comes from.
+/// stands where its light comes from. A surface with a material of its own, such as "Water", is a mesh of that name,
+/// and any other node without a mesh is a marker: a named place, turned the way that what stands there faces.
 /// </para>
 /// <para>
 /// Every piece stands with its origin at its foot, in the middle of its footprint, and faces +Z: a door is in front.
@@ -58,7 +59,7 @@ public abstract class Piece
     protected virtual IEnumerable<Mesh> Surfaces => [];
 
     /// <summary>Named places in the piece for scene building, such as where the player wakes; each becomes an empty node.</summary>
-    public virtual IEnumerable<(string Name, Vector3 Position)> Markers => [];
+    public virtual IEnumerable<PieceMarker> Markers => [];
 
     public Model Build()
     {
@@ -78,7 +79,13 @@ public abstract class Piece
         }
         nodes.AddRange(Surfaces.Select(surface => new ModelNode(surface.Name) { Mesh = surface }));
         nodes.AddRange(Parts.Select(part => part.Node(this)));
-        nodes.AddRange(Markers.Select(marker => new ModelNode(marker.Name) { Position = marker.Position }));
+        nodes.AddRange(
+            Markers.Select(marker => new ModelNode(marker.Name)
+            {
+                Position = marker.Position,
+                Rotation = Quaternion.FromAngles(0, marker.Yaw, 0),
+            })
+        );
         return new Model { Nodes = nodes };
     }
 
@@ -111,6 +118,9 @@ public abstract class Piece
         return mesh;
     }
 }
+
+/// <summary>A named empty node of a piece: a place, and the way that whatever stands there faces, in degrees of yaw.</summary>
+public sealed record PieceMarker(string Name, Vector3 Position, float Yaw = 0);
 
 /// <summary>A part of a piece that moves on its own, such as a door on its hinge.</summary>
 /// <param name="Pivot">Where the part turns, in the piece's space; a door's hinge line is the Y axis through it.</param>

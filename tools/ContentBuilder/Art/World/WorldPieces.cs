@@ -9,6 +9,7 @@ public static class WorldPieces
     [
         House.GableFront,
         House.Broadside,
+        House.Cottage,
         new Inn(),
         new Smithy(),
         new Clinic(),

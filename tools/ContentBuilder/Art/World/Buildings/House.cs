@@ -6,14 +6,37 @@ namespace DryHarbour.ContentBuilder.Art.World;
 /// A townhouse on a stone plinth: whitewashed walls in a timber frame, a pitched roof with eaves, a chimney, shuttered
 /// windows and a plank door. The first kind shows its gable to the street; the second is taller and broadside on.
 /// </summary>
-public sealed class House(string name, float width, float depth, int storeys, bool broadside, Color roof, int seed)
-    : Piece
+public sealed class House(
+    string name,
+    float width,
+    float depth,
+    int storeys,
+    bool broadside,
+    Color roof,
+    int seed,
+    Color? walls = null
+) : Piece
 {
     const float PlinthHeight = 0.45f;
     const float StoreyHeight = 2.8f;
 
     public static House GableFront => new("house-a", 8, 7, 1, false, Palette.Brick, 1);
     public static House Broadside => new("house-b", 9, 7, 2, true, Palette.DarkRust, 2);
+
+    /// <summary>A low cottage washed in ochre under a dark roof, for variety along the street.</summary>
+    public static House Cottage =>
+        new(
+            "house-c",
+            7,
+            6,
+            1,
+            true,
+            Palette.Tar.LerpTo(Palette.Stone, 0.35f),
+            3,
+            Palette.Ochre.LerpTo(Palette.Whitewash, 0.45f)
+        );
+
+    Color WallColor => walls ?? Palette.Whitewash;
 
     public override string Path => $"World/Buildings/{name}";
     public override int TriangleBudget => 2200;
@@ -25,17 +48,7 @@ public sealed class House(string name, float width, float depth, int storeys, bo
     protected override void Draw(MeshBuilder mesh, Detail detail)
     {
         Walls.Plinth(mesh, width, depth, PlinthHeight, Palette.Stone);
-        Walls.Framed(
-            mesh,
-            detail,
-            width,
-            depth,
-            PlinthHeight,
-            WallHeight,
-            Palette.Whitewash,
-            Palette.DarkWood,
-            storeys
-        );
+        Walls.Framed(mesh, detail, width, depth, PlinthHeight, WallHeight, WallColor, Palette.DarkWood, storeys);
         for (int storey = 0; storey < storeys; storey++)
         {
             float y = PlinthHeight + storey * StoreyHeight + 1.5f;
@@ -54,14 +67,7 @@ public sealed class House(string name, float width, float depth, int storeys, bo
         using (mesh.At(0, PlinthHeight + WallHeight, 0, yaw: broadside ? 90 : 0))
         {
             var (across, along) = broadside ? (depth, width) : (width, depth);
-            mesh.GableRoof(
-                across,
-                along,
-                Rise,
-                roof,
-                Palette.Whitewash.Shaded(0.95f),
-                overhang: detail.IsNear ? 0.5f : 0.4f
-            );
+            mesh.GableRoof(across, along, Rise, roof, WallColor.Shaded(0.95f), overhang: detail.IsNear ? 0.5f : 0.4f);
         }
         float chimneyX = broadside ? width / 2 - 1.2f : width / 4;
         float chimneyZ = broadside ? 0.4f : -depth / 2 + 1.2f;

@@ -9,7 +9,7 @@ namespace DryHarbour.ContentBuilder.Art.World;
 /// behind a locked steel door the store. A broken gas main hisses low in the hall's west wall.
 /// <para>
 /// Besides the usual nodes it has "Water", the flooded hall's surface to be drawn as water; markers "Lamp.N" where
-/// wall lamps hang (each facing its "LampYaw.N" marker's direction), "GasLeak", "Arrival" (inside the street door,
+/// wall lamps hang, turned to face out from their walls, "GasLeak", "Arrival" (inside the street door,
 /// facing in) and "Impeller" (where the impeller is fitted); and the parts "Lever" (turning about X) and "Door".
 /// </para>
 /// </summary>
@@ -45,19 +45,12 @@ public sealed class PumpStation : Piece
     static readonly Color Tiles = Palette.Concrete.Shaded(0.9f);
     static readonly Color Brick = Palette.Brick.Shaded(0.85f);
 
-    public override IEnumerable<(string Name, Vector3 Position)> Markers =>
+    public override IEnumerable<PieceMarker> Markers =>
         [
-            ("Arrival", new(0, 0, 1.2f)),
-            ("GasLeak", new(-HallHalf + 0.3f, 0.4f, 14)),
-            ("Impeller", new(0, 1.4f, 20)),
-            .. Lamps.SelectMany(
-                (lamp, i) =>
-                    new[]
-                    {
-                        ($"Lamp.{i}", lamp.At),
-                        ($"LampYaw.{i}", lamp.At + Quaternion.FromAngles(0, lamp.Yaw, 0) * Vector3.UnitZ),
-                    }
-            ),
+            new("Arrival", new(0, 0, 1.2f)),
+            new("GasLeak", new(-HallHalf + 0.3f, 0.4f, 14), 90),
+            new("Impeller", new(0, 1.4f, 20)),
+            .. Lamps.Select((lamp, i) => new PieceMarker($"Lamp.{i}", lamp.At, lamp.Yaw)),
         ];
 
     /// <summary>Where the wall lamps hang, each facing away from its wall.</summary>

@@ -93,7 +93,24 @@ public sealed class BoatWreck(string name, HullShape hull, float missing, float 
                 new(hull.Beam * 0.5f, 0.5f, hull.Length * 0.35f),
                 Palette.DarkRust
             );
-            mesh.Box(new(0, y + 0.6f, hull.Length * 0.12f), new(2.2f, 1.6f, 2), Palette.Teal.Shaded(0.7f));
+            // The wheelhouse: a cabin with a lipped roof and windows all round, one of them broken out.
+            Vector3 cabin = new(0, y + 0.6f, hull.Length * 0.12f);
+            mesh.Box(cabin, new(2.2f, 1.6f, 2), Palette.Teal.Shaded(0.7f));
+            mesh.Box(cabin + new Vector3(0, 0.86f, 0), new(2.5f, 0.12f, 2.3f), Palette.Rust.Shaded(0.8f));
+            foreach (float yaw in (ReadOnlySpan<float>)[0, 90, 180, 270])
+            {
+                using (mesh.At(cabin + new Vector3(0, 0.3f, 0), yaw))
+                {
+                    float half = yaw % 180 == 0 ? 1 : 1.1f;
+                    mesh.Polygon(
+                        yaw == 90 ? Palette.Tar : Palette.Glass,
+                        new(-0.6f, -0.25f, half + 0.01f),
+                        new(0.6f, -0.25f, half + 0.01f),
+                        new(0.6f, 0.3f, half + 0.01f),
+                        new(-0.6f, 0.3f, half + 0.01f)
+                    );
+                }
+            }
             return;
         }
         foreach (float along in (ReadOnlySpan<float>)[0.3f, 0.55f])

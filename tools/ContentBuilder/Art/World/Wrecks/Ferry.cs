@@ -25,10 +25,10 @@ public sealed class Ferry : Piece
         Matrix4x4.CreateTranslation(0, -Sunk, -Hull.Length / 2) * Matrix4x4.CreateRotationZ(List * Scalar.ToRadians);
 
     /// <summary>The car deck, where the player wakes and where the locker stands, in the piece's space.</summary>
-    public override IEnumerable<(string Name, Vector3 Position)> Markers =>
+    public override IEnumerable<PieceMarker> Markers =>
         [
-            ("Spawn", Vector3.Transform(new(0, CarDeck, 12), Lying)),
-            ("Locker", Vector3.Transform(new(-Hull.Beam * 0.38f, CarDeck, 16), Lying)),
+            new("Spawn", Vector3.Transform(new(0, CarDeck, 12), Lying), 180),
+            new("Locker", Vector3.Transform(new(-Hull.Beam * 0.38f, CarDeck, 16), Lying), 90),
         ];
 
     static bool Hole(int station, int panel) => (station is 8 or 9 && panel is 10) || (station is 9 && panel is 9);
@@ -55,7 +55,80 @@ public sealed class Ferry : Piece
             mesh.Transom(Hull, 0, Palette.Rust.Shaded(0.8f), panels, CarDeck);
             SternFrame(mesh);
             CarDeckAndRamp(mesh, detail);
+            if (detail.IsNear)
+                Hold(mesh);
             Superstructure(mesh, detail);
+        }
+    }
+
+    /// <summary>
+    /// The car deck as the player first sees it: frames and deck beams, lane lines, a pipe run under the deckhead,
+    /// a stair up to the cabins, and what the last crossing left behind.
+    /// </summary>
+    static void Hold(MeshBuilder mesh)
+    {
+        float head = Hull.Gunwale(0.5f) - 0.45f;
+        for (float along = 0.06f; along < 0.88f; along += 0.07f)
+        {
+            float z = along * Hull.Length,
+                half = Hull.HalfBreadth(along) * 0.92f - 0.12f;
+            mesh.BothSides(() =>
+                mesh.Box(new(half, (CarDeck + head) / 2, z), new(0.2f, head - CarDeck, 0.3f), Palette.Iron.Shaded(1.4f))
+            );
+            mesh.Box(new(0, head, z), new(2 * half, 0.35f, 0.25f), Palette.Iron.Shaded(1.3f));
+        }
+        for (float z = 2; z < 0.85f * Hull.Length; z += 3)
+        {
+            foreach (float x in (ReadOnlySpan<float>)[-1.6f, 1.6f])
+                mesh.Polygon(
+                    Palette.Whitewash.Shaded(0.75f),
+                    new(x - 0.07f, CarDeck + 0.01f, z),
+                    new(x - 0.07f, CarDeck + 0.01f, z + 1.5f),
+                    new(x + 0.07f, CarDeck + 0.01f, z + 1.5f),
+                    new(x + 0.07f, CarDeck + 0.01f, z)
+                );
+        }
+        float side = Hull.HalfBreadth(0.5f) * 0.92f - 0.9f;
+        mesh.Tube(
+            [new(-side, head - 0.4f, 2), new(-side, head - 0.4f, 0.86f * Hull.Length)],
+            0.12f,
+            Palette.Ochre.Shaded(0.7f),
+            5
+        );
+        mesh.Stairs(
+            new(side - 0.2f, CarDeck, 0.55f * Hull.Length),
+            new(side - 0.2f, head, 0.55f * Hull.Length + 5),
+            1,
+            Palette.Iron.Shaded(1.5f)
+        );
+        mesh.Railing(
+            new(side - 0.75f, CarDeck + 0.4f, 0.55f * Hull.Length + 0.3f),
+            new(side - 0.75f, head + 0.2f, 0.55f * Hull.Length + 5),
+            1,
+            4,
+            Palette.Ochre,
+            0.04f
+        );
+        // A lorry's trailer left on the deck, its tarpaulin split, and cargo spilt from it.
+        using (mesh.At(-1.6f, CarDeck, 0.62f * Hull.Length, yaw: 4))
+        {
+            mesh.Box(new(0, 1.1f, 0), new(2.4f, 0.3f, 9), Palette.Iron);
+            foreach (float z in (ReadOnlySpan<float>)[-3, 3.2f])
+                mesh.BothSides(() => mesh.Rod(new(0.9f, 0.45f, z), new(1.3f, 0.45f, z), 0.45f, Palette.Tar, 8));
+            mesh.Block(new(0, 1.25f, 0.5f), new(2.3f, 2.2f, 7.5f), Palette.Canvas.Shaded(0.8f));
+            mesh.Polygon(
+                Palette.Tar,
+                new(-1.16f, 1.6f, -1),
+                new(-1.16f, 1.6f, 1.5f),
+                new(-1.16f, 3, 2),
+                new(-1.16f, 3, -0.5f)
+            );
+        }
+        var chance = new Chance(41);
+        for (int i = 0; i < 6; i++)
+        {
+            Vector3 at = new(chance.Between(1, 4) * (i % 2 == 0 ? 1 : -1), CarDeck + 0.3f, chance.Between(6, 22));
+            mesh.Box(at, new(0.7f, 0.6f, 0.7f), Palette.Wood.Shaded(chance.Between(0.8f, 1.1f)));
         }
     }
 
@@ -222,6 +295,16 @@ public sealed class Ferry : Piece
             shape.Deck(Hull, 0.02f, 0.97f, default, 5);
             float deck = Hull.Gunwale(0.5f);
             shape.Block(new(0, deck, Hull.Length * 0.42f), new(Hull.Beam * 0.8f, 5, 20), default);
+            float head = Hull.Gunwale(0.5f) - 0.45f,
+                side = Hull.HalfBreadth(0.5f) * 0.92f - 0.9f;
+            shape.Stairs(
+                new(side - 0.2f, CarDeck, 0.55f * Hull.Length),
+                new(side - 0.2f, head, 0.55f * Hull.Length + 5),
+                1,
+                default
+            );
+            using (shape.At(-1.6f, CarDeck, 0.62f * Hull.Length, yaw: 4))
+                shape.Block(new(0, 0, 0), new(2.4f, 3.45f, 9), default);
         }
     }
 }
