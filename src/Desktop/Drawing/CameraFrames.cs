@@ -55,6 +55,11 @@ internal sealed class CameraFrames : IDisposable
     /// <summary>The view-projection of the frame before, for motion blur; none before the first frame.</summary>
     public Matrix4x4? Previous { get; set; }
 
+    /// <summary>Where the camera stood in the frame before, to tell a cut from a move.</summary>
+    public Vector3 PreviousPosition { get; set; }
+
+    public Vector3 PreviousForward { get; set; }
+
     public bool Adapts { get; set; }
 
     public void Dispose()

@@ -211,6 +211,26 @@ public sealed class DeviceTests(OffscreenDevice offscreen)
     }
 
     [Fact]
+    public void A_cut_is_not_blurred_as_a_move()
+    {
+        var scene = new HarbourScene();
+        var list = new DrawList();
+        Texture AfterCut(bool blur)
+        {
+            CameraView camera = HarbourScene.Camera(320, 180);
+            camera.Effects.MotionBlur = blur;
+            Vector3 place = camera.Position;
+            camera.Position = place + new Vector3(40, 0, 0);
+            scene.Fill(list, 12, camera);
+            Device.Render(camera, list);
+            camera.Position = place;
+            return offscreen.Draw(camera, list, single: false);
+        }
+
+        Assert.Equal(0, Pictures.Difference(AfterCut(blur: true), AfterCut(blur: false)), 0.001f);
+    }
+
+    [Fact]
     public void Drawing_into_the_window_survives_any_window_size()
     {
         var scene = new HarbourScene();
