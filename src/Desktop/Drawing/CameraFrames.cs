@@ -17,7 +17,8 @@ internal sealed class CameraFrames : IDisposable
         int shadeDivisor = occlusionDownsampled ? 2 : 1;
         Shade = new(gl, width / shadeDivisor, height / shadeDivisor, InternalFormat.R8);
         ShadeBlurred = new(gl, width / shadeDivisor, height / shadeDivisor, InternalFormat.R8);
-        Shafts = new(gl, width / 2, height / 2, InternalFormat.R16f);
+        // Shafts are soft by nature: a quarter of the size each way is enough.
+        Shafts = new(gl, width / 4, height / 4, InternalFormat.R16f);
         Bloom = new Surface[BloomLevels];
         for (int level = 0; level < BloomLevels; level++)
             Bloom[level] = new(gl, width >> (level + 1), height >> (level + 1), InternalFormat.Rgba16f);
@@ -53,6 +54,11 @@ internal sealed class CameraFrames : IDisposable
 
     /// <summary>The view-projection of the frame before, for motion blur; none before the first frame.</summary>
     public Matrix4x4? Previous { get; set; }
+
+    /// <summary>Where the camera stood in the frame before, to tell a cut from a move.</summary>
+    public Vector3 PreviousPosition { get; set; }
+
+    public Vector3 PreviousForward { get; set; }
 
     public bool Adapts { get; set; }
 

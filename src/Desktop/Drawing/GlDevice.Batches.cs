@@ -38,6 +38,7 @@ public sealed partial class GlDevice
     readonly Vector4[] lampAim = new Vector4[LightLimits.PixelLights];
     readonly Vector4[] vertexLampPlace = new Vector4[LightLimits.VertexLights];
     readonly Vector4[] vertexLampColor = new Vector4[LightLimits.VertexLights];
+    readonly Vector4[] vertexLampAim = new Vector4[LightLimits.VertexLights];
 
     void Prepare(CameraView camera, DrawList list)
     {
@@ -188,9 +189,9 @@ public sealed partial class GlDevice
             if (Vector3.DistanceSquared(nearest, lamp.Position) > lamp.Range * lamp.Range)
                 continue;
             Vector4 linear = lamp.Color.Linear * lamp.Intensity;
+            float cone = lamp.Kind == LightKind.Spot ? MathF.Cos(lamp.SpotAngle * Scalar.ToRadians / 2) : -2;
             if (pixel < budget)
             {
-                float cone = lamp.Kind == LightKind.Spot ? MathF.Cos(lamp.SpotAngle * Scalar.ToRadians / 2) : -2;
                 lampPlace[pixel] = new(lamp.Position, lamp.Range);
                 lampColor[pixel] = new(linear.X, linear.Y, linear.Z, cone);
                 lampAim[pixel] = new(lamp.Direction.Normalized, 0);
@@ -199,7 +200,8 @@ public sealed partial class GlDevice
             else if (vertex < LightLimits.VertexLights)
             {
                 vertexLampPlace[vertex] = new(lamp.Position, lamp.Range);
-                vertexLampColor[vertex] = new(linear.X, linear.Y, linear.Z, 0);
+                vertexLampColor[vertex] = new(linear.X, linear.Y, linear.Z, cone);
+                vertexLampAim[vertex] = new(lamp.Direction.Normalized, 0);
                 vertex++;
             }
         }

@@ -20,6 +20,10 @@ public sealed partial class GlDevice
 
     const float ShaftStrength = 1.6f;
 
+    /// <summary>Metres, and the cosine of the turn, beyond which a camera's move between two frames counts as a cut.</summary>
+    const float CutDistance = 4;
+    const float CutCosine = 0.8f;
+
     float grainSeed;
 
     void PostProcess(CameraView camera, DrawList list, CameraFrames frames, bool single)
@@ -33,9 +37,13 @@ public sealed partial class GlDevice
         Matrix4x4.Invert(viewProjection, out Matrix4x4 inverseViewProjection);
 
         Surface color = frames.Scene;
-        if (effects.MotionBlur && !single && frames.Previous is { } previous)
+        if (effects.MotionBlur && !single && !IsCut(camera, frames) && frames.Previous is { } previous)
             color = MotionBlur(frames, color, inverseViewProjection, previous, effects.MotionBlurShutter);
-        frames.Previous = viewProjection;
+        (frames.Previous, frames.PreviousPosition, frames.PreviousForward) = (
+            viewProjection,
+            camera.Position,
+            camera.Forward
+        );
 
         bool shade = effects.AmbientOcclusion;
         if (shade)
@@ -66,6 +74,11 @@ public sealed partial class GlDevice
             DrawScreen();
         }
     }
+
+    /// <summary>A camera that jumped since the frame before, as at a cut or a scene load, gets no blur from the jump.</summary>
+    static bool IsCut(CameraView camera, CameraFrames frames) =>
+        Vector3.Distance(camera.Position, frames.PreviousPosition) > CutDistance
+        || Vector3.Dot(camera.Forward, frames.PreviousForward) < CutCosine;
 
     Surface MotionBlur(
         CameraFrames frames,

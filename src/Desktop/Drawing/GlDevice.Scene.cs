@@ -11,7 +11,7 @@ public sealed partial class GlDevice
     const int SurfaceUnit = 0;
 
     /// <summary>Soft shadow taps at each tier: the plainest tier filters least.</summary>
-    static readonly int[] SoftTaps = [4, 8, 12];
+    static readonly int[] SoftTaps = [4, 6, 8];
 
     void DrawScene(CameraView camera, DrawList list, CameraFrames frames)
     {
@@ -165,6 +165,7 @@ public sealed partial class GlDevice
         program.Set("vertexLightCount", vertex);
         program.Set("vertexLightPlace", vertexLampPlace.AsSpan(0, Math.Max(vertex, 1)));
         program.Set("vertexLightColor", vertexLampColor.AsSpan(0, Math.Max(vertex, 1)));
+        program.Set("vertexLightAim", vertexLampAim.AsSpan(0, Math.Max(vertex, 1)));
     }
 
     void Blend(Blending blending)

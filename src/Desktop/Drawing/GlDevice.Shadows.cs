@@ -5,9 +5,6 @@ namespace DryHarbour.Desktop.Drawing;
 
 public sealed partial class GlDevice
 {
-    /// <summary>Metres behind the shadowed sphere, toward the sun, from which casters still throw shadows into it.</summary>
-    const float CasterReach = 80;
-
     /// <summary>Depth bias in the device's units: constant and per unit of slope, against acne on sloped faces.</summary>
     const float BiasPerSlope = 2.0f;
     const float BiasConstant = 4.0f;
@@ -17,11 +14,7 @@ public sealed partial class GlDevice
     Matrix4x4 shadowViewProjection;
     float shadowTexelMetres;
 
-    /// <summary>
-    /// Fits one shadow map around the sphere that holds the camera's view out to the shadow distance. The sphere's
-    /// size does not change as the camera turns, and its centre moves in whole texels of the map, so that shadow
-    /// edges stay still instead of crawling.
-    /// </summary>
+    /// <summary>Decides whether the sun casts shadows in this render, and where its map lies.</summary>
     void PlaceShadow(CameraView camera, in Sun sun)
     {
         float reach = MathF.Min(Quality.ShadowDistance, camera.Far);
@@ -49,26 +42,7 @@ public sealed partial class GlDevice
             gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)GLEnum.Linear);
         }
 
-        float tanY = MathF.Tan(camera.FieldOfView * Scalar.ToRadians / 2);
-        float tanX = tanY * camera.Aspect;
-        float middle = (camera.Near + reach) / 2;
-        Vector3 center = camera.Position + camera.Forward * middle;
-        // The far corners lie farthest from a centre between the near and far planes.
-        float radius = new Vector3(tanX * reach, tanY * reach, reach - middle).Length();
-        radius = MathF.Ceiling(radius);
-
-        Quaternion facing = Quaternion.Facing(sun.Direction.Normalized);
-        Vector3 right = facing * Vector3.UnitX,
-            up = facing * Vector3.UnitY,
-            forward = facing * Vector3.UnitZ;
-        shadowTexelMetres = 2 * radius / side;
-        float x = MathF.Round(Vector3.Dot(center, right) / shadowTexelMetres) * shadowTexelMetres;
-        float y = MathF.Round(Vector3.Dot(center, up) / shadowTexelMetres) * shadowTexelMetres;
-        Vector3 snapped = right * x + up * y + forward * Vector3.Dot(center, forward);
-        Vector3 eye = snapped - forward * (radius + CasterReach);
-        Matrix4x4 view = CameraView.ViewFrom(eye, facing);
-        Matrix4x4 projection = Orthographic(radius, 0.1f, 2 * radius + CasterReach);
-        shadowViewProjection = view * projection;
+        (shadowViewProjection, shadowTexelMetres) = ShadowFit.Place(camera, sun.Direction, reach, side);
     }
 
     void DrawShadows(DrawList list)
@@ -122,7 +96,4 @@ public sealed partial class GlDevice
         Statistics.DrawCalls++;
         Statistics.Triangles += copy.IndexCount / 3 * batch.Count;
     }
-
-    static Matrix4x4 Orthographic(float half, float near, float far) =>
-        new(1 / half, 0, 0, 0, 0, 1 / half, 0, 0, 0, 0, -2 / (far - near), 0, 0, 0, -(far + near) / (far - near), 1);
 }

@@ -45,6 +45,10 @@ public sealed partial class GlDevice : IDrawingDevice, IDisposable
     public void Render(CameraView camera, DrawList list, bool single = false)
     {
         Statistics.Reset();
+        // Other drawing code of the host (the interface) may leave these on.
+        gl.Disable(EnableCap.ScissorTest);
+        gl.Disable(EnableCap.StencilTest);
+        gl.ColorMask(true, true, true, true);
         renders++;
         (meshes.Render, textures.Render) = (renders, renders);
         if (sweepDue)

@@ -48,8 +48,6 @@ internal sealed class ShaderProgram : IDisposable
 
     public void Set(string uniform, bool value) => gl.Uniform1(Location(uniform), value ? 1 : 0);
 
-    public void Set(string uniform, Color linear) => gl.Uniform3(Location(uniform), Linear(linear));
-
     public unsafe void Set(string uniform, ReadOnlySpan<Matrix4x4> values)
     {
         if (!values.IsEmpty)
@@ -71,13 +69,6 @@ internal sealed class ShaderProgram : IDisposable
     }
 
     public void Dispose() => gl.DeleteProgram(handle);
-
-    /// <summary>A colour as shaders compute with it: linear, times its alpha as an intensity.</summary>
-    static Vector3 Linear(Color color)
-    {
-        Vector4 linear = color.Linear;
-        return new Vector3(linear.X, linear.Y, linear.Z);
-    }
 
     int Location(string uniform) =>
         uniforms.TryGetValue(uniform, out int location)

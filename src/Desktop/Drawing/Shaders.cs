@@ -28,7 +28,6 @@ internal sealed class Shaders : IDisposable
         Adapt = Screen("adapt.frag");
         Composite = Screen("composite.frag");
         Fxaa = Screen("fxaa.frag");
-        Copy = Screen("copy.frag");
         SceneShaders = [Lit, LitSkinned, Sky, Water, Particle];
     }
 
@@ -50,7 +49,6 @@ internal sealed class Shaders : IDisposable
     public ShaderProgram Adapt { get; }
     public ShaderProgram Composite { get; }
     public ShaderProgram Fxaa { get; }
-    public ShaderProgram Copy { get; }
 
     /// <summary>The programs that draw the scene and so read the frame's light.</summary>
     public ShaderProgram[] SceneShaders { get; }
@@ -81,6 +79,5 @@ internal sealed class Shaders : IDisposable
             Adapt,
             Composite,
             Fxaa,
-            Copy,
         ];
 }

@@ -20,6 +20,7 @@ internal sealed unsafe class Textures(GL gl) : IDisposable
         public int Version { get; set; }
         public int TopLevel { get; set; }
         public int LastUsed { get; set; }
+        public (int Width, int Height) Size { get; set; }
     }
 
     /// <summary>Counts renders, so that copies that no render has used for a while can be told apart.</summary>
@@ -114,8 +115,25 @@ internal sealed unsafe class Textures(GL gl) : IDisposable
                 PixelType.UnsignedByte,
                 white
             );
+            copy.Size = default;
+        }
+        else if (copy.Size == (texture.Width, texture.Height))
+        {
+            // A picture that changes often, such as a video's, keeps its storage.
+            gl.TexSubImage2D<byte>(
+                TextureTarget.Texture2D,
+                0,
+                0,
+                0,
+                (uint)texture.Width,
+                (uint)texture.Height,
+                PixelFormat.Rgba,
+                PixelType.UnsignedByte,
+                texture.Pixels
+            );
         }
         else
+        {
             gl.TexImage2D<byte>(
                 TextureTarget.Texture2D,
                 0,
@@ -127,6 +145,8 @@ internal sealed unsafe class Textures(GL gl) : IDisposable
                 PixelType.UnsignedByte,
                 texture.Pixels
             );
+            copy.Size = (texture.Width, texture.Height);
+        }
         gl.GenerateMipmap(TextureTarget.Texture2D);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)GLEnum.LinearMipmapLinear);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)GLEnum.Linear);

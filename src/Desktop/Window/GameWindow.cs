@@ -59,6 +59,16 @@ public sealed unsafe class GameWindow : IDisposable
 
     public bool CloseRequested { get; private set; }
 
+    /// <summary>Frames a second that the window's display shows; 0 when it does not say.</summary>
+    public float RefreshRate
+    {
+        get
+        {
+            SDL_DisplayMode* mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(window));
+            return mode == null ? 0 : mode->refresh_rate;
+        }
+    }
+
     public bool FullScreen => (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
 
     /// <summary>Each event of the window's system, after the window has taken what it needs.</summary>

@@ -110,6 +110,37 @@ public sealed class DeviceTests(OffscreenDevice offscreen)
         Assert.Equal(GLEnum.NoError, Device.TakeError());
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(0)]
+    public void A_spot_light_lights_only_its_cone_per_pixel_and_per_vertex(int pixelLights)
+    {
+        var builder = new MeshBuilder { Variation = 0 };
+        var rows = new List<Vector3[]>();
+        for (int row = 0; row <= 24; row++)
+            rows.Add([.. Enumerable.Range(0, 25).Reverse().Select(column => new Vector3(column - 12, 0, row))]);
+        builder.Surface(rows, (_, _) => Palette.Salt);
+        var list = new DrawList { Lighting = DayCycle.At(0) with { Fog = default } };
+        list.Add(builder.ToMesh(), new Material(), Matrix4x4.Identity);
+        var spot = new LightDraw(LightKind.Spot, new(-4, 5, 8), Color.White, 8, 12)
+        {
+            Direction = new Vector3(0, -1, 0),
+            SpotAngle = 70,
+        };
+        list.Lights.Add(spot);
+        CameraView camera = Camera();
+        (camera.Position, camera.Rotation) = (new(0, 9, 0), Quaternion.FromAngles(50, 0, 0));
+        camera.Effects.Bloom = false;
+        Device.Quality.CopyFrom(new QualitySettings { PixelLights = pixelLights });
+
+        Texture picture = offscreen.Draw(camera, list);
+        Device.Quality.CopyFrom(new QualitySettings());
+
+        float lit = Pictures.Brightness(picture, new(0.1f, 0.3f, 0.3f, 0.3f));
+        float dark = Pictures.Brightness(picture, new(0.6f, 0.3f, 0.3f, 0.3f));
+        Assert.True(lit > dark + 0.08f, $"{pixelLights}: under the lamp {lit}, beside it {dark}");
+    }
+
     [Fact]
     public void A_damaged_mesh_is_logged_and_left_out_while_the_rest_is_drawn()
     {
@@ -180,6 +211,26 @@ public sealed class DeviceTests(OffscreenDevice offscreen)
     }
 
     [Fact]
+    public void A_cut_is_not_blurred_as_a_move()
+    {
+        var scene = new HarbourScene();
+        var list = new DrawList();
+        Texture AfterCut(bool blur)
+        {
+            CameraView camera = HarbourScene.Camera(320, 180);
+            camera.Effects.MotionBlur = blur;
+            Vector3 place = camera.Position;
+            camera.Position = place + new Vector3(40, 0, 0);
+            scene.Fill(list, 12, camera);
+            Device.Render(camera, list);
+            camera.Position = place;
+            return offscreen.Draw(camera, list, single: false);
+        }
+
+        Assert.Equal(0, Pictures.Difference(AfterCut(blur: true), AfterCut(blur: false)), 0.001f);
+    }
+
+    [Fact]
     public void Drawing_into_the_window_survives_any_window_size()
     {
         var scene = new HarbourScene();
@@ -194,6 +245,8 @@ public sealed class DeviceTests(OffscreenDevice offscreen)
         }
         offscreen.Window.PumpEvents();
         offscreen.Window.Swap();
+        Assert.True(offscreen.Window.RefreshRate >= 0);
+        Assert.True(offscreen.Window.PixelSize is { Width: >= 1, Height: >= 1 });
         Assert.Equal(GLEnum.NoError, Device.TakeError());
     }
 
@@ -230,6 +283,42 @@ public sealed class DeviceTests(OffscreenDevice offscreen)
         Color middle = picture[picture.Width / 2, picture.Height / 2];
         Assert.True(middle.R > 0.6f && middle.G < 0.2f, $"the middle is {middle}");
         Assert.Equal(GLEnum.NoError, Device.TakeError());
+    }
+
+    [Fact]
+    public void A_picture_whose_pixels_change_shows_the_change_in_the_next_frame()
+    {
+        var quad = new Mesh
+        {
+            Positions = [new(-1, -1, 0), new(-1, 1, 0), new(1, 1, 0), new(1, -1, 0)],
+            Uvs = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)],
+            Indices = [0, 1, 2, 0, 2, 3],
+        };
+        var frame = new Texture(8, 8);
+        var list = new DrawList { Lighting = new Lighting() with { Sky = new SkyState(12, 1) { Hidden = true } } };
+        list.Add(
+            quad,
+            new Material { Unlit = true, Texture = frame },
+            Matrix4x4.CreateScale(5) * Matrix4x4.CreateTranslation(0, 2, 0)
+        );
+        CameraView camera = Camera();
+        camera.Effects.Bloom = false;
+        Color Shown(Color fill)
+        {
+            for (int i = 0; i < frame.Pixels.Length; i += 4)
+                (frame.Pixels[i], frame.Pixels[i + 1], frame.Pixels[i + 2], frame.Pixels[i + 3]) = (
+                    (byte)(fill.R * 255),
+                    (byte)(fill.G * 255),
+                    (byte)(fill.B * 255),
+                    255
+                );
+            frame.MarkChanged();
+            Texture picture = offscreen.Draw(camera, list);
+            return picture[picture.Width / 2, picture.Height / 2];
+        }
+
+        Assert.True(Shown(Color.Red) is { R: > 0.6f, G: < 0.2f });
+        Assert.True(Shown(Color.Green) is { G: > 0.6f, R: < 0.2f });
     }
 
     [Theory]

@@ -27,4 +27,32 @@ public sealed class SkyScreens(OffscreenDevice offscreen)
         Assert.True(brightness["sky-dusk"] > brightness["sky-night"]);
         Assert.True(brightness["sky-night"] > 0.01f, "the night is not black");
     }
+
+    [Fact]
+    public void Water_shows_its_four_qualities()
+    {
+        var scene = new HarbourScene();
+        var list = new DrawList();
+        var camera = new CameraView
+        {
+            Position = new(-12, 3, 16),
+            Rotation = Quaternion.FromAngles(14, -35, 0),
+            FieldOfView = 55,
+            Far = 400,
+            Target = new RenderTarget(640, 360),
+        };
+        Texture? before = null;
+        for (int quality = 0; quality <= 3; quality++)
+        {
+            scene.Fill(list, 16.5f, camera, waterQuality: quality, testProps: false);
+            Texture picture = offscreen.Draw(camera, list);
+            Screens.Write($"water-{quality}", picture);
+            if (before is not null)
+                Assert.True(
+                    Pictures.Difference(before, picture) > 0.05f,
+                    $"quality {quality} looks like the one below"
+                );
+            before = picture;
+        }
+    }
 }

@@ -11,7 +11,6 @@ public sealed class SwitchTests(OffscreenDevice offscreen)
     /// <summary>What a case may change: the device's quality, the camera, and the frame's description.</summary>
     public sealed record Setup(QualitySettings Quality, CameraView Camera, DrawList List)
     {
-        public float DetailBias { get; set; } = 1;
         public int WaterQuality { get; set; } = 3;
         public Func<Lighting, Lighting> Light { get; set; } = lighting => lighting;
     }
@@ -36,7 +35,7 @@ public sealed class SwitchTests(OffscreenDevice offscreen)
         [
             new("texture size limit", 12, s => s.Quality.TextureLimit = 3, Board, Sky),
             new("anisotropy", 12, s => s.Quality.Anisotropy = Anisotropy.Off, Board, Sky),
-            new("detail bias", 12, s => s.DetailBias = 0.05f, Whole, Sky),
+            new("detail bias", 12, s => s.Quality.LodBias = 0.05f, Whole, Sky),
             new("pixel lights", 23, s => s.Quality.PixelLights = 0, Lamp, Sky),
             new("shadows off", 15, s => s.Quality.Shadows = ShadowMode.Off, Whole, Sky),
             new("hard shadows", 15, s => s.Quality.Shadows = ShadowMode.Hard, Whole, Sky),
@@ -106,7 +105,8 @@ public sealed class SwitchTests(OffscreenDevice offscreen)
 
     static void Fill(HarbourScene scene, Setup setup, float hour)
     {
-        scene.Fill(setup.List, hour, setup.Camera, setup.DetailBias, setup.WaterQuality);
+        // The scene chooses its detail levels with the device's bias, as detail groups do.
+        scene.Fill(setup.List, hour, setup.Camera, setup.Quality.LodBias, setup.WaterQuality);
         setup.List.Lighting = setup.Light(setup.List.Lighting);
     }
 

@@ -81,6 +81,14 @@ public sealed class CameraViewTests
         Assert.True(DayCycle.SunDirection(0).Y < -0.5f);
         Assert.Equal(DayCycle.SunDirection(1), DayCycle.SunDirection(25));
         Assert.True(DayCycle.At(0).Sky.Night > 0.9f && DayCycle.At(12).Sky.Night < 0.01f);
+        // No jump in light where the sun gives way to the moon.
+        float last = DayCycle.At(17).Sun.Intensity;
+        for (float hour = 17.01f; hour < 20; hour += 0.01f)
+        {
+            float now = DayCycle.At(hour).Sun.Intensity;
+            Assert.True(MathF.Abs(now - last) < 0.05f, $"the light jumps at {hour}");
+            last = now;
+        }
     }
 
     [Fact]

@@ -160,6 +160,53 @@ public sealed class DrawingComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_without_a_sky_takes_its_light_from_its_ambience()
+    {
+        Ambience ambience = Put<Ambience>("Interior");
+        (ambience.equator, ambience.fog) = (Color.Red, true);
+
+        DrawingSystem.Gather();
+
+        Lighting lighting = DrawingSystem.List.Lighting;
+        Assert.True(lighting.Sky.Hidden);
+        Assert.Equal((Color.Red, true), (lighting.Ambient.Equator, lighting.Fog.Enabled));
+        Assert.Equal(Color.Red, DrawingSystem.Lighting.Ambient.Equator);
+        Put<Sky>("Sky");
+        DrawingSystem.Gather();
+        Assert.False(DrawingSystem.List.Lighting.Sky.Hidden);
+    }
+
+    [Fact]
+    public void Gathering_a_steady_scene_allocates_nothing()
+    {
+        Put<Camera>("Camera").Owner.Tag = Camera.MainTag;
+        Put<Sky>("Sky").sun = Put<Light>("Sun");
+        Put<Light>("Lamp", new(0, 2, 5));
+        for (int i = 0; i < 20; i++)
+            Put<MeshRenderer>("Prop", new(i, 0, 10)).mesh = Triangle;
+        SkinnedMeshRenderer skin = Put<SkinnedMeshRenderer>("Body");
+        skin.mesh = Triangle;
+        skin.Rebind(new SceneObject("Skeleton").Transform);
+        ParticleEmitter smoke = Put<ParticleEmitter>("Smoke");
+        DetailGroup group = Put<DetailGroup>("Group");
+        group.levels = [new() { screenHeight = 0.01f, renderers = [Put<MeshRenderer>("Far", new(0, 0, 30))] }];
+        for (int frame = 0; frame < 40; frame++)
+        {
+            smoke.Simulate(0.05f);
+            DrawingSystem.Gather();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 10; frame++)
+        {
+            smoke.Simulate(0.05f);
+            DrawingSystem.Gather();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Particles_are_born_at_their_rate_and_die_at_the_end_of_their_life()
     {
         ParticleEmitter emitter = Put<ParticleEmitter>("Smoke");
@@ -175,5 +222,29 @@ public sealed class DrawingComponentTests : IDisposable
         DrawingSystem.Gather();
         Assert.Equal(emitter.Count, DrawingSystem.List.Particles.Count);
         Assert.Single(DrawingSystem.List.ParticleBatches);
+    }
+
+    [Fact]
+    public void Terrain_is_drawn_in_patches_coarser_far_away()
+    {
+        const int side = 65;
+        Terrain ground = Put<Terrain>("Ground");
+        (ground.resolution, ground.size) = (side, new Vector3(640, 20, 640));
+        ground.heights = new float[side * side];
+        for (int i = 0; i < ground.heights.Length; i++)
+            ground.heights[i] = (i % side + i / side) / (2f * side);
+        Camera camera = Put<Camera>("Camera", new(20, 30, 20));
+        camera.Transform.Rotation = Quaternion.FromAngles(30, 45, 0);
+
+        DrawingSystem.Gather();
+
+        List<MeshDraw> drawn = DrawingSystem.List.Meshes;
+        Assert.Equal(16, drawn.Count);
+        int Triangles(MeshDraw draw) => draw.Mesh.Indices.Length / 3;
+        Assert.True(Triangles(drawn[0]) > 3 * Triangles(drawn[^1]), "the far corner is coarser");
+        Assert.Equal(10, ground.HeightAt(320, 320), 0.2f);
+        Assert.Equal(0, ground.HeightAt(-5, -5));
+        foreach (MeshDraw draw in drawn)
+            Assert.All(draw.Mesh.Normals, normal => Assert.True(normal.Y > 0 || MathF.Abs(normal.Y) < 1e-4f));
     }
 }

@@ -14,7 +14,8 @@ uniform vec4 tint;
 
 uniform int vertexLightCount;
 uniform vec4 vertexLightPlace[4];
-uniform vec4 vertexLightColor[4];
+uniform vec4 vertexLightColor[4];  // linear colour times intensity, and the cosine of half the spot angle (or -2)
+uniform vec4 vertexLightAim[4];
 
 out vec3 worldPosition;
 out vec3 worldNormal;
@@ -52,7 +53,13 @@ void main()
         float distance = length(toLamp);
         float reach = clamp(1.0 - pow(distance / vertexLightPlace[i].w, 2.0), 0.0, 1.0);
         float facing = clamp(dot(worldNormal, toLamp / max(distance, 1e-4)) * 0.8 + 0.2, 0.0, 1.0);
-        vertexLight += vertexLightColor[i].rgb * facing * reach * reach / (1.0 + distance * distance * 0.3);
+        float falloff = reach * reach / (1.0 + distance * distance * 0.3);
+        if (vertexLightColor[i].w > -1.5)
+        {
+            float cone = dot(-toLamp / max(distance, 1e-4), vertexLightAim[i].xyz);
+            falloff *= smoothstep(vertexLightColor[i].w, mix(vertexLightColor[i].w, 1.0, 0.3), cone);
+        }
+        vertexLight += vertexLightColor[i].rgb * facing * falloff;
     }
     gl_Position = viewProjection * placed;
 }

@@ -41,8 +41,9 @@ void main()
         vec3 mirrored = reflect(view, normal);
         mirrored.y = abs(mirrored.y);
         float fresnel = 0.04 + 0.96 * pow(1.0 - max(dot(-view, normal), 0.0), 5.0);
-        vec3 reflection = skyColor(mirrored, false) * reflectionColor.rgb * 1.6;
-        color = mix(body, reflection, clamp(fresnel * 1.2, 0.0, 1.0));
+        vec3 reflection = skyColor(mirrored, false) * reflectionColor.rgb;
+        // Held below a full mirror, so that the water keeps its own colour even at a grazing view.
+        color = mix(body, reflection, clamp(fresnel, 0.0, 0.55));
         opacity = mix(opacity, 1.0, fresnel);
     }
     else
@@ -50,7 +51,7 @@ void main()
     if (waterQuality >= 1)
     {
         vec3 halfway = normalize(-sunTravel - view);
-        float glint = pow(max(dot(normal, halfway), 0.0), 180.0) * 4.0;
+        float glint = pow(max(dot(normal, halfway), 0.0), 240.0) * 2.0;
         color += sunLight * glint * shadow;
     }
     if (waterQuality >= 3)

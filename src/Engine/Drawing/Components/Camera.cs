@@ -11,6 +11,11 @@ public sealed class Camera : Component
 {
     public const string MainTag = "MainCamera";
 
+    // Beyond these the projection has no inside, or loses its depth.
+    const float MinFieldOfView = 1;
+    const float MaxFieldOfView = 179;
+    const float ShortestNear = 0.01f;
+
     /// <summary>Vertical field of view in degrees.</summary>
     [Authored]
     public float fieldOfView = 60;
@@ -104,9 +109,9 @@ public sealed class Camera : Component
     {
         view.Position = Transform.Position;
         view.Rotation = Transform.Rotation;
-        view.FieldOfView = fieldOfView;
-        view.Near = near;
-        view.Far = MathF.Max(far, near + 0.01f);
+        view.FieldOfView = Scalar.Clamp(fieldOfView, MinFieldOfView, MaxFieldOfView);
+        view.Near = MathF.Max(near, ShortestNear);
+        view.Far = MathF.Max(far, view.Near * 2);
         view.Background = background;
         view.ScreenSize = DrawingSystem.ScreenSize;
     }

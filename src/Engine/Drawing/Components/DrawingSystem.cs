@@ -5,7 +5,7 @@ namespace DryHarbour.Engine.Drawing;
 
 /// <summary>
 /// Gathers what the scene shows into one <see cref="DrawList"/> each frame, after the late frames, and has every
-/// camera that is on draw it through the host's device. Without a device (a headless host) the list is still made.
+/// camera that is on draw it through the host's device. Without a device (a headless host) nothing is gathered.
 /// </summary>
 public sealed class DrawingSystem : EngineSystem
 {
@@ -26,8 +26,8 @@ public sealed class DrawingSystem : EngineSystem
     /// <summary>The window's drawable size in pixels, which cameras without a target fill.</summary>
     public static (int Width, int Height) ScreenSize { get; set; } = (1280, 720);
 
-    /// <summary>The ambient light and haze of the scene when it has no sky; a sky overwrites them every frame.</summary>
-    public static Lighting Lighting { get; set; } = Lighting.Default;
+    /// <summary>The scene's light and haze in the last frame: from its sky, else from its ambience.</summary>
+    public static Lighting Lighting { get; private set; } = Lighting.Default;
 
     /// <summary>The frame's description, for tests and tools that want to see what is drawn.</summary>
     public static DrawList List { get; } = new();
@@ -53,9 +53,13 @@ public sealed class DrawingSystem : EngineSystem
     protected internal override void OnDraw()
     {
         WindowDrawn = false;
-        Gather();
+        // A headless host shows nothing, so it need not gather; the game may still read the scene's light.
         if (Device is null)
+        {
+            UpdateLighting();
             return;
+        }
+        Gather();
         foreach (Camera camera in cameras)
         {
             if (!camera.IsActiveAndEnabled)
@@ -83,20 +87,18 @@ public sealed class DrawingSystem : EngineSystem
         camera.DrawNow(Device, List, single: true);
     }
 
-    /// <summary>Fills <see cref="List"/> from the components that are on.</summary>
-    public static void Gather()
+    /// <summary>The scene's light and haze now, from its sky, its ambience and its sun.</summary>
+    static Lighting UpdateLighting()
     {
-        DrawList list = List;
-        list.Clear();
-        list.Time = Time.Scaled;
-        list.Elapsed = Time.UnscaledDelta;
-        Lighting lighting = Lighting with { Sky = Lighting.Sky with { Hidden = true } };
+        Lighting lighting = Lighting.Default with { Sky = Lighting.Default.Sky with { Hidden = true } };
+        Ambience? ambience = Ambience.Current;
+        if (ambience.Exists())
+            lighting = ambience.Apply(lighting);
         foreach (Sky sky in skies)
         {
             if (sky.IsActiveAndEnabled)
             {
                 lighting = sky.Light();
-                Lighting = lighting;
                 break;
             }
         }
@@ -108,7 +110,17 @@ public sealed class DrawingSystem : EngineSystem
                 break;
             }
         }
-        list.Lighting = lighting;
+        return Lighting = lighting;
+    }
+
+    /// <summary>Fills <see cref="List"/> from the components that are on.</summary>
+    public static void Gather()
+    {
+        DrawList list = List;
+        list.Clear();
+        list.Time = Time.Scaled;
+        list.Elapsed = Time.UnscaledDelta;
+        list.Lighting = UpdateLighting();
         Camera? main = Camera.Main;
         foreach (DetailGroup group in groups)
         {

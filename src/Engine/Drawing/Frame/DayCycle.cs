@@ -13,6 +13,8 @@ public static class DayCycle
     const float TwilightDepth = -0.18f;
     const float FullDay = 0.35f;
 
+    const float MoonIntensity = 0.3f;
+
     static readonly Color DayZenith = Color.Hex(0x2E62A0);
     static readonly Color DayHorizon = Color.Hex(0xB4CAD8);
     static readonly Color DuskZenith = Color.Hex(0x2D3E66);
@@ -45,10 +47,12 @@ public static class DayCycle
         Color glow = NoonSun.LerpTo(LowSun, low);
 
         bool sunUp = toSun.Y > 0;
-        float sunStrength = Scalar.Smooth(Scalar.InverseLerp(-0.02f, 0.15f, toSun.Y));
+        float sunStrength = Scalar.Smooth(Scalar.InverseLerp(0, 0.15f, toSun.Y));
+        // Both fade out toward the change from sun to moon, so that light and shadows do not jump at it.
+        float moonStrength = Scalar.Smooth(Scalar.InverseLerp(0, -0.12f, toSun.Y));
         Sun sun = sunUp
-            ? new Sun(-toSun, glow, 0.5f + 1.2f * sunStrength)
-            : new Sun(-toMoon.Normalized, MoonLight, 0.3f) { ShadowStrength = 0.7f };
+            ? new Sun(-toSun, glow, 1.7f * sunStrength)
+            : new Sun(-toMoon.Normalized, MoonLight, MoonIntensity * moonStrength) { ShadowStrength = 0.7f };
 
         var ambient = new Ambient(
             zenith.LerpTo(Color.White, 0.15f),
