@@ -73,6 +73,39 @@ public sealed partial class CharacteristicsPerson : Component
         abilities = new byte[abilitiesCount];
     }
 
+    /// <summary>
+    /// Fills the person in from a template, as a maker does: his arrays become copies of the template's, cut or
+    /// filled out to their counts from the values he has, and the maxima are worked out last.
+    /// </summary>
+    public void SetFrom(Character template)
+    {
+        characterName = template.name;
+        woman = template.woman;
+        (Agression, Confidence, Assistance) = (template.Agression, template.Confidence, template.Assistance);
+        Level = template.level;
+        levelPoints = Scalar.Clamp(template.levelPoints, 0, MaximumLevelPoints);
+        (health, energy) = (template.health, template.energy);
+        (immortal, healthMax, notTired, energyMax) = (
+            template.immortal,
+            template.healthMax,
+            template.notTired,
+            template.energyMax
+        );
+        skills = Own(template.skills, skills);
+        attributes = Own(template.attributes, attributes);
+        abilities = Own(template.abilities, abilities);
+        RefreshMaxima();
+    }
+
+    /// <summary>A copy of the given values over the current ones, as long as the current.</summary>
+    static byte[] Own(byte[]? given, byte[] current)
+    {
+        byte[] own = (byte[])current.Clone();
+        if (given is not null)
+            Array.Copy(given, own, Math.Min(given.Length, own.Length));
+        return own;
+    }
+
     static byte[] Filled(int count, byte value)
     {
         byte[] values = new byte[count];

@@ -6,7 +6,7 @@ using DryHarbour.Engine.Video;
 namespace DryHarbour.Builder.Tests.Films;
 
 /// <summary>The films as the game reads them, made once for all the checks.</summary>
-public class FilmTests
+public sealed class FilmTests : IDisposable
 {
     static readonly Lazy<byte[]?> boldFont = new(() =>
         new TypefaceFiles().Generate().FirstOrDefault(file => file.Path == "Fonts/Inter-Bold.ttf")?.Bytes
@@ -46,6 +46,10 @@ public class FilmTests
         Assert.Equal(clip.Length, (float)clip.Sound.Frames / clip.Sound.SampleRate, 1f / 24);
         float peak = clip.Sound.Samples.Max(MathF.Abs);
         Assert.InRange(peak, 0.05f, 0.85f);
+        // A quiet bed under words: nothing sharp, and silent at both ends so that it neither clicks in nor out.
+        Assert.InRange(Sound.Spectra.ShareAbove(clip.Sound.Samples, 5000), 0, 0.02);
+        Assert.Equal(0, clip.Sound.Samples[0], 0.001f);
+        Assert.Equal(0, clip.Sound.Samples[^1], 0.001f);
     }
 
     [Fact]
@@ -81,27 +85,63 @@ public class FilmTests
                 last = line.End;
             }
         }
-        Assert.Equal([0, 7, 4], films.Value.Select(film => film.Script.Lines.Count));
+        Assert.Equal([0, 10, 4], films.Value.Select(film => film.Script.Lines.Count));
+    }
+
+    /// <summary>The engine's own player decodes every frame of a film to its end, the empty ones included.</summary>
+    [Fact]
+    public void The_logo_plays_to_its_end_through_the_engines_player_and_lights_up_in_the_middle()
+    {
+        using VideoPlayback player = new() { Clip = Open("Videos/Logo.avi") };
+        List<float> light = [];
+        player.Play();
+        for (int i = 0; i < 600 && player.IsPlaying; i++)
+        {
+            Thread.Sleep(10);
+            player.Advance(1f / 24);
+            light.Add(Brightness(player.Texture));
+        }
+
+        Assert.Null(player.Failure);
+        Assert.False(player.IsPlaying);
+        Assert.Equal(player.Clip!.FrameCount - 1, player.Frame);
+        Assert.True(light[light.Count / 2] > 2 * light[0] && light[light.Count / 2] > 2 * light[^1]);
+    }
+
+    static float Brightness(DryHarbour.Engine.Drawing.Texture picture)
+    {
+        float sum = 0;
+        for (int y = 1; y < 10; y++)
+        for (int x = 1; x < 16; x++)
+            sum += picture[x * picture.Width / 16, y * picture.Height / 10].R;
+        return sum;
     }
 
     [Fact]
-    public void The_films_are_the_same_bytes_every_build()
+    public void The_films_the_loading_pictures_and_the_icons_are_the_same_bytes_every_build()
     {
         Film logo = films.Value[0];
         Assert.Equal(FilmGenerator.Write(logo).Bytes, files.Value.Single(file => file.Path == "Videos/Logo.avi").Bytes);
+        foreach (
+            IGenerator generator in (IGenerator[])
+                [new LoadingPictures(), new DryHarbour.ContentBuilder.Art.Interface.ItemIcons()]
+        )
+            Assert.Equal(
+                generator.Generate().Select(file => (file.Path, file.Bytes)),
+                generator.Generate().Select(file => (file.Path, file.Bytes)),
+                (a, b) => a.Path == b.Path && a.Bytes.AsSpan().SequenceEqual(b.Bytes)
+            );
     }
 
-    static VideoClip Open(string path)
+    /// <summary>The films are read from files, which the player goes on reading from while it plays.</summary>
+    readonly string folder = Directory.CreateTempSubdirectory("films-").FullName;
+
+    VideoClip Open(string path)
     {
-        string file = Path.Combine(Path.GetTempPath(), "films-" + Environment.ProcessId + "-" + Path.GetFileName(path));
+        string file = Path.Combine(folder, Path.GetFileName(path));
         File.WriteAllBytes(file, files.Value.Single(made => made.Path == path).Bytes);
-        try
-        {
-            return VideoClip.Open(file);
-        }
-        finally
-        {
-            File.Delete(file);
-        }
+        return VideoClip.Open(file);
     }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
 }

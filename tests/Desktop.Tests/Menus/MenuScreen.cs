@@ -97,6 +97,9 @@ public static class TextFit
                 problems.Add($"\"{label.Text}\" does not fit {label.Owner.Name} ({label.Box.Rect.Size})");
             if (!Inside(area, new Rect(Vector2.Zero, Screen.Size)))
                 problems.Add($"\"{label.Text}\" leaves the screen");
+            // In a scrolled list, rows that the mask hides or cuts are out of sight, not out of place.
+            if (Masking(label.Box) is { } mask && !Inside(area, ScreenArea(mask)))
+                continue;
             if (HoldingPanel(label.Box) is { } panel && !Inside(area, ScreenArea(panel)))
                 problems.Add($"\"{label.Text}\" leaves its panel {panel.Owner.Name}");
         }
@@ -129,6 +132,16 @@ public static class TextFit
         }
         (label.Text, label.wrap) = (text, wrap);
         return widest;
+    }
+
+    static RectBox? Masking(RectBox box)
+    {
+        for (RectBox? at = box.ParentBox; at is not null; at = at.ParentBox)
+        {
+            if (at.Owner.GetComponent<Mask>() is not null)
+                return at;
+        }
+        return null;
     }
 
     static RectBox? HoldingPanel(RectBox box)

@@ -187,6 +187,17 @@ public sealed class CharacteristicsTests : IDisposable
         Assert.Equal(0, Regeneration(person, sprinting: true, forward: 1));
     }
 
+    [Fact]
+    public void Physics_steps_work_the_maxima_out_and_bring_about_sixty_energy_a_second_back_at_rest()
+    {
+        CharacteristicsPerson person = people.Person();
+        (person.health, person.energy) = (50, 20);
+        people.game.Frames(60);
+        Assert.Equal((100, 100), (person.MaxHealth, person.MaxEnergy));
+        Assert.InRange(person.energy, 20 + 55, 20 + 65);
+        Assert.Equal(50, person.health);
+    }
+
     /// <summary>Energy gained over one second of steps at 0.02 s, starting halfway.</summary>
     static int Regeneration(CharacteristicsPerson person, bool sprinting, float forward)
     {

@@ -60,6 +60,18 @@ public sealed class FactionTests
     }
 
     [Fact]
+    public void Every_faction_is_named_in_both_languages()
+    {
+        Engine.Resources.AuthoredTypes.Register(GameAssembly.Assembly);
+        using TestGame game = new(pack: Pack());
+        foreach (string code in (string[])["RU", "EN"])
+        {
+            string sheet = File.ReadAllText(Path.Combine(Pack(), "Languages", code + "_Fractions.xml"));
+            Assert.All(Fractions.Names, name => Assert.Matches($"<entry key=\"{name.Key}\">[^<]+</entry>", sheet));
+        }
+    }
+
+    [Fact]
     public void Without_the_asset_there_is_only_the_player_s_faction_and_every_relation_is_friendly()
     {
         using TestGame game = new();

@@ -130,11 +130,39 @@ public sealed class ItemContentTests
             SceneObject copy = model.Copy();
             Assert.NotEmpty(copy.GetComponent<Engine.Drawing.MeshRenderer>()!.mesh!.Positions);
             Assert.NotNull(database.typesDamage[0].GetParticleStack());
+            SceneObject skeleton = database.bonesTransform!.Copy();
+            Assert.Equal(database.bones, GlobalInventory.LinkToNames(skeleton.Transform));
+            Assert.Equal(database.pBones, skeleton.Name);
         }
         finally
         {
             Directory.Delete(pack, recursive: true);
         }
+    }
+
+    [Fact]
+    public void A_guns_flash_sits_at_its_muzzle_and_streams_out_along_the_barrel()
+    {
+        foreach (WeaponInv gun in Database().weapons.Where(weapon => weapon.ammoCount > 0))
+        {
+            Vector3 stream = Quaternion.FromAngles(gun.rotParticle) * Vector3.UnitY;
+            Assert.True(gun.posParticle.Length() > 0.1f, gun.modelLink);
+            Assert.True(Vector3.Dot(stream, gun.posParticle.Normalized) > 0.7f, gun.modelLink);
+        }
+    }
+
+    [Fact]
+    public void A_weapon_at_rest_hangs_as_its_set_says_whatever_turn_it_carries_for_the_hand()
+    {
+        GlobalInventory database = Database();
+        Quaternion intoHand = ContentBuilder.Art.People.Skeleton.GripTurn(ContentBuilder.Art.People.Side.Right);
+        AnimationInv Set(string name) => database.animations.Single(set => set.nameSpec == name);
+        Vector3 Along(AnimationInv set, Vector3 made) => Quaternion.FromAngles(set.rotationB) * (intoHand * made);
+        Assert.True(Along(Set("One Hand"), Vector3.UnitY).Y < -0.9f);
+        Assert.True(Along(Set("Two Hand"), Vector3.UnitY).Y > 0.8f);
+        Assert.True(Along(Set("Pistol"), Vector3.UnitZ).Y < -0.99f);
+        Assert.True(Along(Set("Rifle"), Vector3.UnitZ).Y > 0.8f);
+        Assert.Equal(Vector3.Zero, Set("Unarmed").rotationB);
     }
 
     [Fact]

@@ -79,5 +79,26 @@ public class QuestFixture : IDisposable
         return new ActionEvent(Actions.Type.SetBoolean, id);
     }
 
+    /// <summary>A person with stats and an inventory linked to the hub, as the makers assemble him.</summary>
+    protected static CentralComponent Person(string name)
+    {
+        SceneObject body = new(name);
+        CentralComponent hub = body.AddComponent<CentralComponent>();
+        hub.CP = body.AddComponent<CharacteristicsPerson>();
+        hub.CP.CCC = hub;
+        hub.IP = body.AddComponent<InventoryPerson>();
+        hub.IP.CCC = hub;
+        return hub;
+    }
+
+    /// <summary>Binds one reference of that kind and id, as the quests do, and runs it.</summary>
+    protected static void Run(Actions.Type kind, int id = 1)
+    {
+        GlobalQuest.BindOnce();
+        ActionEvent reference = new(kind, id);
+        QuestEvent.ActiveActions(QuestEvent.FindActions([reference], "Test", "0"));
+        Assert.NotNull(reference.target);
+    }
+
     protected static SceneObject Child(Transform parent, string name) => new(name, parent);
 }

@@ -18,17 +18,6 @@ public sealed class SceneConditionTests : QuestFixture
         SceneSettings.npcRender = streamer;
     }
 
-    static CentralComponent Person(string name)
-    {
-        SceneObject body = new(name);
-        CentralComponent hub = body.AddComponent<CentralComponent>();
-        hub.CP = body.AddComponent<CharacteristicsPerson>();
-        hub.CP.CCC = hub;
-        hub.IP = body.AddComponent<InventoryPerson>();
-        hub.IP.CCC = hub;
-        return hub;
-    }
-
     [Fact]
     public void Activity_follows_the_hierarchy_and_doors_answer_by_their_lock()
     {

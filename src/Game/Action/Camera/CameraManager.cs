@@ -54,6 +54,14 @@ public sealed class CameraManager : Component
         return cam;
     }
 
+    /// <summary>The orbit camera on the main camera, added when missing.</summary>
+    public static FreeLookCamera GetFLC()
+    {
+        SceneObject owner = Get().Owner;
+        FreeLookCamera? found = owner.GetComponent<FreeLookCamera>();
+        return found.Exists() ? found : owner.AddComponent<FreeLookCamera>();
+    }
+
     protected override void OnWake()
     {
         Owner.Tag = Camera.MainTag;

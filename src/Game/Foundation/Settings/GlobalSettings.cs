@@ -1,85 +1,46 @@
+using DryHarbour.Engine.Drawing;
+using DryHarbour.Engine.Interface;
 using DryHarbour.Engine.Resources;
-using DryHarbour.Engine.Runtime;
 using DryHarbour.Engine.Scenes;
 
 namespace DryHarbour.Game;
 
 /// <summary>
-/// Links the game's databases that sit on the scene's "GlobalSettings" object. The same object is packaged once
-/// more as the template "GlobalSettings", which code reads where no scene object is needed.
+/// Links the game's databases that sit on the scene's "GlobalSettings" object, and holds the map's pictures. The same
+/// object is packaged once more as the template "GlobalSettings", which code reads where no scene object is needed.
 /// </summary>
-public sealed class GlobalSettings : Component
+public sealed partial class GlobalSettings : Component
 {
     public const string objectName = "GlobalSettings";
+
+    /// <summary>The map's icons.</summary>
+    [Authored]
+    public Texture[] mapSprites = [];
+
+    [Authored]
+    public FontFace? mapTextFont;
+
+    /// <summary>The map's marks for the player, other people, the user's mark, path dots and quest hints.</summary>
+    [Authored]
+    public Texture? mapPlayer,
+        mapNPC,
+        mapMarker,
+        mapMarkerPath,
+        mapMarkerHelp;
 
     public GlobalInventory? GI;
 
     public GlobalCharacteristics? GC;
 
+    public GlobalNPC? GN;
+
+    public GlobalQuest? GQ;
+
     protected override void OnWake()
     {
         GI = Owner.GetComponent<GlobalInventory>();
         GC = Owner.GetComponent<GlobalCharacteristics>();
-    }
-}
-
-/// <summary>
-/// The ways to the global settings components: those letters ending in v read the scene's object, cached until it
-/// is destroyed; those ending in p read the packaged template on every call.
-/// </summary>
-public static class GlobalSet
-{
-    static GlobalSettings? GSS;
-    static GlobalInventory? GIS;
-    static GlobalCharacteristics? GCS;
-    static GlobalNPC? GNS;
-
-    public static GlobalSettings? GSv => FromScene(ref GSS, "Global Settings");
-
-    public static GlobalInventory? GIv => FromScene(ref GIS, "Global Inventory");
-
-    public static GlobalCharacteristics? GCv => FromScene(ref GCS, "Global Characteristics");
-
-    public static GlobalNPC? GNv => FromScene(ref GNS, "Global NPC");
-
-    public static GlobalSettings? GSp => FromTemplate<GlobalSettings>("GlobalSettings");
-
-    public static GlobalInventory? GIp => FromTemplate<GlobalInventory>("GlobalInventory");
-
-    public static GlobalCharacteristics? GCp => FromTemplate<GlobalCharacteristics>("GlobalCharacteristics");
-
-    /// <summary>Whether the scene has a global settings object.</summary>
-    public static bool GSt => GSS.Exists() || World.FindByName(GlobalSettings.objectName).Exists();
-
-    static T? FromScene<T>(ref T? cache, string title)
-        where T : Component
-    {
-        if (cache.Exists())
-            return cache;
-        SceneObject? holder = World.FindByName(GlobalSettings.objectName);
-        if (!holder.Exists())
-        {
-            Log.Error($"Отсутствует {title}");
-            return null;
-        }
-        cache = holder.GetComponent<T>();
-        if (!cache.Exists())
-            Log.Error($"Повреждён {title}");
-        return cache;
-    }
-
-    static T? FromTemplate<T>(string title)
-        where T : Component
-    {
-        Template? template = ResourceStore.Load<Template>(GlobalSettings.objectName);
-        if (template is null)
-        {
-            Log.Error("Отсутствует GlobalSettings в папке Resources");
-            return null;
-        }
-        T? found = template.Root.GetComponent<T>();
-        if (found is null)
-            Log.Error($"Повреждён {title}");
-        return found;
+        GN = Owner.GetComponent<GlobalNPC>();
+        GQ = Owner.GetComponent<GlobalQuest>();
     }
 }

@@ -72,6 +72,39 @@ public sealed partial class GlobalQuest : Component
     [Authored]
     public List<SetString> setString = [];
 
+    [Authored]
+    public List<SetGOActive> setGOActive = [];
+
+    [Authored]
+    public List<SetGOPosition> setGOPosition = [];
+
+    [Authored]
+    public List<SetGORotation> setGORotation = [];
+
+    [Authored]
+    public List<SetActiveScene> setActiveScene = [];
+
+    [Authored]
+    public List<SetGameTime> setGameTime = [];
+
+    [Authored]
+    public List<SetBlackScreenText> setBlackScreenText = [];
+
+    [Authored]
+    public List<UpdateQuest> updateQuest = [];
+
+    [Authored]
+    public List<SetCameraPosition> setCameraPosition = [];
+
+    [Authored]
+    public List<SetLevelDifficulty> setLevelDifficulty = [];
+
+    [Authored]
+    public List<PlayVideo> playVideo = [];
+
+    [Authored]
+    public List<SetFreeDialogText> setFreeDialogText = [];
+
     /// <summary>Silences the quest log channel.</summary>
     [Authored]
     public bool hideErrors;
@@ -178,6 +211,18 @@ public sealed partial class GlobalQuest : Component
             record.FindVar(floatQList);
         foreach (SetString record in setString)
             record.FindVar(stringQList);
+        foreach (SetGOActive record in setGOActive)
+            record.FindGO();
+        foreach (SetGOPosition record in setGOPosition)
+            record.FindGO();
+        foreach (SetGORotation record in setGORotation)
+            record.FindGO();
+        foreach (SetFreeDialogText record in setFreeDialogText)
+            record.FindGO();
+        foreach (SetCameraPosition record in setCameraPosition)
+            record.FindGO();
+        foreach (PlayVideo record in playVideo)
+            record.FindGO();
     }
 
     /// <summary>Whether a record of this scene binds here: no scene named, or the wanted level.</summary>
@@ -220,6 +265,19 @@ public sealed partial class GlobalQuest : Component
             Actions.Type.SetInt => Bound(First(setInt, id)),
             Actions.Type.SetFloat => Bound(First(setFloat, id)),
             Actions.Type.SetString => Bound(First(setString, id)),
+            Actions.Type.SetGOActive => Bound(First(setGOActive, id)),
+            Actions.Type.SetGOPosition => Bound(First(setGOPosition, id)),
+            Actions.Type.SetGORotation => Bound(First(setGORotation, id)),
+            Actions.Type.SetFreeDialogText => Bound(First(setFreeDialogText, id)),
+            Actions.Type.SetActiveScene => Bound(First(setActiveScene, id)),
+            Actions.Type.SetGameTime => Bound(First(setGameTime, id)),
+            Actions.Type.SetBlackScreenText => Bound(First(setBlackScreenText, id)),
+            Actions.Type.UpdateQuest => Bound(First(updateQuest, id)),
+            Actions.Type.SetCameraPosition => Bound(First(setCameraPosition, id)),
+            Actions.Type.OpenRatingPage => OpenRatingPageAction.Action,
+            Actions.Type.ReverseCamera => ReverseCameraAction.Action,
+            Actions.Type.SetLevelDifficulty => Bound(First(setLevelDifficulty, id)),
+            Actions.Type.PlayVideo => Bound(First(playVideo, id)),
             _ => null,
         };
 

@@ -17,23 +17,17 @@ public sealed class Script(string name)
     public float Seconds => Reel.Seconds(shots);
 
     /// <summary>
-    /// Adds a shot, and with it a line that shows once the shot has risen from black and goes before it sinks back;
-    /// a card's words stand in the middle of the screen, a scene's at the bottom.
+    /// Adds a shot, and with it lines that show one after another once the shot has risen from black, the last
+    /// going before it sinks back; a card's words stand in the middle of the screen, a scene's at the bottom.
     /// </summary>
-    public Script Then(Shot shot, string english = "", string russian = "")
+    public Script Then(Shot shot, params (string English, string Russian)[] said)
     {
-        float start = Seconds;
+        float start = Seconds + shot.FadeIn * 0.75f;
+        float each = (Seconds + shot.Seconds - shot.FadeOut - start) / Math.Max(1, said.Length);
         shots.Add(shot);
-        if (english.Length > 0)
-            lines.Add(
-                new(
-                    start + shot.FadeIn * 0.75f,
-                    start + shot.Seconds - shot.FadeOut,
-                    english,
-                    russian,
-                    shot.Picture is null ? SubtitlePlace.Center : SubtitlePlace.Down
-                )
-            );
+        SubtitlePlace place = shot.Picture is null ? SubtitlePlace.Center : SubtitlePlace.Down;
+        for (int i = 0; i < said.Length; i++)
+            lines.Add(new(start + i * each, start + (i + 1) * each, said[i].English, said[i].Russian, place));
         return this;
     }
 }

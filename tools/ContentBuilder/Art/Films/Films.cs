@@ -44,49 +44,49 @@ public sealed class Films(SKImage logo)
     public Film Trailer()
     {
         Script script = new Script("Trailer")
-            .Then(Words(3.5f), "Forty years ago the sea went away.", "Сорок лет назад море ушло.")
+            .Then(Words(3.5f), ("Forty years ago the sea went away.", "Сорок лет назад море ушло."))
             .Then(
                 new(5, saltPlain.Value, View(1500, 450, 900), View(700, 450, 860)),
-                "It left its ships lying in the salt.",
-                "Свои корабли оно оставило лежать в соли."
+                ("It left its ships lying in the salt.", "Свои корабли оно оставило лежать в соли.")
             )
             .Then(
-                new(5, town.Value, View(600, 400, 820), View(1300, 420, 820)),
-                "A town stayed on its old shore. It lives on one deep pump.",
-                "На старом берегу остался город. Он живёт одним глубоким насосом."
+                new(6, town.Value, View(600, 400, 820), View(1300, 420, 820)),
+                ("A town stayed on its old shore.", "На старом берегу остался город."),
+                ("It lives on one deep pump.", "Он живёт одним глубоким насосом.")
             )
             .Then(
-                new(4.5f, stoppedPump.Value, View(1050, 450, 900), View(1050, 430, 640)),
-                "And the pump has stopped.",
-                "И насос остановился."
+                new(4, stoppedPump.Value, View(1050, 450, 900), View(1050, 430, 640)),
+                ("And the pump has stopped.", "И насос остановился.")
             )
             .Then(
-                new(4.5f, saltPlain.Value, View(620, 560, 720), View(600, 600, 560)),
-                "You were bringing its new impeller. You woke in the ferry's wreck, and it was gone.",
-                "Вы везли для него новую крыльчатку. Вы очнулись в остове парома — и её не было."
+                new(6, saltPlain.Value, View(620, 560, 720), View(600, 600, 560)),
+                ("You were bringing its new impeller.", "Вы везли для него новую крыльчатку."),
+                (
+                    "You woke in the wreck of the ferry, and it was gone.",
+                    "Вы очнулись в остове парома — а её уже не было."
+                )
             )
             .Then(
-                new(4.5f, camp.Value, View(700, 500, 800), View(1100, 520, 760)),
-                "Someone took it. Someone will ask a price for it.",
-                "Кто-то её забрал. И кто-то назначит за неё цену."
+                new(5, camp.Value, View(700, 500, 800), View(1100, 520, 760)),
+                ("Someone took it.", "Кто-то её забрал."),
+                ("Someone will ask a price for it.", "И кто-то назначит за неё цену.")
             )
             .Then(
                 new(4.5f, darkLighthouse.Value, View(1200, 450, 900), View(1600, 400, 720)),
-                "Bring the water back to the harbour.",
-                "Верните воду в гавань."
+                ("Bring the water back to the harbour.", "Верните воду в гавань.")
             )
-            .Then(Card(4.5f, 0.8f, 1) with { Over = (canvas, time) => LogoWithSweep(canvas, time, 0.6f, 1.8f) });
+            .Then(Card(4, 0.8f, 1) with { Over = (canvas, time) => LogoWithSweep(canvas, time, 0.6f, 1.6f) });
         Chord[] chords =
         [
             new(0, 8.5f, 45, 52, 57, 60),
-            new(8.5f, 5, 41, 53, 57, 60),
-            new(13.5f, 4.5f, 48, 55, 60, 64),
-            new(18, 4.5f, 40, 52, 55, 59),
-            new(22.5f, 4.5f, 41, 53, 57, 60),
-            new(27, 4.5f, 43, 55, 59, 62),
-            new(31.5f, 3.5f, 45, 57, 64, 69),
+            new(8.5f, 6, 41, 53, 57, 60),
+            new(14.5f, 4, 40, 52, 55, 59),
+            new(18.5f, 6, 48, 55, 60, 64),
+            new(24.5f, 5, 41, 53, 57, 60),
+            new(29.5f, 4.5f, 43, 55, 59, 62),
+            new(34, 4, 45, 57, 64, 69),
         ];
-        Chime[] chimes = [new(18.2f, 64), new(27.3f, 76), new(28.6f, 74), new(32.4f, 76), new(33.1f, 81)];
+        Chime[] chimes = [new(14.7f, 64), new(29.8f, 76), new(31.1f, 74), new(34.8f, 76), new(35.5f, 81)];
         return new(script, FilmSound.Bed(script.Seconds, chords, chimes, 0.5f, 11));
     }
 
@@ -95,26 +95,22 @@ public sealed class Films(SKImage logo)
         Script script = new Script("Ending")
             .Then(
                 new(5, runningPump.Value, View(1050, 420, 640), View(1050, 450, 900)),
-                "The pump runs again.",
-                "Насос снова работает."
+                ("The pump runs again.", "Насос снова работает.")
             )
             .Then(
                 new(5, town.Value, View(1200, 420, 800), View(700, 400, 840)),
-                "Water comes up to the town's taps.",
-                "Вода снова поднимается к городским кранам."
+                ("Water comes up to the town's taps.", "Вода снова поднимается к городским кранам.")
             )
             .Then(
                 new Shot(6, litLighthouse.Value, View(1500, 420, 800), View(1300, 450, 900), 0.8f, 1) with
                 {
                     Over = (canvas, time) => Silhouettes.Beam(canvas, Scenes.LanternOnHill, 1700, -30 + time * 9, 0.9f),
                 },
-                "That night the lighthouse was lit.",
-                "В ту ночь зажгли маяк."
+                ("That night the lighthouse was lit.", "В ту ночь зажгли маяк.")
             )
             .Then(
                 Card(4.5f, 0.8f, 1.2f),
-                "The sea did not come back. The town stayed.",
-                "Море не вернулось. Город остался."
+                ("The sea did not come back. The town stayed.", "Море не вернулось. Город остался.")
             );
         Chord[] chords =
         [

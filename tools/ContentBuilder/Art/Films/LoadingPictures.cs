@@ -34,22 +34,19 @@ public sealed class LoadingPictures : IGenerator
             .ToList();
 }
 
-/// <summary>Paints a scene on a bitmap the size of the board.</summary>
+/// <summary>
+/// Paints a scene on a bitmap the size of the board, a pixel a unit: the scenes rely on it where they match a
+/// shape's fill to the ground behind it.
+/// </summary>
 public static class Board
 {
-    public static SKBitmap Paint(Action<SKCanvas> paint, float scale = 1)
+    public static SKBitmap Paint(Action<SKCanvas> paint)
     {
         SKBitmap bitmap = new(
-            new SKImageInfo(
-                (int)(Brush.Width * scale),
-                (int)(Brush.Height * scale),
-                SKColorType.Rgba8888,
-                SKAlphaType.Premul
-            )
+            new SKImageInfo((int)Brush.Width, (int)Brush.Height, SKColorType.Rgba8888, SKAlphaType.Premul)
         );
         using SKCanvas canvas = new(bitmap);
         canvas.Clear(SKColors.Black);
-        canvas.Scale(scale);
         paint(canvas);
         canvas.Flush();
         return bitmap;

@@ -55,7 +55,7 @@ public static class Reel
     public const int Hold = 2;
 
     /// <summary>Quality of the frames' JPEG encoding, 0 to 100.</summary>
-    public const int Quality = 70;
+    public const int Quality = 65;
 
     static readonly SKSamplingOptions smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
@@ -101,7 +101,10 @@ public static class Reel
         float share = Scalar.Smooth(Scalar.Clamp01(time / shot.Seconds));
         SKRect view = shot.Picture is null ? Shot.CardView : Between(shot.From, shot.To, share);
         if (shot.Picture is { } board)
+        {
             canvas.DrawImage(board, view, new SKRect(0, 0, Width, Height), smooth);
+            Shade(canvas);
+        }
         else
             Ground(canvas);
         if (shot.Over is { } over)
@@ -137,6 +140,23 @@ public static class Reel
             ),
         };
         canvas.DrawRect(new SKRect(0, 0, Width, Height), glow);
+    }
+
+    /// <summary>Darkens the lowest part of a scene, where its subtitles stand in white, so that they read on salt too.</summary>
+    static void Shade(SKCanvas canvas)
+    {
+        const float From = 0.6f;
+        using SKPaint shade = new()
+        {
+            Shader = SKShader.CreateLinearGradient(
+                new(0, Height * From),
+                new(0, Height),
+                [SKColors.Black.WithAlpha(0), SKColors.Black.WithAlpha(110), SKColors.Black.WithAlpha(150)],
+                [0, 0.55f, 1],
+                SKShaderTileMode.Clamp
+            ),
+        };
+        canvas.DrawRect(new SKRect(0, Height * From, Width, Height), shade);
     }
 
     static float Ramp(float time, float fade) => fade <= 0 ? 1 : Scalar.Smooth(Scalar.Clamp01(time / fade));

@@ -24,6 +24,7 @@ public static class Scenes
         Ridge(canvas, horizon - 20, 70, 260, Hues.Teal.Toward(haze, 0.7f), 3, horizon + 5);
         Ridge(canvas, horizon - 5, 30, 140, Hues.Sand.Toward(haze, 0.55f), 4, horizon + 5);
         SaltFloor(canvas, horizon, Hues.Salt, Hues.Sand, 21);
+        Tracks(canvas, new(1900, Height), new(1180, horizon + 30), Hues.Sand.Darker(0.2f));
         (float X, float Size, float Tilt, SKColor Body)[] far =
         [
             (260, 130, -4, Hues.Teal),
@@ -37,10 +38,22 @@ public static class Scenes
                 new(x, horizon + size * 0.08f),
                 size,
                 tilt,
-                c => Hull(c, body.Toward(haze, 0.6f), haze, (int)x, 0.22f)
+                c => Hull(c, body.Toward(haze, 0.6f), new Ground(horizon, Hues.Salt, Hues.Sand), (int)x, 0.22f)
             );
-        Placed(canvas, new(1500, 640), 330, -5, c => Hull(c, Hues.Rust.Toward(haze, 0.25f), haze, 31));
-        Placed(canvas, new(620, 800), 980, 4, c => Ferry(c, Hues.Teal, Hues.Salt.Darker(0.08f), haze));
+        Placed(
+            canvas,
+            new(1500, 640),
+            330,
+            -5,
+            c => Hull(c, Hues.Rust.Toward(haze, 0.25f), new Ground(horizon, Hues.Salt, Hues.Sand), 31)
+        );
+        Placed(
+            canvas,
+            new(620, 800),
+            980,
+            4,
+            c => Ferry(c, Hues.Teal, Hues.Salt.Darker(0.08f), new Ground(horizon, Hues.Salt, Hues.Sand))
+        );
         Haze(canvas, horizon, 60, haze, 0.6f);
         Vignette(canvas, 0.35f);
     }
@@ -55,23 +68,11 @@ public static class Scenes
         Clouds(canvas, 130, Hues.Salt.WithAlpha(110), 5);
         Ridge(canvas, 330, 120, 300, Hues.Teal.Toward(haze, 0.6f), 8, terrace);
         Ridge(canvas, 400, 60, 180, Hues.Reed.Toward(haze, 0.45f), 9, terrace);
-        Chance chance = new(17);
         SKColor[] walls = [Hues.Salt, Hues.Sand, Hues.Salt.Toward(Hues.Sand, 0.5f), Hues.Salt.Darker(0.08f)];
         SKColor[] roofs = [Hues.Rust, Hues.Teal, Hues.Rust.Darker(0.2f), Hues.Tar.Toward(Hues.Teal, 0.3f)];
-        for (float x = 140; x < 1700; x += chance.Between(130, 190))
-        {
-            float height = chance.Between(0.5f, 0.95f);
-            int pick = chance.Below(walls.Length);
-            float size = chance.Between(95, 130);
-            float foot = terrace + chance.Between(-8, 6) - 40 * MathF.Sin(x / 700);
-            Placed(
-                canvas,
-                new(x, foot),
-                size,
-                0,
-                c => House(c, walls[pick], roofs[(pick + 1) % 4], height, false, (int)x)
-            );
-        }
+        Ridge(canvas, terrace - 50, 30, 400, Hues.Reed.Toward(haze, 0.3f), 10, terrace);
+        Street(canvas, terrace - 62, 80, 0.35f, walls, roofs, haze, 23);
+        Street(canvas, terrace, 118, 0, walls, roofs, haze, 17);
         using (SKPathBuilder headland = new())
         {
             headland.MoveTo(1700, terrace);
@@ -83,19 +84,88 @@ public static class Scenes
             canvas.DrawPath(path, earth);
         }
         Placed(canvas, new(1960, 315), 260, 0, c => Silhouettes.Lighthouse(c, Hues.Salt.Toward(haze, 0.2f), false));
-        Shape(
-            canvas,
-            Hues.Sand.Darker(0.35f),
-            new(0, terrace - 10),
-            new(Width, terrace - 30),
-            new(Width, 600),
-            new(0, 620)
-        );
+        using (
+            SKPaint face = new()
+            {
+                Shader = SKShader.CreateLinearGradient(
+                    new(0, terrace),
+                    new(0, 600),
+                    [Hues.Sand.Darker(0.25f), Hues.Sand.Darker(0.45f)],
+                    [0, 1],
+                    SKShaderTileMode.Clamp
+                ),
+            }
+        )
+        {
+            using SKPath bank = Sketch.Polyline(
+                true,
+                new(0, terrace - 10),
+                new(Width, terrace - 30),
+                new(Width, 600),
+                new(0, 620)
+            );
+            canvas.DrawPath(bank, face);
+        }
+        using (SKPaint road = Sketch.Stroke(Hues.Sand.Toward(Hues.Salt, 0.3f), 16))
+        {
+            road.StrokeCap = SKStrokeCap.Butt;
+            using SKPath zigzag = Sketch.Polyline(
+                false,
+                new(980, terrace - 4),
+                new(1380, 520),
+                new(760, 570),
+                new(1150, 604)
+            );
+            canvas.DrawPath(zigzag, road);
+        }
+        Chance bushes = new(29);
+        using (SKPaint bush = Sketch.Fill(Hues.Reed.Darker(0.25f)))
+            for (int i = 0; i < 14; i++)
+            {
+                float x = bushes.Between(0, Width);
+                float y = bushes.Between(terrace + 10, 585) - 20 * x / Width;
+                float size = bushes.Between(18, 34);
+                canvas.DrawOval(new SKRect(x - size, y - size * 0.5f, x + size, y + size * 0.5f), bush);
+                canvas.DrawOval(new SKRect(x - size * 0.3f, y - size * 0.8f, x + size * 0.9f, y + size * 0.2f), bush);
+            }
         QuayWall(canvas, 600, 660);
-        SaltFloor(canvas, 660, Hues.Salt.Toward(Hues.Sand, 0.2f), Hues.Sand, 33);
-        Placed(canvas, new(1300, 800), 420, 9, c => Hull(c, Hues.Teal.Toward(Hues.Salt, 0.15f), Hues.Sand, 12, 0.24f));
-        Placed(canvas, new(420, 730), 180, -6, c => Hull(c, Hues.Rust, Hues.Sand, 14, 0.25f));
+        SKColor basin = Hues.Salt.Toward(Hues.Sand, 0.2f);
+        SaltFloor(canvas, 660, basin, Hues.Sand, 33);
+        Placed(
+            canvas,
+            new(1300, 800),
+            420,
+            9,
+            c => Hull(c, Hues.Teal.Toward(Hues.Salt, 0.15f), new Ground(660, basin, Hues.Sand), 12, 0.24f)
+        );
+        Placed(canvas, new(420, 730), 180, -6, c => Hull(c, Hues.Rust, new Ground(660, basin, Hues.Sand), 14, 0.25f));
         Vignette(canvas, 0.3f);
+    }
+
+    /// <summary>A row of houses along a line, of the size given, pulled toward the haze by a share.</summary>
+    static void Street(
+        SKCanvas canvas,
+        float line,
+        float size,
+        float far,
+        SKColor[] walls,
+        SKColor[] roofs,
+        SKColor haze,
+        int seed
+    )
+    {
+        Chance chance = new(seed);
+        for (float x = 100 + chance.Between(0, 60); x < 1720; x += size * chance.Between(1.1f, 1.6f))
+        {
+            float height = chance.Between(0.5f, 0.95f);
+            int pick = chance.Below(walls.Length);
+            float scale = size * chance.Between(0.8f, 1.1f);
+            float foot = line + chance.Between(-6, 6) - 40 * MathF.Sin(x / 700);
+            SKColor wall = walls[pick].Toward(haze, far);
+            SKColor roof = roofs[(pick + 1) % roofs.Length].Toward(haze, far);
+            int house = (int)x;
+            Placed(canvas, new(x, foot), scale, 0, c => House(c, wall, roof, height, false, house));
+        }
     }
 
     /// <summary>The lighthouse on its hill over the salt, at dusk; <paramref name="lit"/> once the town has water again.</summary>
@@ -112,7 +182,8 @@ public static class Scenes
         Stars(canvas, 160, 380, 41);
         Sun(canvas, new(560, horizon - 10), 46, Hues.Lamp.Toward(Hues.Salt, 0.4f), glow);
         Ridge(canvas, horizon - 10, 40, 200, Hues.Teal.Darker(0.45f), 5, horizon + 10);
-        SaltFloor(canvas, horizon, Hues.Salt.Toward(Hues.Rust, 0.35f).Darker(0.25f), Hues.Tar, 52);
+        SKColor duskSalt = Hues.Salt.Toward(Hues.Rust, 0.35f).Darker(0.25f);
+        SaltFloor(canvas, horizon, duskSalt, Hues.Tar, 52);
         foreach (
             (float x, float size, float tilt) in (ReadOnlySpan<(float, float, float)>)[(300, 140, 5), (900, 90, -7)]
         )
@@ -121,7 +192,7 @@ public static class Scenes
                 new(x, horizon + 6),
                 size,
                 tilt,
-                c => Hull(c, Hues.Tar.Toward(Hues.Teal, 0.3f), glow, (int)x)
+                c => Hull(c, Hues.Tar.Toward(Hues.Teal, 0.3f), new Ground(horizon, duskSalt, Hues.Tar), (int)x)
             );
         using (SKPathBuilder hill = new())
         {
@@ -190,6 +261,24 @@ public static class Scenes
     {
         const float waterline = 640;
         SKColor wall = Hues.Teal.Darker(0.62f);
+        Hall(canvas, wall, waterline, running);
+        canvas.Save();
+        canvas.ClipRect(new SKRect(0, waterline, Width, Height));
+        using (SKPaint faint = new() { Color = SKColors.White.WithAlpha(120) })
+        {
+            canvas.SaveLayer(faint);
+            canvas.Scale(1, -1, 0, waterline);
+            Hall(canvas, wall, waterline, running);
+            canvas.Restore();
+        }
+        canvas.Restore();
+        Water(canvas, waterline, wall, running);
+        Vignette(canvas, 0.55f);
+    }
+
+    /// <summary>The hall above its water: the wall and its windows, a gallery, pipes, lamps and the pump.</summary>
+    static void Hall(SKCanvas canvas, SKColor wall, float waterline, bool running)
+    {
         Sky(canvas, [wall.Darker(0.3f), wall, wall.Toward(Hues.Teal, 0.3f)], [0, 0.6f, 1], waterline);
         using SKPaint frame = Sketch.Fill(wall.Darker(0.4f));
         for (int i = 0; i < 4; i++)
@@ -213,8 +302,9 @@ public static class Scenes
             Shaft(canvas, window, waterline);
         }
         using SKPaint pipe = Sketch.Stroke(Hues.Rust.Darker(0.35f), 26);
-        canvas.DrawLine(0, 540, Width, 540, pipe);
         canvas.DrawLine(0, 80, Width, 80, pipe);
+        Gallery(canvas, 560, wall.Darker(0.5f));
+        canvas.DrawLine(0, 600, Width, 600, pipe);
         using SKPaint lampPaint = Sketch.Fill(running ? Hues.Lamp : Hues.Tar);
         for (int i = 0; i < 5; i++)
         {
@@ -224,8 +314,18 @@ public static class Scenes
                 Glow(canvas, new(x, 180), 170, Hues.Lamp, 0.5f);
         }
         Placed(canvas, new(1050, waterline + 30), 520, 0, c => Pump(c, Hues.Rust.Toward(Hues.Sand, 0.2f), running));
-        Water(canvas, waterline, wall, running);
-        Vignette(canvas, 0.55f);
+    }
+
+    /// <summary>A walkway along the back wall at a height, with its railing of posts and two rails.</summary>
+    static void Gallery(SKCanvas canvas, float deck, SKColor iron)
+    {
+        using SKPaint floor = Sketch.Fill(iron);
+        canvas.DrawRect(new SKRect(0, deck, Width, deck + 14), floor);
+        using SKPaint rail = Sketch.Stroke(iron, 6);
+        canvas.DrawLine(0, deck - 70, Width, deck - 70, rail);
+        canvas.DrawLine(0, deck - 35, Width, deck - 35, rail);
+        for (float x = 20; x < Width; x += 90)
+            canvas.DrawLine(x, deck - 70, x, deck, rail);
     }
 
     /// <summary>Light from a high window falling slantwise to the floor.</summary>
@@ -261,7 +361,7 @@ public static class Scenes
             Shader = SKShader.CreateLinearGradient(
                 new(0, line),
                 new(0, Height),
-                [wall.Toward(Hues.Teal, 0.4f).WithAlpha(200), Hues.Tar.WithAlpha(250)],
+                [wall.Toward(Hues.Teal, 0.4f).WithAlpha(150), Hues.Tar.WithAlpha(240)],
                 [0, 1],
                 SKShaderTileMode.Clamp
             ),
@@ -293,16 +393,7 @@ public static class Scenes
     /// </summary>
     static void SaltFloor(SKCanvas canvas, float horizon, SKColor far, SKColor near, int seed)
     {
-        using SKPaint floor = new()
-        {
-            Shader = SKShader.CreateLinearGradient(
-                new(0, horizon),
-                new(0, Height),
-                [far, far.Toward(near, 0.45f), near.Darker(0.15f)],
-                [0, 0.5f, 1],
-                SKShaderTileMode.Clamp
-            ),
-        };
+        using SKPaint floor = new() { Shader = new Ground(horizon, far, near).Shader() };
         canvas.DrawRect(new SKRect(0, horizon, Width, Height), floor);
         using SKPaint crack = Sketch.Stroke(far.Darker(0.2f).WithAlpha(120), 2);
         Chance chance = new(seed);
@@ -321,6 +412,20 @@ public static class Scenes
                 new(x + reach, y + chance.Spread(4 * depth))
             );
             canvas.DrawPath(path, crack);
+        }
+    }
+
+    /// <summary>Two wheel ruts running off into the distance, narrowing as they go.</summary>
+    static void Tracks(SKCanvas canvas, SKPoint near, SKPoint far, SKColor color)
+    {
+        foreach (float side in (ReadOnlySpan<float>)[-1, 1])
+        {
+            using SKPathBuilder rut = new();
+            rut.MoveTo(near.X + side * 70, near.Y);
+            rut.QuadTo(near.X - 300 + side * 30, (near.Y + far.Y) / 2 + 40, far.X + side * 4, far.Y);
+            using SKPath path = rut.Detach();
+            using SKPaint paint = Sketch.Stroke(color.WithAlpha(120), 7);
+            canvas.DrawPath(path, paint);
         }
     }
 
@@ -391,5 +496,29 @@ public static class Scenes
         using SKPaint porthole = Sketch.Fill(Hues.Lamp.Darker(0.2f));
         foreach (float x in (ReadOnlySpan<float>)[200, 260, 380])
             canvas.DrawCircle(x, 190, 9, porthole);
+    }
+}
+
+/// <summary>
+/// The old sea bed's colour from the horizon down, far to near: the floor of a scene, and the salt drifted against
+/// the wrecks that lie in it, which must match it wherever they stand.
+/// </summary>
+public readonly record struct Ground(float Horizon, SKColor Far, SKColor Near)
+{
+    /// <summary>The floor's gradient in board units.</summary>
+    public SKShader Shader() =>
+        SKShader.CreateLinearGradient(
+            new(0, Horizon),
+            new(0, Brush.Height),
+            [Far, Far.Toward(Near, 0.45f), Near.Darker(0.15f)],
+            [0, 0.5f, 1],
+            SKShaderTileMode.Clamp
+        );
+
+    /// <summary>The floor's gradient for a canvas that has been moved, turned or scaled since the board was set up.</summary>
+    public SKShader ShaderFor(SKCanvas canvas)
+    {
+        using SKShader board = Shader();
+        return canvas.TotalMatrix.TryInvert(out SKMatrix toBoard) ? board.WithLocalMatrix(toBoard) : Shader();
     }
 }

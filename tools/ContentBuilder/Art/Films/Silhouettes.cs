@@ -25,7 +25,7 @@ public static class Silhouettes
     /// A hull one unit long, sunk in the salt to its bilge: sheer rising to the bow on the right, a band of rust
     /// along the ground, and holes through which its ribs show against <paramref name="behind"/>.
     /// </summary>
-    public static void Hull(SKCanvas canvas, SKColor body, SKColor behind, int seed, float height = 0.2f)
+    public static void Hull(SKCanvas canvas, SKColor body, Ground ground, int seed, float height = 0.2f)
     {
         using SKPathBuilder outline = new();
         outline.MoveTo(-0.5f, 0.02f);
@@ -46,6 +46,20 @@ public static class Silhouettes
             ),
         };
         canvas.DrawPath(hull, fill);
+        canvas.Save();
+        canvas.ClipPath(hull, antialias: true);
+        using (SKPaint band = Sketch.Fill(Hues.Rust.Toward(body, 0.3f).Darker(0.15f)))
+            canvas.DrawRect(new SKRect(-0.6f, -height * 0.32f, 0.6f, -height * 0.2f), band);
+        using (SKPaint strake = Sketch.Fill(body.Toward(Hues.Salt, 0.25f)))
+            canvas.DrawRect(new SKRect(-0.6f, -height * 1.3f, 0.6f, -height * 0.78f), strake);
+        Chance streaks = new(seed * 7 + 1);
+        using (SKPaint streak = Sketch.Stroke(Hues.Rust.Darker(0.2f).WithAlpha(110), 0.006f))
+            for (int i = 0; i < 9; i++)
+            {
+                float x = streaks.Between(-0.46f, 0.4f);
+                canvas.DrawLine(x, -height * 0.8f, x, -height * streaks.Between(0.3f, 0.6f), streak);
+            }
+        canvas.Restore();
         using SKPaint rail = Sketch.Stroke(body.Darker(0.45f), 0.008f);
         using SKPathBuilder deck = new();
         deck.MoveTo(-0.49f, -height * 0.85f);
@@ -55,18 +69,27 @@ public static class Silhouettes
         Chance chance = new(seed);
         int holes = 1 + chance.Below(2);
         for (int i = 0; i < holes; i++)
-            Hole(
-                canvas,
-                chance.Between(-0.35f, 0.2f),
-                -height * chance.Between(0.3f, 0.5f),
-                height * 0.5f,
-                behind,
-                body
-            );
+            Hole(canvas, chance.Between(-0.35f, 0.2f), -height * chance.Between(0.3f, 0.5f), height * 0.5f, body);
+        Drift(canvas, ground, seed);
+    }
+
+    /// <summary>Salt blown up against the foot of a wreck, so that it lies in the ground and not on it.</summary>
+    static void Drift(SKCanvas canvas, Ground ground, int seed)
+    {
+        Chance chance = new(seed * 3 + 2);
+        using SKPathBuilder drift = new();
+        drift.MoveTo(-0.53f, 0.03f);
+        for (float x = -0.5f; x <= 0.36f; x += 0.06f)
+            drift.LineTo(x, -0.008f - chance.Between(0, 0.014f));
+        drift.LineTo(0.4f, 0.03f);
+        drift.Close();
+        using SKPath path = drift.Detach();
+        using SKPaint salt = new() { IsAntialias = true, Shader = ground.ShaderFor(canvas) };
+        canvas.DrawPath(path, salt);
     }
 
     /// <summary>A torn hole with the ribs across it.</summary>
-    static void Hole(SKCanvas canvas, float x, float y, float size, SKColor behind, SKColor body)
+    static void Hole(SKCanvas canvas, float x, float y, float size, SKColor body)
     {
         using SKPath hole = Sketch.Polyline(
             true,
@@ -76,22 +99,22 @@ public static class Silhouettes
             new(x + size * 0.6f, y - size * 0.1f),
             new(x + size * 0.45f, y + size * 0.4f)
         );
-        using SKPaint gap = Sketch.Fill(behind);
+        using SKPaint gap = Sketch.Fill(Hues.Tar.Darker(0.3f));
         canvas.DrawPath(hole, gap);
         canvas.Save();
         canvas.ClipPath(hole, antialias: true);
-        using SKPaint rib = Sketch.Stroke(body.Darker(0.4f), size * 0.09f);
+        using SKPaint rib = Sketch.Stroke(body.Darker(0.15f), size * 0.09f);
         for (float ribX = x - size * 0.45f; ribX < x + size * 0.6f; ribX += size * 0.28f)
             canvas.DrawLine(ribX, y - size, ribX + size * 0.05f, y + size, rib);
         canvas.Restore();
     }
 
     /// <summary>The ferry: a long hull with a deckhouse of two decks, windows in rows, and a funnel, listing.</summary>
-    public static void Ferry(SKCanvas canvas, SKColor body, SKColor house, SKColor behind)
+    public static void Ferry(SKCanvas canvas, SKColor body, SKColor house, Ground ground)
     {
         using SKPaint cabin = Sketch.Fill(house);
         using SKPaint shade = Sketch.Fill(house.Darker(0.3f));
-        using SKPaint window = Sketch.Fill(Hues.Tar.Toward(behind, 0.15f));
+        using SKPaint window = Sketch.Fill(Hues.Tar.Toward(house, 0.15f));
         canvas.DrawRect(new SKRect(-0.3f, -0.25f, 0.22f, -0.155f), cabin);
         canvas.DrawRect(new SKRect(-0.24f, -0.32f, 0.12f, -0.245f), cabin);
         canvas.DrawRect(new SKRect(-0.3f, -0.165f, 0.22f, -0.155f), shade);
@@ -106,7 +129,7 @@ public static class Silhouettes
         using SKPaint mast = Sketch.Stroke(Hues.Tar, 0.006f);
         canvas.DrawLine(0.05f, -0.32f, 0.05f, -0.46f, mast);
         canvas.DrawLine(0.02f, -0.42f, 0.08f, -0.42f, mast);
-        Hull(canvas, body, behind, 7, 0.17f);
+        Hull(canvas, body, ground, 7, 0.17f);
     }
 
     /// <summary>A house one unit wide on its foot: walls, a pitched roof with eaves, a chimney, a door and windows.</summary>
@@ -267,8 +290,15 @@ public static class Silhouettes
         canvas.DrawRect(new SKRect(-0.2f, -0.9f, 0.2f, -0.62f), body);
         canvas.DrawRect(new SKRect(-0.24f, -0.94f, 0.24f, -0.88f), flange);
         using SKPaint pipe = Sketch.Stroke(casing.Darker(0.3f), 0.12f);
-        canvas.DrawLine(0.35f, -0.4f, 0.95f, -0.4f, pipe);
-        canvas.DrawLine(-0.35f, -0.3f, -0.95f, -0.3f, pipe);
+        // The mains run out to the hall's walls, past the edges of any picture of it.
+        canvas.DrawLine(0.35f, -0.4f, 2.2f, -0.4f, pipe);
+        canvas.DrawLine(-0.35f, -0.3f, -2.2f, -0.3f, pipe);
+        using SKPaint joint = Sketch.Stroke(casing.Darker(0.55f), 0.03f);
+        for (float x = 0.55f; x < 2.2f; x += 0.45f)
+        {
+            canvas.DrawLine(x, -0.475f, x, -0.325f, joint);
+            canvas.DrawLine(-x, -0.375f, -x, -0.225f, joint);
+        }
         using SKPaint wheel = Sketch.Stroke(Hues.Rust, 0.025f);
         canvas.DrawCircle(0.62f, -0.62f, 0.13f, wheel);
         canvas.DrawLine(0.49f, -0.62f, 0.75f, -0.62f, wheel);

@@ -12,14 +12,17 @@ static class ItemDrawings
     public static readonly (string Item, Action<SKCanvas> Draw)[] All =
     [
         ("Fists", Fist),
-        ("Machete", c => Turned(c, -45, Machete)),
-        ("Pipe Wrench", c => Turned(c, -45, Wrench)),
+        ("Machete", c => Turned(c, -45, x => Grown(x, 1.1f, 1.4f, Machete))),
+        ("Pipe Wrench", c => Turned(c, -45, x => Grown(x, 1.1f, 1.3f, Wrench))),
         ("Boathook", c => Turned(c, -45, Boathook)),
         ("Sledgehammer", c => Turned(c, -45, Sledgehammer)),
-        ("Revolver", c => Gun(c, Hues.Tar.Lit(0.25f), 0.36f, 0.13f, true)),
-        ("Flare Pistol", c => Gun(c, Hues.Rust, 0.28f, 0.2f, false)),
-        ("Bolt Rifle", c => Turned(c, -40, x => Long(x, Hues.Tar.Lit(0.2f), wood, false))),
-        ("Harpoon Gun", c => Turned(c, -40, x => Long(x, Hues.Teal, Hues.Sand.Shade(0.2f), true))),
+        ("Revolver", c => Grown(c, 1.15f, 1.15f, x => Gun(x, Hues.Tar.Lit(0.25f), 0.28f, 0.13f, true))),
+        ("Flare Pistol", c => Grown(c, 1.25f, 1.25f, x => Gun(x, Hues.Rust, 0.28f, 0.2f, false))),
+        ("Bolt Rifle", c => Turned(c, -40, x => Grown(x, 1.05f, 1.6f, y => Long(y, Hues.Tar.Lit(0.2f), wood, false)))),
+        (
+            "Harpoon Gun",
+            c => Turned(c, -40, x => Grown(x, 1.05f, 1.6f, y => Long(y, Hues.Teal, Hues.Sand.Shade(0.2f), true)))
+        ),
         ("Underclothes", c => Top(c, Hues.Salt, 0.55f, 0, Detail.None)),
         ("Courier Jacket", c => Top(c, Hues.Teal, 0.62f, 1, Detail.Zip)),
         ("Work Trousers", c => Trousers(c, Hues.Sand.Shade(0.25f), false)),

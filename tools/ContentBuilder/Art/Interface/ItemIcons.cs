@@ -102,6 +102,15 @@ static class Pen
         canvas.Restore();
     }
 
+    /// <summary>Draws grown by a factor about the middle of the icon, across and down apart.</summary>
+    public static void Grown(SKCanvas canvas, float across, float down, Action<SKCanvas> draw)
+    {
+        canvas.Save();
+        canvas.Scale(across, down, 0.5f, 0.5f);
+        draw(canvas);
+        canvas.Restore();
+    }
+
     /// <summary>A soft shadow on the ground under a thing.</summary>
     public static void Shadow(SKCanvas canvas, float y = 0.9f, float width = 0.6f)
     {

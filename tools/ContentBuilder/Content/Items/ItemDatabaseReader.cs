@@ -44,6 +44,7 @@ public sealed class ItemDatabaseReader(ContentLibrary library)
             craft = List<CraftInv>("craft", Recipe, "sources", "produced"),
             slotsArmor = List<SlotsBodyInv>("slots", (slot, reader, node) => slot.name = Title(reader, node)),
             bones = [.. Skeleton.Names],
+            bonesTransform = ItemTemplates.Reference(ItemTemplates.SkeletonTemplate),
         };
         ReadWhole(database);
         Check(database);
@@ -145,22 +146,26 @@ public sealed class ItemDatabaseReader(ContentLibrary library)
             type.particlesLink = [ItemTemplates.HitSparks(ContentLibrary.NameOf(node) ?? "")];
     }
 
-    /// <summary>A weapon's attack particle sits at its model's tip; a gun flashes there unless told otherwise.</summary>
+    /// <summary>
+    /// A weapon's attack particle sits at its model's tip; a gun flashes there unless told otherwise, streaming out
+    /// along the barrel. Models are written turned into the hand's grip, so the tip and the barrel are turned too.
+    /// </summary>
     static void Weapon(WeaponInv weapon, ContentReader reader, YamlMappingNode node)
     {
         weapon.name = Title(reader, node);
         if (Art.Items.Weapons.All.FirstOrDefault(model => model.Name == weapon.modelLink) is not { } model)
             return;
+        Quaternion intoHand = Skeleton.GripTurn(Side.Right);
         if (model.Build(3).Markers.TryGetValue(Art.Items.Weapon.Tip, out Vector3 tip))
-            weapon.posParticle = tip;
+            weapon.posParticle = intoHand * tip;
         if (
             model.Kind is Art.Items.WeaponKind.Pistol or Art.Items.WeaponKind.Rifle
             && weapon.particleAttackLink.Length == 0
         )
         {
             weapon.particleAttackLink = ItemTemplates.MuzzleFlash;
-            // The flash streams out along the barrel, which is the grip's forward.
-            weapon.rotParticle = new Vector3(90, 0, 0);
+            // A particle streams out along its own up; the barrel runs along the made frame's forward.
+            weapon.rotParticle = Quaternion.Between(Vector3.UnitY, intoHand * Vector3.UnitZ).Angles;
         }
     }
 
@@ -183,6 +188,60 @@ public sealed class ItemDatabaseReader(ContentLibrary library)
         set.attackTime = [.. clips.Strikes.Select(strike => strike.Hit)];
         set.AllowTransition = [.. clips.Strikes.Select(strike => strike.AllowTransition)];
         set.timeEquip = WeaponSet.InHandAt;
+        if (set.rotationB == Vector3.Zero && RestFacing(set.nameSpec) is var (up, forward, shift))
+        {
+            set.rotationB = RestTurn(up, forward).Angles;
+            if (set.positionB == Vector3.Zero)
+                set.positionB = shift;
+        }
+    }
+
+    /// <summary>
+    /// How a weapon of a set hangs at rest, as the directions on the body of its made frame's up (a blade's or haft's
+    /// length) and forward (a gun's barrel), and how far its grip sits from the rest bone, in metres along the body's
+    /// axes: a blade point down at the left hip, a long haft slid down across the back so that it rises over the right
+    /// shoulder, a pistol barrel down in its holster, a rifle barrel up over the left shoulder.
+    /// </summary>
+    static (Vector3 Up, Vector3 Forward, Vector3 Shift)? RestFacing(string set)
+    {
+        Vector3 overRight = new Vector3(0.45f, 0.89f, 0).Normalized,
+            overLeft = new Vector3(-0.45f, 0.89f, 0).Normalized;
+        return set switch
+        {
+            "One Hand" => (new Vector3(0, -0.94f, -0.34f), new Vector3(0, -0.34f, 0.94f), Vector3.Zero),
+            "Two Hand" => (overRight, -Vector3.UnitZ, -overRight * 0.75f),
+            "Pistol" => (Vector3.UnitZ, -Vector3.UnitY, Vector3.Zero),
+            "Rifle" => (-Vector3.UnitZ, overLeft, -overLeft * 0.3f),
+            _ => null,
+        };
+    }
+
+    /// <summary>
+    /// The turn on a rest bone that brings a model, already turned into the hand's grip when written, to hang with
+    /// its made frame's up and forward along these directions of the unturned bone.
+    /// </summary>
+    static Quaternion RestTurn(Vector3 up, Vector3 forward)
+    {
+        Vector3 right = Vector3.Cross(up, forward);
+        Matrix4x4 frame = new(
+            right.X,
+            right.Y,
+            right.Z,
+            0,
+            up.X,
+            up.Y,
+            up.Z,
+            0,
+            forward.X,
+            forward.Y,
+            forward.Z,
+            0,
+            0,
+            0,
+            0,
+            1
+        );
+        return Quaternion.CreateFromRotationMatrix(frame) * Quaternion.Inverse(Skeleton.GripTurn(Side.Right));
     }
 
     static byte BoneOf(ContentReader reader, YamlMappingNode node, string key)

@@ -1,6 +1,7 @@
 using DryHarbour.ContentBuilder.Art.Items;
 using DryHarbour.ContentBuilder.Art.People;
 using DryHarbour.ContentBuilder.Authoring;
+using DryHarbour.ContentBuilder.Content.Characters;
 using DryHarbour.ContentBuilder.Generating;
 using DryHarbour.ContentBuilder.Modelling;
 using DryHarbour.Engine.Drawing;
@@ -29,7 +30,8 @@ public sealed class ItemTemplates(ContentLibrary? content = null) : IGenerator
     public IEnumerable<PackFile> Generate()
     {
         GlobalInventory database = new ItemDatabaseReader(content ?? BuildContext.Content).Read();
-        yield return Write(GlobalSettings.objectName, GlobalSettingsRoot(database));
+        GlobalCharacteristics characteristics = new CharacteristicsReader(content ?? BuildContext.Content).Read();
+        yield return Write(GlobalSettings.objectName, GlobalSettingsRoot(database, characteristics));
         foreach (Weapon weapon in Weapons.All)
         {
             foreach (string file in (string[])[weapon.Name, weapon.Name + LodSuffix])
@@ -48,8 +50,30 @@ public sealed class ItemTemplates(ContentLibrary? content = null) : IGenerator
         }
         foreach (LifeProp prop in LifeProps.All)
             yield return Write(LifePropTemplate(prop.Name), Drawn(prop.Name, LifePropTemplate(prop.Name)));
+        yield return Write(SkeletonTemplate, SkeletonRoot());
         foreach ((string name, SceneObject effect) in Effects(database))
             yield return Write(GlobalInventory.particlesFolder + name, effect);
+    }
+
+    /// <summary>The skeleton that every person and corpse is built on, as the item database names it.</summary>
+    public const string SkeletonTemplate = "Characters/Skeleton";
+
+    /// <summary>The bones at rest, each under its parent, in the order that gives them their numbers.</summary>
+    static SceneObject SkeletonRoot()
+    {
+        Dictionary<string, SceneObject> made = [];
+        SceneObject? root = null;
+        foreach (Skeleton.Joint joint in Skeleton.Joints)
+        {
+            SceneObject bone = SceneObject.Inert(
+                joint.Name,
+                joint.Parent is { } parent ? made[parent].Transform : null
+            );
+            bone.Transform.LocalPosition = joint.Offset;
+            made[joint.Name] = bone;
+            root ??= bone;
+        }
+        return root!;
     }
 
     /// <summary>The particle of a muzzle's flash, as a weapon's attack particle names it.</summary>
@@ -121,10 +145,11 @@ public sealed class ItemTemplates(ContentLibrary? content = null) : IGenerator
     /// <summary>A reference to a template of the pack, written by its path.</summary>
     public static Template Reference(string path) => (Template)Asset.Reference(typeof(Template), path);
 
-    static SceneObject GlobalSettingsRoot(GlobalInventory database)
+    static SceneObject GlobalSettingsRoot(GlobalInventory database, GlobalCharacteristics characteristics)
     {
         SceneObject root = SceneObject.Inert(GlobalSettings.objectName);
         root.Add(database);
+        root.Add(characteristics);
         root.Add(new GlobalSettings());
         return root;
     }

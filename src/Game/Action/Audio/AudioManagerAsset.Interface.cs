@@ -1,0 +1,26 @@
+using DryHarbour.Engine.Audio;
+using DryHarbour.Engine.Resources;
+
+namespace DryHarbour.Game;
+
+public sealed partial class AudioManagerAsset
+{
+    /// <summary>The mixer group that interface sounds go to.</summary>
+    [Authored]
+    public MixerGroup? audioMixerGroupUI;
+
+    /// <summary>Interface sounds.</summary>
+    [Authored]
+    public AudioClip? audioUIDefaultClick,
+        audioUIMainMenuButton,
+        audioUIQuickMenuButton,
+        audioUIToggleButtonPage,
+        audioUIButtonBack,
+        audioUIButtonQuit,
+        audioUIToggleButton,
+        audioUIApplyButton,
+        audioUILevelUpButton,
+        audioUIDialogButton,
+        audioUIListButtonClick,
+        audioUIListButtonAction;
+}

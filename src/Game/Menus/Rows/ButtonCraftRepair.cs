@@ -1,0 +1,77 @@
+using DryHarbour.Engine.Drawing;
+using DryHarbour.Engine.Interface;
+using DryHarbour.Engine.Resources;
+using DryHarbour.Engine.Scenes;
+
+namespace DryHarbour.Game;
+
+/// <summary>A row of the craft and repair window: carry it out, or, on the craft page, describe the recipe.</summary>
+public sealed class ButtonCraftRepair : ItemRow
+{
+    [Authored]
+    public Label? price;
+
+    [Authored]
+    public Image? priceI;
+
+    [Authored]
+    public Label? weight;
+
+    [Authored]
+    public Image? weightI;
+
+    [Authored]
+    public Button? button0;
+
+    [Authored]
+    public ContentInteractable? button0CI;
+
+    [Authored]
+    public Button? button1;
+
+    [Authored]
+    public ContentInteractable? button1CI;
+
+    /// <summary>The row is a repair, not a recipe.</summary>
+    public bool repair;
+
+    public UICraftRepairMenu? go;
+
+    public void ForceUpdate(
+        UICraftRepairMenu? go,
+        string name,
+        int i,
+        bool repair,
+        bool enable,
+        Texture? icon,
+        float count,
+        byte type,
+        string price,
+        string weight
+    )
+    {
+        if (!go.Exists())
+            return;
+        (this.go, this.i, this.repair, this.type) = (go, i, repair, type);
+        FillItem(enable ? name : "<color=black>" + name + "</color>", icon, count);
+        FillFigure(this.price, priceI, price);
+        FillFigure(this.weight, weightI, weight);
+        SetButtonActive(button0, true, enable);
+        Refresh(button0CI);
+        SetButtonActive(button1, !repair);
+        Refresh(button1CI);
+    }
+
+    /// <summary>The row itself, or with <paramref name="info"/> its description button.</summary>
+    public void Click(bool info)
+    {
+        if (go.Exists())
+            go.Click(i, type, repair, info);
+    }
+
+    public void Action()
+    {
+        if (go.Exists())
+            go.Action(i, type, repair);
+    }
+}

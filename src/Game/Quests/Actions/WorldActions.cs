@@ -1,0 +1,298 @@
+using System.Numerics;
+using DryHarbour.Engine.Resources;
+using DryHarbour.Engine.Scenes;
+
+namespace DryHarbour.Game;
+
+/// <summary>Switches an object, a character, a container, a door, the user's input or the black overlay.</summary>
+public sealed class SetGOActive : ActionRecord
+{
+    public const string className = "SetGOActive";
+
+    public enum SceneObjectsType
+    {
+        SceneObjectQO = 0,
+        Character = 1,
+        Container = 2,
+        DoorQO = 3,
+        UIAndInput = 4,
+        BlackScreen = 5,
+        SceneObject = 6,
+        Door = 7,
+    }
+
+    [Authored]
+    public string scene = "";
+
+    [Authored]
+    public string name = "";
+
+    [Authored]
+    public SceneObjectsType type;
+
+    public Component? target;
+
+    /// <summary>On, or for a door locked shut; for input, blocked.</summary>
+    [Authored]
+    public bool value;
+
+    public void FindGO()
+    {
+        if (!GlobalQuest.CheckScene(scene))
+            return;
+        target = type switch
+        {
+            SceneObjectsType.SceneObjectQO => GlobalQuest.FindTransfrom(className, id, name, true),
+            SceneObjectsType.SceneObject => GlobalQuest.FindTransfrom(className, id, name, false),
+            SceneObjectsType.Character => GlobalQuest.FindNPCMaker(className, id, name),
+            SceneObjectsType.Container => GlobalQuest.FindInventoryObject(className, id, name),
+            SceneObjectsType.DoorQO => GlobalQuest.FindDoor(className, id, name, true),
+            SceneObjectsType.Door => GlobalQuest.FindDoor(className, id, name, false),
+            _ => SceneSettings.SS(),
+        };
+    }
+
+    public override void Action()
+    {
+        if (!target.Exists())
+            return;
+        switch (type)
+        {
+            case SceneObjectsType.SceneObjectQO:
+            case SceneObjectsType.Container:
+            case SceneObjectsType.SceneObject:
+            case SceneObjectsType.Character:
+                target.Owner.SetActive(value);
+                break;
+            case SceneObjectsType.DoorQO:
+            case SceneObjectsType.Door:
+                if (target is CloseDoor door)
+                    door.close = value;
+                break;
+            case SceneObjectsType.UIAndInput:
+                if (target is SceneSettings driver)
+                    driver.disableUIinput = value;
+                break;
+            case SceneObjectsType.BlackScreen:
+                BlackScreen.Active = value;
+                break;
+        }
+    }
+}
+
+/// <summary>Moves an object, the player, a character or its corpse, or a container.</summary>
+public sealed class SetGOPosition : ActionRecord
+{
+    public const string className = "SetGOPosition";
+
+    /// <summary>What a placing action binds; turning uses the same kinds.</summary>
+    public enum SceneObjectsType
+    {
+        SceneObjectQO = 0,
+        Player = 1,
+        Character = 2,
+        Container = 3,
+        SceneObject = 4,
+    }
+
+    /// <summary>A move farther than this, in metres, re-evaluates the world around the player.</summary>
+    public const float FarMove = 1;
+
+    [Authored]
+    public string scene = "";
+
+    [Authored]
+    public string name = "";
+
+    [Authored]
+    public SceneObjectsType type;
+
+    public Component? target;
+
+    [Authored]
+    public Vector3 value;
+
+    public void FindGO()
+    {
+        if (GlobalQuest.CheckScene(scene))
+            target = Placed.Find(className, id, name, type, SceneSettings.SS());
+    }
+
+    public override void Action()
+    {
+        if (!target.Exists())
+            return;
+        switch (type)
+        {
+            case SetGOPosition.SceneObjectsType.SceneObjectQO:
+            case SetGOPosition.SceneObjectsType.Container:
+            case SetGOPosition.SceneObjectsType.SceneObject:
+                target.Transform.Position = value;
+                break;
+            case SetGOPosition.SceneObjectsType.Player:
+                MovePlayer(target as SceneSettings);
+                break;
+            case SetGOPosition.SceneObjectsType.Character:
+                MoveCharacter((NPCMaker)target);
+                break;
+        }
+    }
+
+    void MovePlayer(SceneSettings? driver)
+    {
+        CentralComponent? player = SceneSettings.playerCCC;
+        if (!player.Exists() || !driver.Exists())
+            return;
+        Vector3 offset = value - player.Transform.Position;
+        player.Transform.Position = value;
+        if (CameraManager.GetCamera() is { } camera && camera.Exists())
+            camera.Transform.Position += offset;
+        if (offset.Length() > FarMove)
+            driver.LoadingWorld();
+    }
+
+    void MoveCharacter(NPCMaker maker)
+    {
+        if (maker.CCC.Exists())
+        {
+            maker.CCC.Transform.Position = value;
+            return;
+        }
+        if (maker.inventory.Exists())
+            maker.inventory.Transform.Position = value;
+        if (maker.deathData is { } death)
+            death.position = value;
+    }
+}
+
+/// <summary>Turns an object, the player, a character or its corpse, or a container.</summary>
+public sealed class SetGORotation : ActionRecord
+{
+    public const string className = "SetGORotation";
+
+    [Authored]
+    public string scene = "";
+
+    [Authored]
+    public string name = "";
+
+    [Authored]
+    public SetGOPosition.SceneObjectsType type;
+
+    public Component? target;
+
+    [Authored]
+    public Quaternion value = Quaternion.Identity;
+
+    public void FindGO()
+    {
+        if (GlobalQuest.CheckScene(scene))
+            target = Placed.Find(className, id, name, type, SceneSettings.playerCCC);
+    }
+
+    public override void Action()
+    {
+        if (!target.Exists() || type > SetGOPosition.SceneObjectsType.SceneObject)
+            return;
+        if (target is not NPCMaker maker)
+        {
+            target.Transform.Rotation = value;
+            return;
+        }
+        if (maker.CCC.Exists())
+        {
+            maker.CCC.Transform.Rotation = value;
+            return;
+        }
+        if (maker.inventory.Exists())
+            maker.inventory.Transform.Rotation = value;
+        if (maker.deathData is { } death)
+            death.rotation = value;
+    }
+}
+
+/// <summary>Turns the camera toward an object, a character or its corpse, or a container.</summary>
+public sealed class SetCameraPosition : ActionRecord
+{
+    public const string className = "SetCameraPosition";
+
+    public enum SceneObjectsType
+    {
+        SceneObjectQO = 0,
+        Character = 1,
+        Container = 2,
+        SceneObject = 3,
+    }
+
+    [Authored]
+    public string scene = "";
+
+    [Authored]
+    public string name = "";
+
+    [Authored]
+    public SceneObjectsType type;
+
+    public Component? target;
+
+    public void FindGO()
+    {
+        if (!GlobalQuest.CheckScene(scene))
+            return;
+        target = type switch
+        {
+            SceneObjectsType.SceneObjectQO => GlobalQuest.FindTransfrom(className, id, name, true),
+            SceneObjectsType.SceneObject => GlobalQuest.FindTransfrom(className, id, name, false),
+            SceneObjectsType.Character => GlobalQuest.FindNPCMaker(className, id, name),
+            SceneObjectsType.Container => GlobalQuest.FindInventoryObject(className, id, name),
+            _ => null,
+        };
+    }
+
+    public override void Action()
+    {
+        if (!target.Exists() || type > SceneObjectsType.SceneObject)
+            return;
+        FreeLookCamera camera = CameraManager.GetFLC();
+        switch (target)
+        {
+            case InventoryObject container:
+                camera.LookAt(container.VisionPoint);
+                break;
+            case NPCMaker maker when maker.CCC.Exists():
+                camera.LookAt(maker.CCC);
+                break;
+            case NPCMaker maker:
+                // A corpse's record holds where the body lies; it wins over a body container left elsewhere.
+                if (maker.inventory.Exists())
+                    camera.LookAt(maker.inventory.VisionPoint);
+                if (maker.deathData is { } death)
+                    camera.LookAt(death.position);
+                break;
+            default:
+                camera.LookAt(target.Transform.Position);
+                break;
+        }
+    }
+}
+
+/// <summary>The binding shared by the placing actions, which differ only in how they reach the player.</summary>
+static class Placed
+{
+    public static Component? Find(
+        string className,
+        int id,
+        string name,
+        SetGOPosition.SceneObjectsType type,
+        Component? player
+    ) =>
+        type switch
+        {
+            SetGOPosition.SceneObjectsType.SceneObjectQO => GlobalQuest.FindTransfrom(className, id, name, true),
+            SetGOPosition.SceneObjectsType.SceneObject => GlobalQuest.FindTransfrom(className, id, name, false),
+            SetGOPosition.SceneObjectsType.Player => player,
+            SetGOPosition.SceneObjectsType.Character => GlobalQuest.FindNPCMaker(className, id, name),
+            SetGOPosition.SceneObjectsType.Container => GlobalQuest.FindInventoryObject(className, id, name),
+            _ => null,
+        };
+}
