@@ -225,7 +225,7 @@ public sealed class GraphicsOptionsTests : IDisposable
     }
 
     [Fact]
-    public void Exposure_clamps_applies_with_grading_off_and_the_stored_one_returns_with_each_scene()
+    public void Exposure_clamps_applies_with_grading_off_and_each_scene_and_power_change_brings_back_the_stored_settings()
     {
         QualityLevelsAsset.Exposure = 3;
         Assert.Equal(2.5f, QualityLevelsAsset.Exposure);
@@ -238,6 +238,10 @@ public sealed class GraphicsOptionsTests : IDisposable
         Engine.Scenes.World.SetActive(Engine.Scenes.World.Find("Next")!);
         Assert.Equal(0.75f, QualityLevelsAsset.Exposure);
         Assert.False(camera.Effects.ColorGrading);
+
+        DrawingSystem.Quality.Tier = 2;
+        IOSQuality.LowPowerModeChanged();
+        Assert.Equal(1, DrawingSystem.Quality.Tier);
     }
 
     [Fact]
