@@ -129,15 +129,13 @@ public sealed class WorldBehaviourTests : IDisposable
         SceneObject sea = new("Sea");
         sea.AddComponent<Water>().material = material;
         sea.AddComponent<WaterSky>();
-        Lighting before = DrawingSystem.Lighting;
-        DrawingSystem.Lighting = before with
-        {
-            Ambient = new Ambient(new(0.1f, 0.2f, 0.3f), new(0.6f, 0.5f, 0.4f), Color.Black),
-        };
-        game.Frames();
+        // The scene's light comes from its components: a room's ambience sets the colours of its sky and horizon.
+        Ambience room = new SceneObject("Room").AddComponent<Ambience>();
+        (room.sky, room.equator, room.ground) = (new(0.1f, 0.2f, 0.3f), new(0.6f, 0.5f, 0.4f), Color.Black);
+        // The light is gathered when the frame is drawn; the water takes it in the frame after.
+        game.Frames(2);
         Assert.Equal(new Color(0.6f, 0.5f, 0.4f, 0.4f), material.ColorOf(WaterSky.BaseColorName));
         Assert.Equal(new Color(0.1f, 0.2f, 0.3f, 0.7f), material.ColorOf(WaterSky.ReflectionColorName));
-        DrawingSystem.Lighting = before;
     }
 
     [Fact]
