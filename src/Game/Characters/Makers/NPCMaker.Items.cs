@@ -4,61 +4,9 @@ namespace DryHarbour.Game;
 
 // Item edits for quests and saves: on the present character's inventory, else on the stored state of an absent
 // one. A character with neither loses the edit.
-public sealed partial class NPCMaker
+public sealed partial class NPCMaker : IItemHolder
 {
     InventoryPerson? LiveInventory => CCC.Exists() && CCC.IP.Exists() ? CCC.IP : null;
-
-    /// <summary>Adds an item of a kind: a weapon or armour piece of that health, or that many of a stack.</summary>
-    public void Add(int kind, int id, int value)
-    {
-        switch ((GlobalInventory.TypeInv)kind)
-        {
-            case GlobalInventory.TypeInv.Weapon:
-                AddWeapon(id, value);
-                break;
-            case GlobalInventory.TypeInv.Armor:
-                AddArmor(id, value);
-                break;
-            case GlobalInventory.TypeInv.Injection:
-                AddInjection(id, value);
-                break;
-            case GlobalInventory.TypeInv.Note:
-                AddNote(id, value);
-                break;
-            case GlobalInventory.TypeInv.Misc:
-                AddMisc(id, value);
-                break;
-            case GlobalInventory.TypeInv.Ammo:
-                AddAmmo(id, value);
-                break;
-        }
-    }
-
-    /// <summary>Removes the weapon or armour piece at a position whole, or that many of the stack there.</summary>
-    public void Del(int kind, int position, int count)
-    {
-        switch ((GlobalInventory.TypeInv)kind)
-        {
-            case GlobalInventory.TypeInv.Weapon:
-                DelWeapon(position);
-                break;
-            case GlobalInventory.TypeInv.Armor:
-                DelArmor(position);
-                break;
-            case GlobalInventory.TypeInv.Injection:
-                DelInjection(position, count);
-                break;
-            case GlobalInventory.TypeInv.Note:
-                DelNote(position, count);
-                break;
-            case GlobalInventory.TypeInv.Misc:
-                DelMisc(position, count);
-                break;
-            case GlobalInventory.TypeInv.Ammo:
-                DelAmmo(position, count);
-                break;
-        }
-    }
 
     public void AddWeapon(int id, int health)
     {

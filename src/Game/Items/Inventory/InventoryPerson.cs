@@ -7,7 +7,7 @@ namespace DryHarbour.Game;
 /// What a person carries, wears and wields: six item lists, the equipped weapons and worn armour, the loaded
 /// magazine and the running effects. Lists are addressed by position from the head; adding and removing go by kind.
 /// </summary>
-public sealed partial class InventoryPerson : Component
+public sealed partial class InventoryPerson : Component, IItemHolder
 {
     /// <summary>The person's hub, set when the hub adds this component.</summary>
     public CentralComponent? CCC;
@@ -63,31 +63,6 @@ public sealed partial class InventoryPerson : Component
     /// <summary>The person's money in hundredths.</summary>
     public int money => Database is { } database ? database.Money(CCC) : 0;
 
-    public void Add(int kind, int id, int value)
-    {
-        switch ((GlobalInventory.TypeInv)kind)
-        {
-            case GlobalInventory.TypeInv.Weapon:
-                AddWeapon(id, value);
-                break;
-            case GlobalInventory.TypeInv.Armor:
-                AddArmor(id, value);
-                break;
-            case GlobalInventory.TypeInv.Injection:
-                AddInjection(id, value);
-                break;
-            case GlobalInventory.TypeInv.Note:
-                AddNote(id, value);
-                break;
-            case GlobalInventory.TypeInv.Misc:
-                AddMisc(id, value);
-                break;
-            case GlobalInventory.TypeInv.Ammo:
-                AddAmmo(id, value);
-                break;
-        }
-    }
-
     /// <summary>Appends a piece whose record exists, its health brought within the record's range.</summary>
     public void AddWeapon(int id, int health)
     {
@@ -138,32 +113,6 @@ public sealed partial class InventoryPerson : Component
             return true;
         Log.Error($"{kind} с ID, равным {id} не существует!");
         return false;
-    }
-
-    /// <summary>Removes a piece at a position (the count is then ignored), or units of the stack at it.</summary>
-    public void Del(int kind, int position, int count)
-    {
-        switch ((GlobalInventory.TypeInv)kind)
-        {
-            case GlobalInventory.TypeInv.Weapon:
-                DelWeapon(position);
-                break;
-            case GlobalInventory.TypeInv.Armor:
-                DelArmor(position);
-                break;
-            case GlobalInventory.TypeInv.Injection:
-                DelInjection(position, count);
-                break;
-            case GlobalInventory.TypeInv.Note:
-                DelNote(position, count);
-                break;
-            case GlobalInventory.TypeInv.Misc:
-                DelMisc(position, count);
-                break;
-            case GlobalInventory.TypeInv.Ammo:
-                DelAmmo(position, count);
-                break;
-        }
     }
 
     /// <summary>Removes a weapon, first unequipping it when it is in a slot.</summary>
