@@ -6,41 +6,8 @@ using DryHarbour.Engine.Scenes;
 namespace DryHarbour.Game;
 
 /// <summary>A row of the trade window: put an entry in the deal, whole or one of a stack, or take it back out.</summary>
-public sealed class ButtonBuySale : ItemRow
+public sealed class ButtonBuySale : ExchangeRow
 {
-    [Authored]
-    public Image? mask;
-
-    [Authored]
-    public Label? price;
-
-    [Authored]
-    public Image? priceI;
-
-    [Authored]
-    public Label? weight;
-
-    [Authored]
-    public Image? weightI;
-
-    [Authored]
-    public Button? button0;
-
-    [Authored]
-    public Image? button0Image;
-
-    [Authored]
-    public ContentInteractable? button0CI;
-
-    [Authored]
-    public Button? button1;
-
-    [Authored]
-    public Image? button1Image;
-
-    [Authored]
-    public ContentInteractable? button1CI;
-
     /// <summary>The entry is the trader's, not the player's.</summary>
     public bool trader;
 

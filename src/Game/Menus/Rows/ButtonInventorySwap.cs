@@ -6,41 +6,8 @@ using DryHarbour.Engine.Scenes;
 namespace DryHarbour.Game;
 
 /// <summary>A row of the container window: move the whole entry across, or one of a stack.</summary>
-public sealed class ButtonInventorySwap : ItemRow
+public sealed class ButtonInventorySwap : ExchangeRow
 {
-    [Authored]
-    public Image? mask;
-
-    [Authored]
-    public Label? price;
-
-    [Authored]
-    public Image? priceI;
-
-    [Authored]
-    public Label? weight;
-
-    [Authored]
-    public Image? weightI;
-
-    [Authored]
-    public Button? button0;
-
-    [Authored]
-    public Image? button0Image;
-
-    [Authored]
-    public ContentInteractable? button0CI;
-
-    [Authored]
-    public Button? button1;
-
-    [Authored]
-    public Image? button1Image;
-
-    [Authored]
-    public ContentInteractable? button1CI;
-
     /// <summary>The entry is the container's, not the player's.</summary>
     public bool inventory;
 
