@@ -73,6 +73,9 @@ public sealed partial class UILoadingScreen : Component
         );
         if (BaseMenu.Instance is { } root)
             root.uiLoadingScreen = made?.Owner;
+        // Without a screen nothing would finish a load or fade out, and the sound would stay ducked under it.
+        if (made is null)
+            (alpha, async) = (0, null);
     }
 
     /// <summary>The screen of the loaded scene, when it has one.</summary>
