@@ -46,6 +46,8 @@ public sealed class CentralComponent : Component
 
     public InventoryPerson? IP { get; set; }
 
+    public AudioPerson? AP { get; set; }
+
     public bool isPlayer { get; set; }
 
     /// <summary>The person's dialogue tree; none when he has none.</summary>
@@ -91,6 +93,8 @@ public sealed class CentralComponent : Component
         FP.Init(this);
         IP = Owner.AddComponent<InventoryPerson>();
         IP.CCC = this;
+        AP = Owner.AddComponent<AudioPerson>();
+        AP.CCC = this;
         return this;
     }
 }
