@@ -46,6 +46,8 @@ public sealed partial class CentralComponent : Component
 
     public InventoryPerson? IP { get; set; }
 
+    public AudioPerson? AP { get; set; }
+
     public bool isPlayer { get; set; }
 
     /// <summary>The person's dialogue tree; none when he has none.</summary>
@@ -93,6 +95,8 @@ public sealed partial class CentralComponent : Component
         IP.CCC = this;
         vis = Owner.AddComponent<Perception>();
         vis.Init(this);
+        AP = Owner.AddComponent<AudioPerson>();
+        AP.CCC = this;
         return this;
     }
 }
