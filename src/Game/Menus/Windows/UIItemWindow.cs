@@ -221,7 +221,7 @@ public abstract class UIItemWindow<TRow> : UIMenu.Window
     /// <summary>A row was clicked: when the gate holds, its sound, the entry described when it is there, then the hooks.</summary>
     protected bool RowClick(List<ConditionEvent> gate, List<QuestEvent> hooks, Action? describe = null)
     {
-        if (!ExchangeInProgress() || !QuestEvent.ActiveCondition(gate))
+        if (!QuestEvent.ActiveCondition(gate))
             return false;
         Sounds?.ListButtonClick();
         describe?.Invoke();
