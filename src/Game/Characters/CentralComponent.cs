@@ -10,7 +10,7 @@ namespace DryHarbour.Game;
 /// it and calls an <c>Init</c>, which adds the person's parts in a fixed order and links each back here. The links
 /// are set once and read as plain fields afterwards; the hub has no work of its own.
 /// </summary>
-public sealed class CentralComponent : Component
+public sealed partial class CentralComponent : Component
 {
     public GlobalSettings? GS;
 
@@ -93,6 +93,8 @@ public sealed class CentralComponent : Component
         FP.Init(this);
         IP = Owner.AddComponent<InventoryPerson>();
         IP.CCC = this;
+        fightS = Owner.AddComponent<Fighting>();
+        fightS.CCC = this;
         AP = Owner.AddComponent<AudioPerson>();
         AP.CCC = this;
         return this;
