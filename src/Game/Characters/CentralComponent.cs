@@ -97,6 +97,8 @@ public sealed partial class CentralComponent : Component
         MA.Init(this);
         fightS = Owner.AddComponent<Fighting>();
         fightS.CCC = this;
+        vis = Owner.AddComponent<Perception>();
+        vis.Init(this);
         AP = Owner.AddComponent<AudioPerson>();
         AP.CCC = this;
         return this;
