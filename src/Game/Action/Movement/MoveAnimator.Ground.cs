@@ -93,7 +93,7 @@ public sealed partial class MoveAnimator
         int hurt = stats.LandingHealth(fallingSpeed);
         if (hurt == 0)
             return;
-        Heard(LandingSound);
+        Heard(Perception.SoundType.Landing);
         stats.Health -= hurt;
         if (stats.health <= 0 && Fight is { } fight)
             fight.death = FallDeath;

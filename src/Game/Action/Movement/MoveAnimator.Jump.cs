@@ -20,9 +20,6 @@ public sealed partial class MoveAnimator
         StandingJumpReach = 3,
         StandingJumpLean = 0.15f;
 
-    public const string MovementSound = "Movement",
-        LandingSound = "Landing";
-
     /// <summary>Room for a dodge along the person's forward and right by these amounts: nothing fixed within its length.</summary>
     public bool DodgeEnable(float forward, float right)
     {
@@ -141,7 +138,7 @@ public sealed partial class MoveAnimator
     /// <summary>A foot lands: others may hear it, and the floor sounds under it.</summary>
     public void FootStepCheck()
     {
-        Heard(MovementSound);
+        Heard(Perception.SoundType.Movement);
         if (CCC.Exists() && CCC.AP.Exists())
             CCC.AP.FootStep(FloorSound);
     }

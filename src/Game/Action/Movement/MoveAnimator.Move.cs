@@ -86,8 +86,7 @@ public sealed partial class MoveAnimator
     }
 
     /// <summary>Against the slope on either axis: the floor's lean and the way opposing there.</summary>
-    static bool IsUphill(Vector3 normal, Vector2 direction) =>
-        normal.X * direction.X < 0 || normal.Z * direction.Y < 0;
+    static bool IsUphill(Vector3 normal, Vector2 direction) => normal.X * direction.X < 0 || normal.Z * direction.Y < 0;
 
     void Steer(Vector2 move, Vector2 local, float speed, bool moved, bool sprinting)
     {

@@ -151,7 +151,13 @@ public sealed partial class MoveAnimator : Component
     public float FallingSpeed
     {
         get => fallingSpeed;
-        set => Write(ref fallingSpeed, fallingSpeed + FallSmoothing * (value - fallingSpeed), FallingSpeedParameter, FallingSpeedScale);
+        set =>
+            Write(
+                ref fallingSpeed,
+                fallingSpeed + FallSmoothing * (value - fallingSpeed),
+                FallingSpeedParameter,
+                FallingSpeedScale
+            );
     }
 
     public float ForwardSpeed

@@ -41,7 +41,12 @@ public sealed partial class NPCMaker
     }
 
     /// <summary>Bone i of the mesh is the skeleton's bone at entry i of the table; a number past the skeleton binds none.</summary>
-    static void Bind(SkinnedMeshRenderer skin, IReadOnlyList<Transform> bones, BonesNum? table, Engine.Drawing.Material? material)
+    static void Bind(
+        SkinnedMeshRenderer skin,
+        IReadOnlyList<Transform> bones,
+        BonesNum? table,
+        Engine.Drawing.Material? material
+    )
     {
         if (material is not null)
             skin.material = material;

@@ -51,8 +51,15 @@ public sealed class PersonBody
             Bones = bones,
             Body = body,
             BodyLod = bodyLod,
-            Parts = Parts(characters.models[look.model], look.modelM, bones, body, position, rotation),
-            PartsLod = Parts(characters.modelsLOD[look.modelLOD], look.modelLODM, bones, bodyLod, position, rotation),
+            Parts = MakeParts(characters.models[look.model], look.modelM, bones, body, position, rotation),
+            PartsLod = MakeParts(
+                characters.modelsLOD[look.modelLOD],
+                look.modelLODM,
+                bones,
+                bodyLod,
+                position,
+                rotation
+            ),
         };
         made.WalkStyle(characters, template, holder);
         return made;
@@ -65,7 +72,7 @@ public sealed class PersonBody
         return child;
     }
 
-    static SceneObject?[] Parts(
+    static SceneObject?[] MakeParts(
         CharacterModel model,
         BodyMaterials[] materials,
         List<Transform> bones,

@@ -13,6 +13,9 @@ public sealed partial class PlayerMaker : Component
 {
     public const string objectName = "Player Maker";
 
+    /// <summary>The player's own faction, the first.</summary>
+    const int PlayerFaction = 0;
+
     /// <summary>The holders of a person's full-detail and low-detail body parts.</summary>
     public const string BodyName = "Персонаж",
         BodyLodName = "Персонаж_LOD";
@@ -57,7 +60,12 @@ public sealed partial class PlayerMaker : Component
     }
 
     /// <summary>The player's person, made and woken with his controller, his body given to his inventory.</summary>
-    public static CentralComponent Build(GlobalNPC characters, GlobalInventory items, Vector3 position, Quaternion rotation)
+    public static CentralComponent Build(
+        GlobalNPC characters,
+        GlobalInventory items,
+        Vector3 position,
+        Quaternion rotation
+    )
     {
         PersonBody body = PersonBody.Assemble(characters, items, characters.characterPlayer, position, rotation);
         body.Person.SetActive(true);
@@ -72,7 +80,7 @@ public sealed partial class PlayerMaker : Component
     {
         CharacteristicsPerson stats = hub.CP!;
         stats.SetFrom(template);
-        hub.FP!.SetFraction(Fractions.PlayerFraction);
+        hub.FP!.SetFraction(PlayerFaction);
         InventoryPerson inventory = hub.IP!;
         AddRows(inventory, template);
         if (template.meleeWeapon >= 0)
