@@ -213,7 +213,7 @@ public static class ObjectTree
         ICollection<string> problems
     )
     {
-        string typeName = json.TryGetProperty("type", out JsonElement named) ? named.GetString() ?? "" : "";
+        string typeName = AuthoredJson.TypeNameOf(json) ?? "";
         Type? type = AuthoredTypes.Resolve(typeName);
         if (type is null || !type.IsSubclassOf(typeof(Component)) || type == typeof(Transform))
         {

@@ -21,6 +21,7 @@ public sealed partial class SceneSettings
         baseMenu = BaseMenu.Instance;
         driver.Owner.Name = objectName;
         GS = GlobalSet.GSv;
+        NPCRender.AwakeScene();
         GlobalQuest.AddQuestObject(driver);
         driver.UpdateSky();
         if (!SaveSystem.IsRestoring)
@@ -28,7 +29,12 @@ public sealed partial class SceneSettings
     }
 
     /// <summary>The scene's start, run inside the canvas root's when nothing waits to be restored or begun.</summary>
-    public static void StartScene() => GlobalQuest.BindOnce();
+    public static void StartScene()
+    {
+        GlobalQuest.BindOnce();
+        if (npcRender.Exists())
+            npcRender.StartScene();
+    }
 
     /// <summary>Once the world is ready: every distance-gated object decides, then unused assets may go.</summary>
     public void LoadingWorld()
@@ -43,6 +49,7 @@ public sealed partial class SceneSettings
     public static void ClearMemory()
     {
         InventoryObject.ClearStaticVaribles();
+        NPCRender.ClearStaticVaribles();
         LightOptimize.ClearStaticVaribles();
         GC.Collect();
     }
