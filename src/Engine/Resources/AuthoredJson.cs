@@ -21,7 +21,8 @@ public interface IReferenceTable
 /// </summary>
 public static class AuthoredJson
 {
-    const string TypeKey = "type";
+    /// <summary>The key that names an object's kind; no member can have the name, so a member named "type" is safe.</summary>
+    public const string TypeKey = "$type";
 
     /// <summary>A component's own switch, which the object tree writes beside its members.</summary>
     const string EnabledKey = "enabled";
@@ -121,22 +122,6 @@ public static class AuthoredJson
         writer.WriteEndObject();
     }
 
-    /// <summary>
-    /// The kind written before an object's members, or none. Only the first member can be it, so that a member that
-    /// content calls "type" is read as itself.
-    /// </summary>
-    public static string? TypeNameOf(JsonElement json)
-    {
-        if (json.ValueKind != JsonValueKind.Object)
-            return null;
-        foreach (JsonProperty property in json.EnumerateObject())
-            return IsTypeName(property) ? property.Value.GetString() : null;
-        return null;
-    }
-
-    static bool IsTypeName(JsonProperty property) =>
-        property.Name == TypeKey && property.Value.ValueKind == JsonValueKind.String;
-
     /// <summary>Fills the members of an existing record from JSON; unknown members are errors for the caller to report.</summary>
     public static void ReadMembers(
         JsonElement json,
@@ -148,12 +133,9 @@ public static class AuthoredJson
         AuthoredMember[] members = AuthoredTypes.Of(owner.GetType());
         if (json.ValueKind == JsonValueKind.Object)
         {
-            bool first = true;
             foreach (JsonProperty property in json.EnumerateObject())
             {
-                bool kind = first && IsTypeName(property);
-                first = false;
-                if (kind || (property.Name == EnabledKey && owner is Component))
+                if (property.Name == TypeKey || (property.Name == EnabledKey && owner is Component))
                     continue;
                 AuthoredMember? member = Array.Find(members, m => m.Name == property.Name);
                 if (member is null)
@@ -242,12 +224,12 @@ public static class AuthoredJson
     )
     {
         Type type = declared;
-        if (TypeNameOf(json) is { } named)
+        if (json.ValueKind == JsonValueKind.Object && json.TryGetProperty(TypeKey, out JsonElement named))
         {
-            Type? found = AuthoredTypes.Resolve(named);
+            Type? found = AuthoredTypes.Resolve(named.GetString() ?? "");
             if (found is null || !declared.IsAssignableFrom(found))
             {
-                problems?.Add($"\"{named}\" is not an authored kind of {declared.Name}");
+                problems?.Add($"\"{named.GetString()}\" is not an authored kind of {declared.Name}");
                 return null;
             }
             type = found;

@@ -93,6 +93,8 @@ public sealed partial class CentralComponent : Component
         FP.Init(this);
         IP = Owner.AddComponent<InventoryPerson>();
         IP.CCC = this;
+        fightS = Owner.AddComponent<Fighting>();
+        fightS.CCC = this;
         vis = Owner.AddComponent<Perception>();
         vis.Init(this);
         AP = Owner.AddComponent<AudioPerson>();

@@ -36,9 +36,11 @@ public sealed partial class SceneSettings
             npcRender.StartScene();
     }
 
-    /// <summary>Once the world is ready: every distance-gated object decides, then unused assets may go.</summary>
+    /// <summary>Once the world is ready: every zone streamer and distance-gated object decides, then unused assets may go.</summary>
     public void LoadingWorld()
     {
+        foreach (ScenePolyOptimize? streamer in World.FindAllByType<ScenePolyOptimize>())
+            streamer?.ActiveAdd();
         gos = World.FindAllByType<RenderOptimize>();
         foreach (RenderOptimize? item in gos)
             item?.GO();
