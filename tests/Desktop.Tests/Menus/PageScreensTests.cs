@@ -36,7 +36,7 @@ public sealed class PageScreensTests(OffscreenDevice offscreen)
     {
         using MenuScreen screen = new(offscreen.Window.Gl, width, height, language);
         PageScene scene = new(screen);
-        UIMenu.Window window = scene.Open(page);
+        UIMenu.Window window = scene.Open(page, screen);
         Texture picture = screen.Draw();
         string size = width == 1920 ? "" : $"-{width}x{height}";
         Screens.Write($"{page}{size}{(language == LanguageCode.RU ? "-ru" : "")}", picture);
@@ -95,7 +95,7 @@ public sealed class PageScene
         person.AddMoney(12550);
     }
 
-    public UIMenu.Window Open(string page)
+    public UIMenu.Window Open(string page, MenuScreen screen)
     {
         SceneSettings driver = SceneSettings.SS()!;
         switch (page)
@@ -111,7 +111,8 @@ public sealed class PageScene
                 chest.idO = 0;
                 chest.objectName = new MultiText(["Шкафчик", "Locker"]);
                 chest.canPut = true;
-                InventoryObject.FindInventory();
+                // The chest takes its slot when it starts.
+                screen.Frames(1);
                 InventoryObject.OpenIO(chest);
                 foreach (int kind in (int[])[0, 2, 4, 5])
                     chest.Add(kind, 0, kind < 2 ? 40 : 5, false);

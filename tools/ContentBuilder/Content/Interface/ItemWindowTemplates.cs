@@ -53,7 +53,7 @@ public static class ItemWindowTemplates
         Calls(window.bBack).Bind(window, nameof(UIInventoryPersonMenu.ButtonBackAudio));
         Calls(window.bBack).Bind(window, nameof(UIInventoryPersonMenu.ButtonBack));
         Status(panel, window);
-        window.list = List(ListArea(panel, StatusWidth + Gap, 0), Rows("Inventory"), "empty_list");
+        window.list = List(ListArea(panel, StatusWidth + Gap, 0), Rows("Inventory"), NothingHere);
         window.infoPanel = InfoPanelTemplates.Item(root);
         window.dialogYesNo = YesNo(root);
         window.dialogSlots = Under<DialogSlots>(DialogTemplates.Slots(), root);
@@ -179,7 +179,7 @@ public static class ItemWindowTemplates
         Calls(window.bQuit).Bind(window, nameof(UIInventorySwapMenu.ButtonQuitAudio));
         Calls(window.bQuit).Bind(window, nameof(UIInventorySwapMenu.ButtonQuit));
         (window.playerMoney, window.playerWeight, _) = Foot(panel);
-        window.list = List(ListArea(panel, 0, FootHeight + Gap), Rows("Container"), "empty_list");
+        window.list = List(ListArea(panel, 0, FootHeight + Gap), Rows("Container"), NothingHere);
         window.infoPanel = InfoPanelTemplates.Item(root);
         root.Add(window);
         return root;
@@ -218,7 +218,7 @@ public static class ItemWindowTemplates
         apply.Pivot = new Vector2(1, 0.5f);
         window.buttonApply = Button(apply, "apply_deal", out window.buttonApplyText, withData: true);
         Calls(window.buttonApply).Bind(window, nameof(UIBuySaleMenu.ApplyButton));
-        window.list = List(ListArea(panel, 0, FootHeight + Gap), Rows("Trade"), "empty_list");
+        window.list = List(ListArea(panel, 0, FootHeight + Gap), Rows("Trade"), NothingHere);
         window.infoPanel = InfoPanelTemplates.Item(root);
         window.dialogYesNo = YesNo(root);
         root.Add(window);
@@ -234,7 +234,7 @@ public static class ItemWindowTemplates
         Calls(window.bQuit).Bind(window, nameof(UICraftRepairMenu.ButtonQuitAudio));
         Calls(window.bQuit).Bind(window, nameof(UICraftRepairMenu.ButtonQuit));
         (window.playerMoney, window.playerWeight, _) = Foot(panel);
-        window.list = List(ListArea(panel, 0, FootHeight + Gap), Rows("Craft"), "empty_list");
+        window.list = List(ListArea(panel, 0, FootHeight + Gap), Rows("Craft"), NothingHere);
         window.infoPanel = InfoPanelTemplates.Item(root);
         root.Add(window);
         return root;

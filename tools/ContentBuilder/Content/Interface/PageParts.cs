@@ -97,7 +97,7 @@ public static class PageParts
     }
 
     /// <summary>A scrolling list of rows over an area, with a text while it is empty.</summary>
-    public static ButtonsList List(RectBox area, Template rows, string emptyKey, float rowHeight = RowHeight)
+    public static ButtonsList List(RectBox area, Template rows, MultiText empty, float rowHeight = RowHeight)
     {
         Framed(area, "PanelSolid", Color.White with { A = 0.55f });
         RectBox view = Fill("View", area.Owner, 12);
@@ -108,8 +108,7 @@ public static class PageParts
         RectBox content = Fill("Content", view.Owner);
         scroll.content = content;
         scroll.viewport = view;
-        RectBox empty = Fill("Empty", area.Owner, Margin);
-        Label emptyText = Caption(empty, emptyKey, BodySize, Muted, TextAnchor.MiddleCenter);
+        Label emptyText = Text(Fill("Empty", area.Owner, Margin), BodySize, Muted, TextAnchor.MiddleCenter);
         return new ButtonsList
         {
             bHeight = rowHeight,
@@ -122,8 +121,12 @@ public static class PageParts
             buttonsPanel = content,
             Button = rows,
             emptyList = emptyText,
+            emptyListText = empty,
         };
     }
+
+    /// <summary>What an empty list of items says.</summary>
+    public static MultiText NothingHere => new(["Здесь ничего нет", "Nothing here"]);
 
     /// <summary>A glyph and a figure after it, the figure written by the game.</summary>
     public static Label Figure(
