@@ -30,9 +30,11 @@ public sealed partial class SceneSettings
     /// <summary>The scene's start, run inside the canvas root's when nothing waits to be restored or begun.</summary>
     public static void StartScene() => GlobalQuest.BindOnce();
 
-    /// <summary>Once the world is ready: every distance-gated object decides, then unused assets may go.</summary>
+    /// <summary>Once the world is ready: every zone streamer and distance-gated object decides, then unused assets may go.</summary>
     public void LoadingWorld()
     {
+        foreach (ScenePolyOptimize? streamer in World.FindAllByType<ScenePolyOptimize>())
+            streamer?.ActiveAdd();
         gos = World.FindAllByType<RenderOptimize>();
         foreach (RenderOptimize? item in gos)
             item?.GO();

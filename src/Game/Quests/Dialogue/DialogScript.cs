@@ -7,4 +7,7 @@ public sealed partial class DialogScript : Component
 {
     /// <summary>The character who speaks it.</summary>
     public CentralComponent? CCC;
+
+    /// <summary>From the start of the dialogue until it ends.</summary>
+    public bool isPlay;
 }
