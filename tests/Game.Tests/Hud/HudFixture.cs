@@ -25,6 +25,8 @@ public class HudFixture : IDisposable
         game = new TestGame(scenes, PackFolder());
         AuthoredTypes.Register(GameAssembly.Assembly);
         Screen.Resize(Width, Height);
+        Input.Map =
+            ResourceStore.Load<InputMap>("Input") ?? throw new InvalidOperationException("Build the pack first.");
         World.Load("Harbour");
         game.Frames();
         player = MakePlayer();

@@ -141,7 +141,8 @@ public sealed partial class HudTemplates
         RectBox close = At("Close", box.Owner, new Vector2(1, 1), new Vector2(56, 56), new Vector2(-Gap, -Gap));
         Image frame = Framed(close, "Button");
         Picture(Fill("Glyph", close.Owner, 12), Icon("Close"), Bone);
-        Button button = new() { target = frame };
+        // Not for the keys' focus: Enter and Space close the panel at once, without first finding the button.
+        Button button = new() { target = frame, navigable = false };
         close.Owner.Add(button);
         close.Owner.Add(new ButtonCalls());
         Calls(button).Bind(panels, nameof(HelpPanels.ClosePanel));
