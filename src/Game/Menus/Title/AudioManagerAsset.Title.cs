@@ -3,15 +3,9 @@ using DryHarbour.Engine.Resources;
 
 namespace DryHarbour.Game;
 
-// What the title sequence plays: its music, where music goes, and the sound of going on.
+// The sound of going on from the title.
 public sealed partial class AudioManagerAsset
 {
-    [Authored]
-    public AudioClip? audioMusicMenu;
-
-    [Authored]
-    public MixerGroup? audioMixerGroupMusic;
-
     [Authored]
     public AudioClip? audioUIContinueGame;
 }
