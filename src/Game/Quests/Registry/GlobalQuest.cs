@@ -315,6 +315,7 @@ public sealed partial class GlobalQuest : Component
             Actions.Type.SetFreeDialogText => Bound(First(setFreeDialogText, id)),
             Actions.Type.SetActiveScene => Bound(First(setActiveScene, id)),
             Actions.Type.SetGameTime => Bound(First(setGameTime, id)),
+            Actions.Type.AutoSave => AutoSaveAction.Action,
             Actions.Type.OpenBuySale => OpenBuySaleAction.Action,
             Actions.Type.OpenCraftRepair => Bound(First(openCraftRepair, id)),
             Actions.Type.SetBlackScreenText => Bound(First(setBlackScreenText, id)),
