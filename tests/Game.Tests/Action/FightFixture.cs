@@ -21,6 +21,9 @@ public sealed class FightFixture : IDisposable
         AllowTime = 0.6f;
     public const int Full = 100;
 
+    /// <summary>Seconds a weapon takes to draw.</summary>
+    const float DrawTime = 0.2f;
+
     public readonly TestGame game = new();
     public readonly GlobalInventory database;
     public readonly SceneSettings driver;
@@ -127,10 +130,9 @@ public sealed class FightFixture : IDisposable
     {
         Fighting fight = person.fightS!;
         game.Frames();
-        person.IP!.selectedWeapon = slot;
         fight.SetBattle(true);
         fight.SetSelectedWeapon(slot, true);
-        game.Frames(3);
+        game.Frames(20);
     }
 
     public void Frames(int count = 1) => game.Frames(count);
@@ -157,6 +159,7 @@ public sealed class FightFixture : IDisposable
             }.Select(name => new AnimationParameter { Name = name }),
         ];
         AnimationClip second = new() { Name = "Second", Length = 1 };
+        AnimationClip draw = new() { Name = "Draw", Length = DrawTime };
         AnimationClip loop = new()
         {
             Name = "Loop",
@@ -219,7 +222,9 @@ public sealed class FightFixture : IDisposable
             Name = "Upper",
             States =
             [
-                State("Idle", "", loop, To("Sword Idle", 0, "State Sword"), To("Pistol Idle", 0, "State Pistol")),
+                State("Idle", "", loop, To("Sword/Equip", 0, "State Sword"), To("Pistol/Equip", 0, "State Pistol")),
+                State("Sword/Equip", "Sword", draw, To("Sword Idle", 0.95f)),
+                State("Pistol/Equip", "Pistol", draw, To("Pistol Idle", 0.95f)),
                 State("Sword Idle", "Sword", loop, To("Blocking", 0, "Blocking"), To("Idle", 0, "not State Sword")),
                 State("Blocking", "Sword", loop, To("Sword Idle", 0, "not Blocking")),
                 State("Pistol Idle", "Pistol", loop, To("Reload", 0, "Reload"), To("Idle", 0, "not State Pistol")),
