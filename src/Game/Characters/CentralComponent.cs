@@ -46,6 +46,8 @@ public sealed partial class CentralComponent : Component
 
     public InventoryPerson? IP { get; set; }
 
+    public AudioPerson? AP { get; set; }
+
     public bool isPlayer { get; set; }
 
     /// <summary>The person's dialogue tree; none when he has none.</summary>
@@ -91,8 +93,14 @@ public sealed partial class CentralComponent : Component
         FP.Init(this);
         IP = Owner.AddComponent<InventoryPerson>();
         IP.CCC = this;
+        MA = Owner.AddComponent<MoveAnimator>();
+        MA.Init(this);
         fightS = Owner.AddComponent<Fighting>();
         fightS.CCC = this;
+        vis = Owner.AddComponent<Perception>();
+        vis.Init(this);
+        AP = Owner.AddComponent<AudioPerson>();
+        AP.CCC = this;
         return this;
     }
 }

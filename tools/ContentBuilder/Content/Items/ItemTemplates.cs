@@ -31,7 +31,10 @@ public sealed class ItemTemplates(ContentLibrary? content = null) : IGenerator
     {
         GlobalInventory database = new ItemDatabaseReader(content ?? BuildContext.Content).Read();
         GlobalCharacteristics characteristics = new CharacteristicsReader(content ?? BuildContext.Content).Read();
-        yield return Write(GlobalSettings.objectName, GlobalSettingsRoot(database, characteristics));
+        yield return Write(
+            GlobalSettings.objectName,
+            GlobalSettingsRoot(database, characteristics, content ?? BuildContext.Content)
+        );
         foreach (Weapon weapon in Weapons.All)
         {
             foreach (string file in (string[])[weapon.Name, weapon.Name + LodSuffix])
@@ -145,11 +148,16 @@ public sealed class ItemTemplates(ContentLibrary? content = null) : IGenerator
     /// <summary>A reference to a template of the pack, written by its path.</summary>
     public static Template Reference(string path) => (Template)Asset.Reference(typeof(Template), path);
 
-    static SceneObject GlobalSettingsRoot(GlobalInventory database, GlobalCharacteristics characteristics)
+    static SceneObject GlobalSettingsRoot(
+        GlobalInventory database,
+        GlobalCharacteristics characteristics,
+        ContentLibrary library
+    )
     {
         SceneObject root = SceneObject.Inert(GlobalSettings.objectName);
         root.Add(database);
         root.Add(characteristics);
+        root.Add(new CharacterDatabase(library, database).Read());
         root.Add(new GlobalSettings());
         return root;
     }
