@@ -37,6 +37,7 @@ public sealed class HarbourScene : ISceneRecipe
             sky,
             Eye(),
             driver,
+            HarbourPlayer.Maker(),
             HarbourSound.Build(),
             TitleScene.CanvasRoot(),
             HarbourPeople.Build(),

@@ -16,6 +16,9 @@ public sealed class PersonBody
     /// <summary>The skeleton and everything below it, depth first: the bone numbers of the body part tables.</summary>
     public Transform?[] bones = [];
 
+    /// <summary>The holder of the skeleton, which a walk style scales to the body's size.</summary>
+    public Transform? skeletonHolder;
+
     public SceneObject? objectPerson,
         objectPersonLOD;
 
@@ -65,7 +68,11 @@ public sealed partial class NPCMaker
         holder.Transform.SetPositionAndRotation(position, rotation);
         SceneObject root = skeleton.Copy(position, rotation, holder.Transform);
         root.Name = skeleton.Root.Name;
-        PersonBody body = new() { bones = [.. GlobalInventory.ChildsToList(root.Transform)] };
+        PersonBody body = new()
+        {
+            bones = [.. GlobalInventory.ChildsToList(root.Transform)],
+            skeletonHolder = holder.Transform,
+        };
         body.objectPerson = Holder(PersonBody.FullName, person, position, rotation);
         body.objectPersonLOD = Holder(PersonBody.LodName, person, position, rotation);
         if (
@@ -160,8 +167,11 @@ public sealed partial class NPCMaker
         skin.bones = bound;
     }
 
-    /// <summary>The template's walk style on the person's animator; one below 0 keeps the base template's.</summary>
-    public static void ApplyWalk(SceneObject person, Character template, GlobalNPC characters)
+    /// <summary>
+    /// The template's walk style on the person's animator; one below 0 keeps the base template's. The style's rig
+    /// also gives the body's size against the one the clips were made for, which the skeleton takes as its scale.
+    /// </summary>
+    public static void ApplyWalk(SceneObject person, Character template, GlobalNPC characters, PersonBody? body)
     {
         if (
             template.walkAnim < 0
@@ -170,8 +180,12 @@ public sealed partial class NPCMaker
         )
             return;
         AnimatorOverrideControllerWithAvatar style = characters.overAnim[template.walkAnim];
-        if (style.avatar is not null)
-            animator.rig = style.avatar;
+        if (style.avatar is { } rig)
+        {
+            animator.rig = rig;
+            if (body?.skeletonHolder is { } holder)
+                holder.LocalScale = new Vector3(rig.Stride);
+        }
         animator.Controller = style.controller;
     }
 }

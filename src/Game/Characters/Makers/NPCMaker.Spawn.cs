@@ -64,7 +64,7 @@ public sealed partial class NPCMaker
         SceneObject person = baseNPC.Copy(position, rotation);
         person.Name = template.name[ObjectNameSlot];
         PersonBody? body = AddBody(person, template, database, items, position, rotation);
-        ApplyWalk(person, template, database);
+        ApplyWalk(person, template, database, body);
         person.SetActive(true);
         NPCController controller = person.AddComponent<NPCController>();
         controller.maker = this;

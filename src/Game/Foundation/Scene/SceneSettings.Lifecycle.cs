@@ -11,7 +11,7 @@ public sealed partial class SceneSettings
     /// <summary>The scene's wake, run inside the canvas root's: fills the current-scene registry afresh.</summary>
     public static void AwakeScene()
     {
-        (playerCCC, npcRender) = (null, null);
+        (playerMaker, playerCCC, npcRender) = (null, null, null);
         if (BlackScreen.Active)
             (BlackScreen.Active, BlackScreen.Text) = (false, "");
         (charactersRender, charactersContainers) = (null, null);
@@ -21,11 +21,16 @@ public sealed partial class SceneSettings
         baseMenu = BaseMenu.Instance;
         driver.Owner.Name = objectName;
         GS = GlobalSet.GSv;
+        PlayerMaker.AddPlayer();
         NPCRender.AwakeScene();
         GlobalQuest.AddQuestObject(driver);
         driver.UpdateSky();
         if (!SaveSystem.IsRestoring)
+        {
+            if (playerMaker.Exists())
+                playerMaker.MakePlayer();
             driver.LoadingWorld();
+        }
     }
 
     /// <summary>The scene's start, run inside the canvas root's when nothing waits to be restored or begun.</summary>
@@ -63,7 +68,7 @@ public sealed partial class SceneSettings
             !playerCCC.Exists()
             || disableUIinput
             || !baseMenu.Exists()
-            || (pause && !(baseMenu.helpPanels.Exists() && baseMenu.helpPanels.ActiveInHierarchy))
+            || (pause && !(baseMenu.helpPanels.Exists() && baseMenu.helpPanels.GetComponent<HelpPanels>() is { hideUI: false } help && help.IsActiveAndEnabled))
             || !baseMenu.selector.Exists()
             || baseMenu.selector.ActiveSelf
             || (baseMenu.renderBG.Exists() && baseMenu.renderBG.VideoIsPlaying());
