@@ -34,6 +34,10 @@ public class DialogueFixture : MenuFixture
         talk.SetActive(false);
         tree = talk.AddComponent<DialogScript>();
         tree.CCC = irma;
+        // The two persons start without a pack or global settings, which their parts report; the tests judge only
+        // what the dialogue itself logs.
+        game.Frames();
+        DryHarbour.Engine.Runtime.Log.ClearRecent();
     }
 
     /// <summary>Wakes the tree under its owner, so that it binds, as a copy of its template would.</summary>
