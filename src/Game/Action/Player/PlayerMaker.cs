@@ -70,15 +70,20 @@ public sealed partial class PlayerMaker : Component
         Quaternion rotation
     )
     {
-        PersonBody body = PersonBody.Assemble(characters, items, characters.characterPlayer, position, rotation);
-        body.Person.SetActive(true);
-        PlayerController controller = body.Person.AddComponent<PlayerController>();
+        Character template = characters.characterPlayer;
+        characters.baseNPC!.Root.SetActive(false);
+        SceneObject person = characters.baseNPC.Copy(position, rotation);
+        person.Name = template.name[0];
+        PersonBody? body = NPCMaker.AddBody(person, template, characters, items, position, rotation);
+        NPCMaker.ApplyWalk(person, template, characters, body);
+        person.SetActive(true);
+        PlayerController controller = person.AddComponent<PlayerController>();
         CentralComponent hub = controller.CCC!;
         if (!hub.GI.Exists())
             hub.GI = items;
         if (!hub.GC.Exists())
             hub.GC = items.Owner.GetComponent<GlobalCharacteristics>();
-        body.GiveTo(hub.IP!);
+        body?.GiveTo(hub.IP!);
         return hub;
     }
 

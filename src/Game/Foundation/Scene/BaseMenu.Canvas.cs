@@ -51,7 +51,7 @@ public sealed partial class BaseMenu
 
     void DrawGameCanvas(CanvasSettingsAsset pieces)
     {
-        uiDialog = Create(pieces.uiDialog, "Dialog", nameof(pieces.uiDialog));
+        UIDialog.Create();
         floatingStick = Create(pieces.floatingStick, "FloatingStick", nameof(pieces.floatingStick));
         gameInfoPanel = Create(pieces.gameInfoPanel, "GameInfoPanel", nameof(pieces.gameInfoPanel));
         trackPad = Create(pieces.trackPad, "TrackPad", nameof(pieces.trackPad));

@@ -22,6 +22,7 @@ public sealed partial class SceneSettings
         driver.Owner.Name = objectName;
         GS = GlobalSet.GSv;
         PlayerMaker.AddPlayer();
+        NPCRender.AwakeScene();
         GlobalQuest.AddQuestObject(driver);
         driver.UpdateSky();
         if (!SaveSystem.IsRestoring)
@@ -33,7 +34,12 @@ public sealed partial class SceneSettings
     }
 
     /// <summary>The scene's start, run inside the canvas root's when nothing waits to be restored or begun.</summary>
-    public static void StartScene() => GlobalQuest.BindOnce();
+    public static void StartScene()
+    {
+        GlobalQuest.BindOnce();
+        if (npcRender.Exists())
+            npcRender.StartScene();
+    }
 
     /// <summary>Once the world is ready: every zone streamer and distance-gated object decides, then unused assets may go.</summary>
     public void LoadingWorld()
@@ -50,6 +56,7 @@ public sealed partial class SceneSettings
     public static void ClearMemory()
     {
         InventoryObject.ClearStaticVaribles();
+        NPCRender.ClearStaticVaribles();
         LightOptimize.ClearStaticVaribles();
         GC.Collect();
     }
@@ -61,7 +68,14 @@ public sealed partial class SceneSettings
             !playerCCC.Exists()
             || disableUIinput
             || !baseMenu.Exists()
-            || (pause && !(baseMenu.helpPanels.Exists() && baseMenu.helpPanels.ActiveInHierarchy))
+            || (
+                pause
+                && !(
+                    baseMenu.helpPanels.Exists()
+                    && baseMenu.helpPanels.GetComponent<HelpPanels>() is { hideUI: false } help
+                    && help.IsActiveAndEnabled
+                )
+            )
             || !baseMenu.selector.Exists()
             || baseMenu.selector.ActiveSelf
             || (baseMenu.renderBG.Exists() && baseMenu.renderBG.VideoIsPlaying());

@@ -6,6 +6,8 @@ namespace DryHarbour.Game;
 // The status panel beside the rows, and the pictures in it that lead to their rows.
 public sealed partial class UIInventoryPersonMenu
 {
+    protected override void UpdateFigures() => UpdateLeftPanel();
+
     /// <summary>Money, weight, health, energy, held weapons, worn armour and the quick slots.</summary>
     public void UpdateLeftPanel()
     {
