@@ -2,6 +2,7 @@ using DryHarbour.ContentBuilder.Art.Items;
 using DryHarbour.ContentBuilder.Art.People;
 using DryHarbour.ContentBuilder.Authoring;
 using DryHarbour.ContentBuilder.Content.Characters;
+using DryHarbour.ContentBuilder.Content.Quests;
 using DryHarbour.ContentBuilder.Generating;
 using DryHarbour.ContentBuilder.Modelling;
 using DryHarbour.Engine.Drawing;
@@ -31,7 +32,8 @@ public sealed class ItemTemplates(ContentLibrary? content = null) : IGenerator
     {
         GlobalInventory database = new ItemDatabaseReader(content ?? BuildContext.Content).Read();
         GlobalCharacteristics characteristics = new CharacteristicsReader(content ?? BuildContext.Content).Read();
-        yield return Write(GlobalSettings.objectName, GlobalSettingsRoot(database, characteristics));
+        GlobalQuest quests = QuestContent.Read(content ?? BuildContext.Content).Registry;
+        yield return Write(GlobalSettings.objectName, GlobalSettingsRoot(database, characteristics, quests));
         foreach (Weapon weapon in Weapons.All)
         {
             foreach (string file in (string[])[weapon.Name, weapon.Name + LodSuffix])
@@ -145,11 +147,16 @@ public sealed class ItemTemplates(ContentLibrary? content = null) : IGenerator
     /// <summary>A reference to a template of the pack, written by its path.</summary>
     public static Template Reference(string path) => (Template)Asset.Reference(typeof(Template), path);
 
-    static SceneObject GlobalSettingsRoot(GlobalInventory database, GlobalCharacteristics characteristics)
+    static SceneObject GlobalSettingsRoot(
+        GlobalInventory database,
+        GlobalCharacteristics characteristics,
+        GlobalQuest quests
+    )
     {
         SceneObject root = SceneObject.Inert(GlobalSettings.objectName);
         root.Add(database);
         root.Add(characteristics);
+        root.Add(quests);
         root.Add(new GlobalSettings());
         return root;
     }
