@@ -21,7 +21,8 @@ public interface IReferenceTable
 /// </summary>
 public static class AuthoredJson
 {
-    const string TypeKey = "type";
+    /// <summary>The key that names an object's kind; no member can have the name, so a member named "type" is safe.</summary>
+    public const string TypeKey = "$type";
 
     /// <summary>A component's own switch, which the object tree writes beside its members.</summary>
     const string EnabledKey = "enabled";
@@ -134,10 +135,7 @@ public static class AuthoredJson
         {
             foreach (JsonProperty property in json.EnumerateObject())
             {
-                if (
-                    (property.Name == TypeKey && !HasTypeMember(owner.GetType()))
-                    || (property.Name == EnabledKey && owner is Component)
-                )
+                if (property.Name == TypeKey || (property.Name == EnabledKey && owner is Component))
                     continue;
                 AuthoredMember? member = Array.Find(members, m => m.Name == property.Name);
                 if (member is null)
@@ -226,11 +224,7 @@ public static class AuthoredJson
     )
     {
         Type type = declared;
-        if (
-            json.ValueKind == JsonValueKind.Object
-            && !HasTypeMember(declared)
-            && json.TryGetProperty(TypeKey, out JsonElement named)
-        )
+        if (json.ValueKind == JsonValueKind.Object && json.TryGetProperty(TypeKey, out JsonElement named))
         {
             Type? found = AuthoredTypes.Resolve(named.GetString() ?? "");
             if (found is null || !declared.IsAssignableFrom(found))
@@ -249,9 +243,6 @@ public static class AuthoredJson
         ReadMembers(json, record, references, problems);
         return record;
     }
-
-    /// <summary>A record with a member named "type" keeps its data there, so that key names no kind for it.</summary>
-    static bool HasTypeMember(Type type) => Array.Exists(AuthoredTypes.Of(type), member => member.Name == TypeKey);
 
     /// <summary>The empty value that an absent member of this type loads as.</summary>
     public static object? EmptyOf(Type type)

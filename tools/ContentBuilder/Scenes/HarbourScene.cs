@@ -30,7 +30,17 @@ public sealed class HarbourScene : ISceneRecipe
         sky.Add(new Sky { FogDensity = Haze, sun = light });
         SceneObject driver = SceneObject.Inert(SceneSettings.objectName);
         driver.Add(new SceneSettings { gTime = Morning });
-        return [HarbourLand.Build(pieces), sun, sky, Eye(), driver, TitleScene.CanvasRoot()];
+        return
+        [
+            HarbourLand.Build(pieces),
+            sun,
+            sky,
+            Eye(),
+            driver,
+            HarbourPlayer.Maker(),
+            HarbourSound.Build(),
+            TitleScene.CanvasRoot(),
+        ];
     }
 
     /// <summary>A view over the quay, until the player's camera takes over.</summary>

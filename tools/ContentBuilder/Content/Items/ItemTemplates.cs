@@ -32,8 +32,10 @@ public sealed class ItemTemplates(ContentLibrary? content = null) : IGenerator
     {
         GlobalInventory database = new ItemDatabaseReader(content ?? BuildContext.Content).Read();
         GlobalCharacteristics characteristics = new CharacteristicsReader(content ?? BuildContext.Content).Read();
-        GlobalQuest quests = QuestContent.Read(content ?? BuildContext.Content).Registry;
-        yield return Write(GlobalSettings.objectName, GlobalSettingsRoot(database, characteristics, quests));
+        yield return Write(
+            GlobalSettings.objectName,
+            GlobalSettingsRoot(database, characteristics, content ?? BuildContext.Content)
+        );
         foreach (Weapon weapon in Weapons.All)
         {
             foreach (string file in (string[])[weapon.Name, weapon.Name + LodSuffix])
@@ -150,13 +152,14 @@ public sealed class ItemTemplates(ContentLibrary? content = null) : IGenerator
     static SceneObject GlobalSettingsRoot(
         GlobalInventory database,
         GlobalCharacteristics characteristics,
-        GlobalQuest quests
+        ContentLibrary library
     )
     {
         SceneObject root = SceneObject.Inert(GlobalSettings.objectName);
         root.Add(database);
         root.Add(characteristics);
-        root.Add(quests);
+        root.Add(new CharacterDatabase(library, database).Read());
+        root.Add(QuestContent.Read(library).Registry);
         root.Add(new GlobalSettings());
         return root;
     }
