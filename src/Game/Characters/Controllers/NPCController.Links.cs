@@ -41,7 +41,7 @@ public sealed partial class NPCController
     }
 
     /// <summary>The animation that the running dialogue gives this character now.</summary>
-    static int DialogAnimation(DialogScript running, CentralComponent self) => 0;
+    static int DialogAnimation(DialogScript running, CentralComponent self) => running.GetDialogAnim(self);
 
-    static void BeginDialog(DialogScript dialog) { }
+    static void BeginDialog(DialogScript dialog) => dialog.StartDialog();
 }
