@@ -40,23 +40,26 @@ public sealed partial class PlayerMaker : Component
     }
 
     /// <summary>The scene's character and item databases, or none with the reason logged.</summary>
+    /// <remarks>They are read off the global settings object, whose own links may not be made yet while the scene wakes.</remarks>
     public static (GlobalNPC Characters, GlobalInventory Items)? Databases()
     {
         GlobalSettings? settings = GlobalSet.GSv;
+        GlobalNPC? characters = settings.Exists() ? settings.Owner.GetComponent<GlobalNPC>() : null;
+        GlobalInventory? items = settings.Exists() ? settings.Owner.GetComponent<GlobalInventory>() : null;
         string? fault =
             !settings.Exists() ? "PlayerMaker: Отсутствует SceneSettings.GS"
-            : !settings.GN.Exists() ? "PlayerMaker: Отсутствует SceneSettings.GS.GN"
-            : !settings.GI.Exists() ? "PlayerMaker: Отсутствует SceneSettings.GS.GI"
-            : string.IsNullOrEmpty(settings.GI.pBones) || settings.GI.bonesTransform is null
+            : !characters.Exists() ? "PlayerMaker: Отсутствует SceneSettings.GS.GN"
+            : !items.Exists() ? "PlayerMaker: Отсутствует SceneSettings.GS.GI"
+            : string.IsNullOrEmpty(items.pBones) || items.bonesTransform is null
                 ? "PlayerMaker: Некорректные кости в GlobalInventory"
-            : settings.GN.baseNPC is null ? "PlayerMaker: Отсутствует baseNPC"
+            : characters.baseNPC is null ? "PlayerMaker: Отсутствует baseNPC"
             : null;
         if (fault is not null)
         {
             Log.Error(fault);
             return null;
         }
-        return (settings!.GN!, settings.GI!);
+        return (characters!, items!);
     }
 
     /// <summary>The player's person, made and woken with his controller, his body given to his inventory.</summary>
@@ -76,6 +79,10 @@ public sealed partial class PlayerMaker : Component
         person.SetActive(true);
         PlayerController controller = person.AddComponent<PlayerController>();
         CentralComponent hub = controller.CCC!;
+        if (!hub.GI.Exists())
+            hub.GI = items;
+        if (!hub.GC.Exists())
+            hub.GC = items.Owner.GetComponent<GlobalCharacteristics>();
         body?.GiveTo(hub.IP!);
         return hub;
     }

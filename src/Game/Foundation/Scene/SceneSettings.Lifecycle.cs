@@ -68,7 +68,14 @@ public sealed partial class SceneSettings
             !playerCCC.Exists()
             || disableUIinput
             || !baseMenu.Exists()
-            || (pause && !(baseMenu.helpPanels.Exists() && baseMenu.helpPanels.GetComponent<HelpPanels>() is { hideUI: false } help && help.IsActiveAndEnabled))
+            || (
+                pause
+                && !(
+                    baseMenu.helpPanels.Exists()
+                    && baseMenu.helpPanels.GetComponent<HelpPanels>() is { hideUI: false } help
+                    && help.IsActiveAndEnabled
+                )
+            )
             || !baseMenu.selector.Exists()
             || baseMenu.selector.ActiveSelf
             || (baseMenu.renderBG.Exists() && baseMenu.renderBG.VideoIsPlaying());
