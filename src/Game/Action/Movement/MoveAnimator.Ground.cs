@@ -102,9 +102,13 @@ public sealed partial class MoveAnimator
     protected override void OnRootMotion(Vector3 velocity, Vector3 turn)
     {
         if (!grounded || SceneSettings.SS() is { pause: true } || Body is not { } body)
+        {
+            rootMotion = null;
             return;
+        }
         Vector2 h = new(velocity.X, velocity.Z);
-        if (h.Length() > StillMotion)
+        rootMotion = h.Length() > StillMotion ? h : null;
+        if (rootMotion is not null)
         {
             needCheckGrounded = true;
             SetMaterial(BaseCharacterSettingsAsset.DefaultPersonMaterial);
@@ -112,6 +116,20 @@ public sealed partial class MoveAnimator
         }
         else if (floorNormal.Y >= HoldingFloor)
             SetMaterial(BaseCharacterSettingsAsset.FrictionPersonMaterial);
+    }
+
+    /// <summary>The ground speed that the clips gave in the last frame, while they move the body.</summary>
+    Vector2? rootMotion;
+
+    /// <summary>
+    /// Each physics step keeps the clips' ground speed, which contact friction would otherwise wear down over the
+    /// steps of a long frame: a run is as fast at 20 frames a second as at 60.
+    /// </summary>
+    protected override void OnPhysicsStep()
+    {
+        if (rootMotion is not { } h || !grounded || Body is not { } body || SceneSettings.SS() is { pause: true })
+            return;
+        body.Velocity = new Vector3(h.X, body.Velocity.Y, h.Y);
     }
 
     /// <summary>Down a slope the body follows the floor; up one it climbs; on a wall-steep floor it never rises.</summary>
