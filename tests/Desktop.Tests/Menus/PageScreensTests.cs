@@ -19,7 +19,7 @@ public sealed class PageScreensTests(OffscreenDevice offscreen)
     public static TheoryData<string, int, int, LanguageCode> Cases()
     {
         TheoryData<string, int, int, LanguageCode> cases = [];
-        foreach (string page in (string[])["inventory", "container", "trade", "craft"])
+        foreach (string page in (string[])["inventory", "container", "trade", "craft", "character", "journal"])
         {
             foreach ((int w, int h) in ((int, int)[])[(1920, 1080), (1024, 768), (3440, 1440)])
             {
@@ -129,11 +129,82 @@ public sealed class PageScene
                 driver.transaction!.BuyCount(FirstStack(driver.transaction.traderInv), 1);
                 menu.MenuShow(EMenu.BuySaleMenu);
                 return menu.BuySaleMenu!;
+            case "character":
+                CharacteristicsPerson stats = SceneSettings.playerCCC!.CP!;
+                (stats.level, stats.LevelPoints) = (3, 750);
+                SceneSettings.playerCCC.player = SceneSettings.playerCCC.Owner.AddComponent<PlayerController>();
+                SceneSettings.playerCCC.player.FreeAttributes = 2;
+                menu.MenuShow(EMenu.CharacterMenu);
+                return menu.CharacterMenu!;
+            case "journal":
+                Journal();
+                menu.MenuShow(EMenu.QuestMenu);
+                return menu.QuestMenu!;
             default:
                 driver.BeginCraftRepair(true, byte.MaxValue);
                 menu.MenuShow(EMenu.CraftRepairMenu);
                 return menu.CraftRepairMenu!;
         }
+    }
+
+    /// <summary>The story's first quests, the second done, their missions half finished.</summary>
+    static void Journal()
+    {
+        SceneObject holder = Engine.Scenes.World.FindByName(GlobalSettings.objectName)!;
+        GlobalQuest registry = holder.GetComponent<GlobalQuest>() ?? holder.AddComponent<GlobalQuest>();
+        if (registry.quests.Count == 0)
+            registry.quests = [Quest(Story[0]), Quest(Story[1]), Quest(Story[2])];
+        for (int q = 0; q < Math.Min(3, registry.quests.Count); q++)
+        {
+            QuestVisualizer quest = registry.quests[q].visual;
+            quest.status = q == 1 ? QuestVisualizer.Done : QuestVisualizer.Active;
+            for (int m = 0; m < quest.missions.Length; m++)
+                quest.missions[m].status = m % 2 == 0 ? QuestVisualizer.Done : QuestVisualizer.Active;
+        }
+        registry.activeQuest = 0;
+    }
+
+    static readonly string[][] Story =
+    [
+        [
+            "Выброшенный на берег",
+            "Washed Up",
+            "Осмотреться",
+            "Look around",
+            "Открыть шкафчик",
+            "Open the locker",
+            "Найти выход с парома",
+            "Find a way off the ferry",
+        ],
+        [
+            "Сухой кран",
+            "The Dry Tap",
+            "Поговорить с начальником порта",
+            "Talk to the harbourmaster",
+            "Починить насос",
+            "Mend the pump",
+            "",
+            "",
+        ],
+        ["Право на обломки", "Salvage Rights", "Вернуть крыльчатку", "Get the impeller back", "", "", "", ""],
+    ];
+
+    static Quest Quest(string[] text)
+    {
+        Quest quest = new();
+        quest.visual.name = new MultiText([text[0], text[1]]);
+        quest.visual.info = new MultiText([
+            "Паром сел на соль сорок лет назад. Я очнулся в его трюме, без груза и без денег.",
+            "The ferry ran aground on the salt forty years ago. I woke in its hold, without my cargo or my money.",
+        ]);
+        List<Mission> missions = [];
+        for (int m = 2; m + 1 < text.Length; m += 2)
+        {
+            if (text[m].Length > 0)
+                missions.Add(new Mission { name = new MultiText([text[m], text[m + 1]]) });
+        }
+        quest.visual.missions = [.. missions];
+        return quest;
     }
 
     static int FirstStack(List<DoubleIntByte> goods) => goods.FindIndex(entry => entry.type > 1 && entry.type != 4);

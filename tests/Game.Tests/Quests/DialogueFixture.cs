@@ -1,6 +1,7 @@
 using DryHarbour.ContentBuilder.Content.Interface;
 using DryHarbour.Engine.Input;
 using DryHarbour.Engine.Interface;
+using DryHarbour.Engine.Runtime;
 using DryHarbour.Engine.Scenes;
 using DryHarbour.Game.Tests.Menus;
 
@@ -75,11 +76,13 @@ public class DialogueFixture : MenuFixture
 
     protected void Tap(Key key) => game.Host.Tap(key);
 
+    /// <summary>The errors that dialogue logged; the persons' own parts may miss settings that a test leaves out.</summary>
     protected static string[] Errors() =>
         [
-            .. DryHarbour
-                .Engine.Runtime.Log.Recent()
-                .Where(line => line.Level == DryHarbour.Engine.Runtime.LogLevel.Error)
+            .. Log.Recent()
+                .Where(line =>
+                    line.Level == LogLevel.Error && line.Text.Contains("DialogScript", StringComparison.Ordinal)
+                )
                 .Select(line => line.Text),
         ];
 }

@@ -40,6 +40,7 @@ public sealed class HarbourScene : ISceneRecipe
             HarbourPlayer.Maker(),
             HarbourSound.Build(),
             TitleScene.CanvasRoot(),
+            HarbourPeople.Build(),
         ];
     }
 

@@ -154,7 +154,11 @@ public sealed partial class UIDialog : Component
     static bool Paused() => SceneSettings.SS() is { } driver && driver.pause;
 
     /// <summary>Help panels that show over a paused game without hiding the interface keep the panel up.</summary>
-    static bool HelpPanelsKeepInterface() => false;
+    static bool HelpPanelsKeepInterface() =>
+        baseMenu is { } root
+        && root.Exists()
+        && root.helpPanels.Exists()
+        && root.helpPanels.GetComponent<HelpPanels>() is { hideUI: false };
 
     /// <summary>Skips the current line; for a control of the panel.</summary>
     public void NextState()

@@ -185,6 +185,8 @@ public sealed class PauseTemplates : IGenerator
         menu.InventorySwapMenu = PageParts.Under<UIInventorySwapMenu>(ItemWindowTemplates.Container(), root);
         menu.BuySaleMenu = PageParts.Under<UIBuySaleMenu>(ItemWindowTemplates.Trade(), root);
         menu.CraftRepairMenu = PageParts.Under<UICraftRepairMenu>(ItemWindowTemplates.Craft(), root);
+        menu.CharacterMenu = PageParts.Under<UICharacterMenu>(SheetTemplates.Character(), root);
+        menu.QuestMenu = PageParts.Under<UIQuestMenu>(SheetTemplates.Journal(), root);
         root.Add(menu);
         return root;
     }

@@ -2,6 +2,7 @@ using DryHarbour.ContentBuilder.Art.Items;
 using DryHarbour.ContentBuilder.Art.People;
 using DryHarbour.ContentBuilder.Authoring;
 using DryHarbour.ContentBuilder.Content.Characters;
+using DryHarbour.ContentBuilder.Content.Quests;
 using DryHarbour.ContentBuilder.Generating;
 using DryHarbour.ContentBuilder.Modelling;
 using DryHarbour.Engine.Drawing;
@@ -158,6 +159,7 @@ public sealed class ItemTemplates(ContentLibrary? content = null) : IGenerator
         root.Add(database);
         root.Add(characteristics);
         root.Add(new CharacterDatabase(library, database).Read());
+        root.Add(QuestContent.Read(library).Registry);
         root.Add(new GlobalSettings());
         return root;
     }
