@@ -2,6 +2,7 @@ using DryHarbour.ContentBuilder.Art.Items;
 using DryHarbour.ContentBuilder.Art.People;
 using DryHarbour.ContentBuilder.Authoring;
 using DryHarbour.ContentBuilder.Content.Characters;
+using DryHarbour.ContentBuilder.Content.Interface;
 using DryHarbour.ContentBuilder.Generating;
 using DryHarbour.ContentBuilder.Modelling;
 using DryHarbour.Engine.Drawing;
@@ -150,7 +151,7 @@ public sealed class ItemTemplates(ContentLibrary? content = null) : IGenerator
         SceneObject root = SceneObject.Inert(GlobalSettings.objectName);
         root.Add(database);
         root.Add(characteristics);
-        root.Add(new GlobalSettings());
+        root.Add(MapTemplates.WithMapSprites(new GlobalSettings()));
         return root;
     }
 
