@@ -51,9 +51,10 @@ public sealed class MoodHarbourTests : IDisposable
     static void Teleport(CentralComponent player, Vector3 near)
     {
         Assert.True(NavigationSystem.FindNearest(near, 5, -1, out MeshPoint ground), $"no ground near {near}");
-        player.Transform.Position = ground.Position;
         if (player.rb.Exists())
-            player.rb.Velocity = Vector3.Zero;
+            (player.rb.Position, player.rb.Velocity) = (ground.Position, Vector3.Zero);
+        else
+            player.Transform.Position = ground.Position;
     }
 
     CentralComponent Scavenger(CentralComponent player)
