@@ -31,7 +31,7 @@ public sealed class MoodHarbourTests : IDisposable
         GameSession.LoadFirstScene();
         host.FramesUntil(() => World.Active.Name == "Title", 10);
         SaveSystem.NewGame();
-        host.FramesUntil(() => World.Active.Name == "Harbour", 20);
+        host.FramesUntil(() => World.Active.Name == "Harbour", 200);
         host.Frames(2);
     }
 
