@@ -93,6 +93,8 @@ public sealed partial class CentralComponent : Component
         FP.Init(this);
         IP = Owner.AddComponent<InventoryPerson>();
         IP.CCC = this;
+        MA = Owner.AddComponent<MoveAnimator>();
+        MA.Init(this);
         fightS = Owner.AddComponent<Fighting>();
         fightS.CCC = this;
         vis = Owner.AddComponent<Perception>();

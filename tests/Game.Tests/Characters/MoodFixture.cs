@@ -100,7 +100,7 @@ public sealed class MoodFixture : IDisposable
         return wall;
     }
 
-    /// <summary>A flat walkable square around the origin, with boxes standing on it.</summary>
+    /// <summary>A flat square of ground around the origin, baked for walking, with boxes standing on it.</summary>
     public static void Floor(float half, params (Vector3 Min, Vector3 Max)[] boxes)
     {
         List<Vector3> points = [];
@@ -159,7 +159,10 @@ public sealed class MoodFixture : IDisposable
             CellSize = 0.1f,
             TileColumns = 48,
         };
-        new SceneObject("Ground").AddComponent<NavigationSurface>().mesh = NavigationBaker.Bake(
+        SceneObject ground = new("Ground");
+        ground.Transform.Position = new(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider>().Size = new(2 * half, 1, 2 * half);
+        ground.AddComponent<NavigationSurface>().mesh = NavigationBaker.Bake(
             [.. points],
             [.. indices],
             [.. areas],

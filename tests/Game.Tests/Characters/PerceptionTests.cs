@@ -93,6 +93,7 @@ public sealed class PerceptionTests : IDisposable
         player.rb.UseGravity = false;
         world.game.Frames();
         player.rb.Velocity = new(0, 0, speed);
+        player.MA!.Grounded = true;
 
         player.vis!.AddSound(Perception.SoundType.Movement);
         player.vis.UpdatePerception();

@@ -1,3 +1,4 @@
+using DryHarbour.ContentBuilder.Content.Interface;
 using DryHarbour.Engine.Drawing;
 using DryHarbour.Engine.Scenes;
 using DryHarbour.Game;
@@ -30,7 +31,19 @@ public sealed class HarbourScene : ISceneRecipe
         sky.Add(new Sky { FogDensity = Haze, sun = light });
         SceneObject driver = SceneObject.Inert(SceneSettings.objectName);
         driver.Add(new SceneSettings { gTime = Morning });
-        return [HarbourLand.Build(pieces), sun, sky, Eye(), driver, HarbourSound.Build(), TitleScene.CanvasRoot()];
+        HarbourMap.Mark(driver);
+        return
+        [
+            HarbourLand.Build(pieces),
+            sun,
+            sky,
+            Eye(),
+            driver,
+            HarbourPlayer.Maker(),
+            HarbourSound.Build(),
+            TitleScene.CanvasRoot(),
+            HarbourPeople.Build(),
+        ];
     }
 
     /// <summary>A view over the quay, until the player's camera takes over.</summary>

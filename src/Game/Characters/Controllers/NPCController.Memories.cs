@@ -51,7 +51,7 @@ public sealed partial class NPCController
     public void AddDangerous(CentralComponent obj, Vector3 position)
     {
         float expiry = Time.Scaled + dangerousTime;
-        int known = dangerous.FindIndex(danger => danger.obj.Exists() && danger.obj.Owner == obj.Owner);
+        int known = DangerIndex(obj);
         if (known >= 0)
             dangerous[known] = new MemoryDangerous(obj, obj.Transform.Position, expiry);
         else
@@ -131,7 +131,11 @@ public sealed partial class NPCController
     void ForgetDangers()
     {
         float now = Time.Scaled;
-        dangerous.RemoveAll(danger => !danger.obj.Exists() || danger.time < now);
+        for (int i = dangerous.Count - 1; i >= 0; i--)
+        {
+            if (!dangerous[i].obj.Exists() || dangerous[i].time < now)
+                dangerous.RemoveAt(i);
+        }
         if (dangerous.Count == 0)
             SetMood(Life);
     }

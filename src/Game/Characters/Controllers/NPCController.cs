@@ -146,7 +146,7 @@ public sealed partial class NPCController : Component
             return Life;
         bool about = mood switch
         {
-            RunAway => dangerous.Exists(danger => danger.obj == person),
+            RunAway => DangerIndex(person) >= 0,
             Fight => targets.Contains(person),
             RunToVisible => visible is { } seen && seen.obj == person,
             RunToHearing => hearing is { } heard && heard.obj == person,
@@ -154,5 +154,16 @@ public sealed partial class NPCController : Component
             _ => false,
         };
         return about ? mood : Life;
+    }
+
+    /// <summary>Where a person is among the remembered dangers, compared by object; -1 when it is not.</summary>
+    int DangerIndex(CentralComponent person)
+    {
+        for (int i = 0; i < dangerous.Count; i++)
+        {
+            if (dangerous[i].obj.Exists() && dangerous[i].obj.Owner == person.Owner)
+                return i;
+        }
+        return -1;
     }
 }

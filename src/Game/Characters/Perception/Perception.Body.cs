@@ -6,12 +6,14 @@ namespace DryHarbour.Game;
 public sealed partial class Perception
 {
     /// <summary>The weapon slot that the person fights with now.</summary>
-    int CurrentSlot() => CCC.Exists() && CCC.npc.Exists() ? CCC.npc.selectedWeapon : 0;
+    int CurrentSlot() => CCC.Exists() && CCC.fightS.Exists() ? CCC.fightS.selectedWeapon : 0;
 
-    /// <summary>Metres a second downward at the last landing.</summary>
-    float FallingSpeed() => 0;
+    MoveAnimator? Walks => CCC.Exists() && CCC.MA.Exists() ? CCC.MA : null;
 
-    bool IsGrounded() => true;
+    /// <summary>Metres a second downward, as the locomotion last measured it.</summary>
+    float FallingSpeed() => Walks?.FallingSpeed ?? 0;
+
+    bool IsGrounded() => Walks?.Grounded ?? true;
 
     Vector3 BodyVelocity() => CCC.Exists() && CCC.rb.Exists() ? CCC.rb.Velocity : Vector3.Zero;
 }

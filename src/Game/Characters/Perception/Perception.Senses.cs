@@ -155,6 +155,8 @@ public sealed partial class Perception
 
     void HearCall(CentralComponent listener, CentralComponent called, CharacterTemper.ReactData react)
     {
+        if (listener == called)
+            return;
         CharacterTemper.ReactData reactT = new CharacterTemper.ReactData(listener, called);
         if (listener.CP!.NowConfidence(called) >= 1 && !CharacterTemper.WillHelp(CCC!, listener, called, react, reactT))
             return;

@@ -137,8 +137,9 @@ public sealed class AsyncSceneLoaderInventoryObject : AsyncSceneLoader<AltTransf
             LogMissing(copy.Transform);
     }
 
-    public static void LogMissing(Transform thing) =>
-        Log.Error($"Async Scene Loader: На объекте {thing.Owner.Name} отсутствует InventoryObject");
+    const string MissingContainer = "Async Scene Loader: На объекте {0} отсутствует InventoryObject";
+
+    public static void LogMissing(Transform thing) => Log.Error(string.Format(MissingContainer, thing.Owner.Name));
 }
 
 public sealed class AsyncSceneLoaderTransformWithLight : AsyncSceneLoader<AltTransformWithLight>

@@ -2,6 +2,8 @@ using DryHarbour.ContentBuilder.Art.Items;
 using DryHarbour.ContentBuilder.Art.People;
 using DryHarbour.ContentBuilder.Authoring;
 using DryHarbour.ContentBuilder.Content.Characters;
+using DryHarbour.ContentBuilder.Content.Quests;
+using DryHarbour.ContentBuilder.Content.Interface;
 using DryHarbour.ContentBuilder.Generating;
 using DryHarbour.ContentBuilder.Modelling;
 using DryHarbour.Engine.Drawing;
@@ -158,7 +160,8 @@ public sealed class ItemTemplates(ContentLibrary? content = null) : IGenerator
         root.Add(database);
         root.Add(characteristics);
         root.Add(new CharacterDatabase(library, database).Read());
-        root.Add(new GlobalSettings());
+        root.Add(QuestContent.Read(library).Registry);
+        root.Add(MapTemplates.WithMapSprites(new GlobalSettings()));
         return root;
     }
 

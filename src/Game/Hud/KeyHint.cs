@@ -1,0 +1,34 @@
+using DryHarbour.Engine.Interface;
+using DryHarbour.Engine.Resources;
+using DryHarbour.Engine.Scenes;
+using EngineInput = DryHarbour.Engine.Input.Input;
+
+namespace DryHarbour.Game;
+
+/// <summary>
+/// Names, on a touch control, what does the same on a keyboard or a gamepad: the pad's name while a pad is
+/// connected, else the key's; hidden while fingers play.
+/// </summary>
+public sealed class KeyHint : Component
+{
+    [Authored]
+    public string keys = "";
+
+    [Authored]
+    public string pad = "";
+
+    Label? label;
+
+    protected override void OnWake() => label = Owner.GetComponent<Label>();
+
+    protected override void OnFrame()
+    {
+        if (!label.Exists())
+            return;
+        bool fingers = PadlaneManager.ActiveInputTouch || EngineInput.MouseIsFinger;
+        string text = EngineInput.PadCount > 0 && pad.Length > 0 ? pad : keys;
+        label.Enabled = !fingers && text.Length > 0;
+        if (label.Text != text)
+            label.Text = text;
+    }
+}

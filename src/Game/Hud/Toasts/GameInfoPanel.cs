@@ -1,0 +1,127 @@
+using DryHarbour.Engine.Audio;
+using DryHarbour.Engine.Interface;
+using DryHarbour.Engine.Resources;
+using DryHarbour.Engine.Scenes;
+using Time = DryHarbour.Engine.Runtime.Time;
+
+namespace DryHarbour.Game;
+
+/// <summary>
+/// The toasts: notices of the scene driver's queue, on two lines that fade in, hold, and fade out while sliding
+/// from the first line's height to the second's. A line never fades in while the other holds.
+/// </summary>
+public sealed class GameInfoPanel : Component
+{
+    /// <summary>Opacity per second of a fade.</summary>
+    const float FadePace = 2;
+
+    /// <summary>The opacity at which a notice's sound plays.</summary>
+    const float SoundAt = 0.5f;
+
+    public SceneSettings? SS;
+
+    /// <summary>The anchored heights of the first and the second line, as authored.</summary>
+    public float posStart,
+        posEnd;
+
+    [Authored]
+    public Label? text1,
+        text2;
+
+    [Authored]
+    public RectBox? text1R,
+        text2R;
+
+    /// <summary>Seconds that a notice holds at full opacity.</summary>
+    [Authored]
+    public float periodicity = 2;
+
+    public float timer1,
+        timer2;
+
+    public AudioClip? sound1,
+        sound2;
+
+    protected override void OnStart()
+    {
+        SS = SceneSettings.SS();
+        posStart = text1R.Exists() ? text1R.AnchoredPosition.Y : 0;
+        posEnd = text2R.Exists() ? text2R.AnchoredPosition.Y : 0;
+        Clear(text1, text1R);
+        Clear(text2, text2R);
+    }
+
+    void Clear(Label? line, RectBox? box)
+    {
+        if (line.Exists())
+            (line.Text, line.Color) = ("", line.Color.SetAlpha(0));
+        SetHeight(box, posStart);
+    }
+
+    static void SetHeight(RectBox? box, float height)
+    {
+        if (box.Exists())
+            box.AnchoredPosition = box.AnchoredPosition with { Y = height };
+    }
+
+    protected override void OnFrame()
+    {
+        bool running = !SS.Exists() || !SS.pause;
+        HudPlacing.SetEnabled(text1, running);
+        HudPlacing.SetEnabled(text2, running);
+        if (!running)
+            return;
+        Refill(text1, ref sound1);
+        Refill(text2, ref sound2);
+        Step(text1, text1R, ref timer1, ref sound1, text2, timer2);
+        Step(text2, text2R, ref timer2, ref sound2, text1, timer1);
+    }
+
+    void Refill(Label? line, ref AudioClip? sound)
+    {
+        List<GameInfoPanelObject>? queue = SS.Exists() ? SS.gameInfoPanelQueue : null;
+        if (!line.Exists() || line.Text.Length > 0 || queue is not { Count: > 0 })
+            return;
+        (line.Text, sound) = (queue[0].text, queue[0].sound);
+        queue.RemoveAt(0);
+    }
+
+    void Step(Label? line, RectBox? box, ref float timer, ref AudioClip? sound, Label? other, float otherTimer)
+    {
+        if (!line.Exists() || line.Text.Length == 0)
+            return;
+        float alpha = line.Color.A;
+        if (timer > periodicity)
+        {
+            FadeOut(line, box, ref timer, alpha);
+            return;
+        }
+        bool otherHolding = other.Exists() && other.Color.A > 0 && otherTimer <= periodicity;
+        if (otherHolding)
+            return;
+        if (sound is not null && alpha > SoundAt)
+        {
+            if (BaseMenu.Instance is { } root && root.audioEffects.Exists())
+                root.audioEffects.PlayOther(sound);
+            sound = null;
+        }
+        if (alpha < 1)
+            line.Color = line.Color.SetAlpha(alpha + FadePace * Time.Delta);
+        else
+            timer += Time.Delta;
+    }
+
+    void FadeOut(Label line, RectBox? box, ref float timer, float alpha)
+    {
+        if (alpha > 0)
+        {
+            alpha = Scalar.Clamp01(alpha - FadePace * Time.Delta);
+            line.Color = line.Color.SetAlpha(alpha);
+            SetHeight(box, Scalar.Lerp(posStart, posEnd, 1 - alpha));
+            return;
+        }
+        timer = 0;
+        line.Text = "";
+        SetHeight(box, posStart);
+    }
+}

@@ -1,0 +1,137 @@
+using DryHarbour.Engine.Scenes;
+
+namespace DryHarbour.Game.Tests.Hud;
+
+public sealed class PanelTests : HudFixture
+{
+    const float Frame = 1f / 60;
+
+    [Theory]
+    [InlineData(1, 0, 0f)]
+    [InlineData(1, 100, 0.5f)]
+    [InlineData(2, 400, 0.5f)]
+    [InlineData(99, 970200, 0f)]
+    [InlineData(100, 990000, 1f)]
+    public void The_experience_bar_shows_the_way_to_the_next_level_and_is_full_at_the_top(
+        int level,
+        int points,
+        float share
+    )
+    {
+        player.CP!.level = level;
+        player.CP.levelPoints = points;
+        Assert.Equal(share, HUDPanel.ExperienceShare(player.CP), 3);
+    }
+
+    [Fact]
+    public void At_the_top_level_the_experience_bar_fills_and_stays_full()
+    {
+        (player.CP!.level, player.CP.levelPoints) = (100, 990000);
+        game.Host.Frames(120, Frame);
+        HUDPanel panel = Piece<HUDPanel>(Root.hudPanel);
+        Assert.True(panel.experience!.FillAmount > 0.99f);
+        Assert.True(float.IsFinite(panel.experience.FillAmount));
+    }
+
+    [Theory]
+    [InlineData(1f, 0f, 0f)]
+    [InlineData(0.26f, 0.2f, 0.2f)]
+    [InlineData(0.24f, 1f, 1f)]
+    [InlineData(0f, 1f, 0f)]
+    public void The_glass_yellows_below_27_percent_and_reddens_toward_nothing(float condition, float red, float green)
+    {
+        HUDPanel panel = Piece<HUDPanel>(Root.hudPanel);
+        (panel.colorNormal, panel.colorW, panel.colorD) = (new Color(0, 0, 0), new Color(1, 1, 0), new Color(1, 0, 0));
+        Color shown = panel.GlassColor(condition);
+        Assert.Equal((red, green), (shown.R, shown.G), new Near());
+    }
+
+    [Fact]
+    public void Three_notices_come_in_order_each_waiting_for_the_other_line_to_stop_holding()
+    {
+        GameInfoPanel toasts = Piece<GameInfoPanel>(Root.gameInfoPanel);
+        Driven.gameInfoPanelQueue.AddRange([new("first", null), new("second", null), new("third", null)]);
+        game.Host.Frames(1, Frame);
+        Assert.Equal(("first", "second"), (toasts.text1!.Text, toasts.text2!.Text));
+        game.Host.Frames(60, Frame);
+        Assert.Equal(1f, toasts.text1.Color.A);
+        Assert.Equal(0f, toasts.text2.Color.A);
+        game.Host.Frames(125, Frame);
+        Assert.True(toasts.text2.Color.A > 0, "the second fades in once the first has held 2 s");
+        Assert.True(toasts.text1.Color.A < 1, "while the first fades out");
+        game.Host.Frames(40, Frame);
+        Assert.Equal("third", toasts.text1.Text);
+        Assert.Equal(0f, toasts.text1.Color.A);
+        game.Host.Frames(150, Frame);
+        Assert.True(toasts.text1.Color.A > 0, "the third fades in once the second has held");
+        Assert.Empty(Driven.gameInfoPanelQueue);
+    }
+
+    [Fact]
+    public void Pausing_freezes_the_toasts_and_hides_them()
+    {
+        GameInfoPanel toasts = Piece<GameInfoPanel>(Root.gameInfoPanel);
+        Driven.gameInfoPanelQueue.Add(new("notice", null));
+        game.Host.Frames(10, Frame);
+        float alpha = toasts.text1!.Color.A;
+        Driven.pause = true;
+        game.Host.Frames(10, Frame);
+        Assert.Equal(alpha, toasts.text1.Color.A);
+        Assert.False(toasts.text1.Enabled);
+    }
+
+    [Fact]
+    public void A_help_panel_pauses_the_game_keeps_the_touch_controls_and_closing_gives_the_pause_back()
+    {
+        HelpPanels help = Piece<HelpPanels>(Root.helpPanels);
+        help.UpdatePanels("Move", "touch");
+        SceneObjectIs(help, "Move", true);
+        Assert.True(Driven.pause);
+        Assert.False(Driven.DisableUIinput);
+        help.UpdatePanels("Look", null);
+        SceneObjectIs(help, "Move", false);
+        SceneObjectIs(help, "Look", true);
+        help.UpdatePanels("Nothing of that name", null);
+        Assert.False(Driven.pause);
+        Assert.True(Driven.DisableUIinput is false);
+        Driven.pause = true;
+        help.UpdatePanels("Map", "keys");
+        Assert.True(Driven.DisableUIinput, "a panel over a paused game keeps the controls blocked");
+        help.ClosePanel();
+        Assert.True(Driven.pause);
+    }
+
+    [Fact]
+    public void A_help_panel_shows_its_variant_and_a_key_closes_it()
+    {
+        HelpPanels help = Piece<HelpPanels>(Root.helpPanels);
+        help.UpdatePanels("Fight", "keys");
+        Transform panel = help.Transform.Find("Fight")!;
+        Assert.True(panel.Find("Keys")!.Owner.ActiveSelf);
+        Assert.False(panel.Find("Touch")!.Owner.ActiveSelf);
+        game.Host.Tap(DryHarbour.Engine.Input.Key.Enter);
+        game.Frames();
+        Assert.False(panel.Owner.ActiveSelf);
+        Assert.False(Driven.pause);
+    }
+
+    [Fact]
+    public void Help_keys_compare_by_both_names_and_read_as_text()
+    {
+        Assert.True(new HelpPanelsValue("Close") == HelpPanelsValue.close);
+        Assert.True(new HelpPanelsValue("Map", "keys") != new HelpPanelsValue("Map"));
+        Assert.Equal("(Map : keys)", new HelpPanelsValue("Map", "keys").ToString());
+        Assert.Equal("(Close)", HelpPanelsValue.close.ToString());
+    }
+
+    sealed class Near : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) =>
+            MathF.Abs(a.Item1 - b.Item1) < 1e-3f && MathF.Abs(a.Item2 - b.Item2) < 1e-3f;
+
+        public int GetHashCode((float, float) value) => 0;
+    }
+
+    static void SceneObjectIs(HelpPanels help, string name, bool shown) =>
+        Assert.Equal(shown, help.Transform.Find(name)!.Owner.ActiveSelf);
+}

@@ -1,0 +1,165 @@
+using DryHarbour.Engine.Interface;
+using DryHarbour.Engine.Scenes;
+using DryHarbour.Game;
+using static DryHarbour.ContentBuilder.Content.Interface.Styles;
+
+namespace DryHarbour.ContentBuilder.Content.Interface;
+
+// The help panels of the first quest, each in a variant for keys and one for fingers, and the panel of the controls.
+public sealed partial class HudTemplates
+{
+    /// <summary>A panel's name, its title, and its texts for keys and for fingers, each in Russian and English.</summary>
+    readonly record struct Lesson(string Name, string[] Title, string[] Keys, string[] Touch);
+
+    static readonly string[] CloseHint = ["Enter или Пробел — закрыть", "Enter or Space to close"];
+
+    static readonly Lesson[] Lessons =
+    [
+        new(
+            "Look",
+            ["Осмотритесь", "Look around"],
+            [
+                "Двигайте мышью, чтобы осмотреться. На геймпаде — правый стик.",
+                "Move the mouse to look around. On a gamepad, use the right stick.",
+            ],
+            [
+                "Проведите пальцем по правой части экрана, чтобы осмотреться.",
+                "Drag a finger over the right of the screen to look around.",
+            ]
+        ),
+        new(
+            "Move",
+            ["Идите", "Walk"],
+            [
+                "W A S D — идти, Shift — бежать, Ctrl — шагом. На геймпаде — левый стик.",
+                "W A S D to walk, Shift to run, Ctrl to go slowly. On a gamepad, the left stick.",
+            ],
+            [
+                "Коснитесь левой части экрана и ведите палец, чтобы идти.",
+                "Touch the left of the screen and slide your finger to walk.",
+            ]
+        ),
+        new(
+            "Open",
+            ["Откройте шкафчик", "Open the locker"],
+            [
+                "Подойдите к шкафчику и нажмите E, когда появится значок.",
+                "Walk up to the locker and press E when its icon shows.",
+            ],
+            ["Подойдите к шкафчику и коснитесь его значка.", "Walk up to the locker and tap its icon."]
+        ),
+        new(
+            "Equip",
+            ["Возьмите оружие", "Take a weapon"],
+            ["Удерживайте Tab и выберите оружие: 1, 2 или 3.", "Hold Tab and choose a weapon: 1, 2 or 3."],
+            [
+                "Удерживайте кнопку выбора у полосок и коснитесь оружия.",
+                "Hold the selector button by your bars and tap a weapon.",
+            ]
+        ),
+        new(
+            "Fight",
+            ["Бой", "Fight"],
+            [
+                "Левая кнопка — удар, E или правая — блок, Пробел — уклон, Q — взять цель.",
+                "Left button to strike, E or right button to block, Space to dodge, Q to lock a target.",
+            ],
+            [
+                "Круглые кнопки справа: удар, блок и уклон. Дважды коснитесь врага, чтобы взять его в цель.",
+                "The round buttons on the right strike, block and dodge. Double-tap an enemy to lock on.",
+            ]
+        ),
+        new(
+            "Loot",
+            ["Обыщите тело", "Search the body"],
+            ["Подойдите к телу и нажмите E.", "Walk up to the body and press E."],
+            ["Подойдите к телу и коснитесь его значка.", "Walk up to the body and tap its icon."]
+        ),
+        new(
+            "Inject",
+            ["Инъекция", "Injection"],
+            [
+                "F — применить инъекцию, R — выбрать другую. В меню выбора — 4, 5 и 6.",
+                "F to use an injection, R to pick another. In the selector, 4, 5 and 6.",
+            ],
+            ["Удерживайте кнопку выбора и коснитесь инъекции.", "Hold the selector button and tap an injection."]
+        ),
+        new(
+            "Map",
+            ["Карта", "The map"],
+            [
+                "Esc — меню, затем «Карта». Колесо — масштаб, правая кнопка — метка.",
+                "Escape for the menu, then Map. The wheel zooms, the right button sets a marker.",
+            ],
+            [
+                "Коснитесь миникарты, затем «Карта». Два пальца — масштаб, двойное касание — метка.",
+                "Tap the minimap, then Map. Pinch to zoom, double-tap to set a marker.",
+            ]
+        ),
+        new(
+            "Controls",
+            ["Управление", "Controls"],
+            [
+                "W A S D — идти · Shift — бег · Ctrl — шагом · мышь — обзор\nЛКМ — удар · E / ПКМ — действие, блок, перезарядка · Пробел — уклон\nQ / СКМ — цель · Z, C — сменить цель · X — сброс камеры\nTab — выбор оружия · 1 2 3 — оружие · R / F — инъекции · Esc — меню",
+                "W A S D walk · Shift run · Ctrl slow · mouse look\nLeft button strike · E / right button act, block, reload · Space dodge\nQ / middle button lock target · Z, C switch target · X reset camera\nTab selector · 1 2 3 weapons · R / F injections · Escape menu",
+            ],
+            [
+                "Левая часть экрана — идти · правая — обзор, двойное касание — цель\nКруглые кнопки — бег, удар, блок, уклон, разговор\nКнопка у полосок — выбор оружия · миникарта — меню",
+                "Left of the screen walks · right looks, double-tap locks a target\nRound buttons run, strike, block, dodge and talk\nThe button by your bars opens the selector · the minimap opens the menu",
+            ]
+        ),
+    ];
+
+    public static SceneObject Help()
+    {
+        SceneObject root = Screen(nameof(HelpPanels));
+        HelpPanels panels = new();
+        foreach (Lesson lesson in Lessons)
+            LessonPanel(root, panels, lesson);
+        root.Add(panels);
+        return root;
+    }
+
+    static void LessonPanel(SceneObject root, HelpPanels panels, Lesson lesson)
+    {
+        bool tall = lesson.Keys[1].Contains('\n');
+        float height = tall ? 400 : 260;
+        RectBox box = At(
+            lesson.Name,
+            root,
+            new Vector2(0.5f, 0),
+            new Vector2(tall ? 1300 : 980, height),
+            new Vector2(0, 150)
+        );
+        Framed(box, "PanelSolid");
+        RectBox title = At("Title", box.Owner, new Vector2(0.5f, 1), new Vector2(900, 56), new Vector2(0, -Gap));
+        Said(Text(title, TitleSize, Lamp, TextAnchor.MiddleCenter, bold: true), lesson.Title[0], lesson.Title[1]);
+        SceneObject keys = Body(box, "Keys", lesson.Keys, height);
+        SceneObject touch = Body(box, "Touch", lesson.Touch, height);
+        RectBox hint = At("Hint", box.Owner, new Vector2(0.5f, 0), new Vector2(700, 34), new Vector2(0, Gap));
+        Said(Text(hint, SmallSize, Muted, TextAnchor.MiddleCenter), CloseHint[0], CloseHint[1]);
+        RectBox close = At("Close", box.Owner, new Vector2(1, 1), new Vector2(56, 56), new Vector2(-Gap, -Gap));
+        Image frame = Framed(close, "Button");
+        Picture(Fill("Glyph", close.Owner, 12), Icon("Close"), Bone);
+        // Not for the keys' focus: Enter and Space close the panel at once, without first finding the button.
+        Button button = new() { target = frame, navigable = false };
+        close.Owner.Add(button);
+        close.Owner.Add(new ButtonCalls());
+        Calls(button).Bind(panels, nameof(HelpPanels.ClosePanel));
+        box.Owner.Add(
+            new HelpPanelsGO
+            {
+                variations = [new HPGOVariant("keys", [keys], []), new HPGOVariant("touch", [touch], [])],
+            }
+        );
+    }
+
+    static SceneObject Body(RectBox box, string name, string[] text, float height)
+    {
+        RectBox body = Fill(name, box.Owner, new Vector4(Margin, Gap + 40, Margin, 80));
+        Label label = Text(body, BodySize, Bone, TextAnchor.MiddleCenter);
+        label.lineSpacing = 1.15f;
+        Said(label, text[0], text[1]);
+        return body.Owner;
+    }
+}

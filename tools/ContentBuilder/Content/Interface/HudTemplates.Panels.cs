@@ -1,0 +1,129 @@
+using DryHarbour.Engine.Drawing;
+using DryHarbour.Engine.Interface;
+using DryHarbour.Engine.Scenes;
+using DryHarbour.Game;
+using static DryHarbour.ContentBuilder.Content.Interface.Styles;
+
+namespace DryHarbour.ContentBuilder.Content.Interface;
+
+// The player's panel, the toasts and the target's plate.
+public sealed partial class HudTemplates
+{
+    const float GlassSide = 128;
+
+    public static SceneObject Panel()
+    {
+        SceneObject root = Corner(nameof(HUDPanel), new Vector2(0, 1), new Vector2(600, 168), new Vector2(Edge, -Edge));
+        RectBox box = RectBox.Of(root)!;
+        Framed(Fill("Backing", root), "Panel");
+        HUDPanel panel = new() { rt = box };
+        RectBox glass = At("Glass", root, new Vector2(0, 0.5f), new Vector2(GlassSide, GlassSide), new Vector2(20, 0));
+        panel.glass = Framed(glass, "Round", Teal with { A = 0.85f });
+        panel.glass.Border = Vector4.Zero;
+        panel.weapon = Picture(Fill("Weapon", glass.Owner, 18), Icon("Attack"), Bone);
+        RectBox ammo = At("Ammo", glass.Owner, new Vector2(0.5f, 0), new Vector2(GlassSide, 34), new Vector2(0, -4));
+        panel.ammo = Text(ammo, SmallSize, Bone, TextAnchor.MiddleCenter, bold: true);
+        ammo.Owner.Add(new Outline { distance = new Vector2(2, -2) });
+        float left = GlassSide + 44;
+        panel.health = Bar(root, "Health", left, -30, 26, HealthRed);
+        panel.stamina = Bar(root, "Stamina", left, -74, 18, Reed);
+        panel.experience = Bar(root, "Experience", left, -110, 10, Lamp);
+        RectBox selector = At("Selector", root, new Vector2(1, 0.5f), new Vector2(84, 84), new Vector2(-18, -8));
+        Image disc = Framed(selector, "Round");
+        disc.Border = Vector4.Zero;
+        Picture(Fill("Glyph", selector.Owner, 20), Icon("Selector"), Bone);
+        Button button = new() { target = disc, navigable = false };
+        selector.Owner.Add(button);
+        PressCalls calls = new();
+        calls.Bind(panel, nameof(HUDPanel.ButtonDown), nameof(HUDPanel.ButtonUp));
+        selector.Owner.Add(calls);
+        Hint(At("Key", selector.Owner, new Vector2(0.5f, 0), new Vector2(100, 28), new Vector2(0, -26)), "Tab", "RB");
+        panel.button = selector.Transform;
+        panel.converter = new RTConverter { tRect = [], ntRect = [box] };
+        root.Add(panel);
+        return root;
+    }
+
+    /// <summary>A bar of a height on the panel: its dark backing and the coloured fill that the panel eases.</summary>
+    static Image Bar(SceneObject root, string name, float left, float top, float height, Color color)
+    {
+        RectBox bar = Box(name, root);
+        (bar.AnchorMin, bar.AnchorMax, bar.Pivot) = (new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 1));
+        (bar.OffsetMin, bar.OffsetMax) = (new Vector2(left, top - height), new Vector2(-120, top));
+        Image backing = Framed(bar, "Bar");
+        backing.borderScale = 0.4f;
+        RectBox inner = Fill("Fill", bar.Owner, 3);
+        Image fill = Framed(inner, "BarFill", color);
+        (fill.borderScale, fill.fill, fill.takesPointer) = (0.3f, ImageFill.Horizontal, false);
+        return fill;
+    }
+
+    public static SceneObject Toasts()
+    {
+        SceneObject root = Corner(
+            nameof(GameInfoPanel),
+            new Vector2(0.5f, 1),
+            new Vector2(1400, 240),
+            new Vector2(0, -120)
+        );
+        GameInfoPanel panel = new();
+        (panel.text1R, panel.text1) = Line(root, "Line1", -150);
+        (panel.text2R, panel.text2) = Line(root, "Line2", -92);
+        root.Add(panel);
+        return root;
+    }
+
+    static (RectBox, Label) Line(SceneObject root, string name, float height)
+    {
+        RectBox box = At(name, root, new Vector2(0.5f, 1), new Vector2(1400, 56), new Vector2(0, height));
+        box.Pivot = new Vector2(0.5f, 0.5f);
+        Label label = Text(box, 36, Bone, TextAnchor.MiddleCenter, bold: true);
+        box.Owner.Add(new Outline { color = new Color(0.05f, 0.04f, 0.03f, 0.85f), distance = new Vector2(2, -2) });
+        return (box, label);
+    }
+
+    public static SceneObject Target()
+    {
+        SceneObject root = Corner(nameof(TargetPanel), new Vector2(0.5f, 1), new Vector2(620, 100), Vector2.Zero);
+        RectBox plate = RectBox.Of(root)!;
+        plate.Pivot = new Vector2(0.5f, 0.5f);
+        TargetPanel panel = new() { rt = plate };
+        panel.textBG = Framed(Fill("Backing", root), "Panel");
+        RectBox name = Fill("Name", root, new Vector4(Margin, 34, Margin, 10));
+        panel.targetName = Text(name, 32, Bone, TextAnchor.MiddleCenter, bold: true);
+        RectBox bars = Fill("Health", root, new Vector4(Margin, 14, Margin, 100 - 14 - 18));
+        panel.healthPanel = Framed(bars, "Bar");
+        panel.healthPanel.borderScale = 0.4f;
+        RectBox inside = Fill("Inside", bars.Owner, 3);
+        panel.healthBG = Plain(inside, new Color(0, 0, 0, 0.35f), false);
+        panel.healthLeft = Half(inside, "Left", 0, true);
+        panel.healthRight = Half(inside, "Right", 0.5f, false);
+        RectBox marker = At("Marker", root, Vector2.Zero, new Vector2(100, 100));
+        marker.Pivot = new Vector2(0.5f, 0.5f);
+        (panel.clearTarget, panel.fullTarget, panel.selectTarget) = (
+            Hud("TargetOpen"),
+            Hud("TargetFull"),
+            Hud("TargetReach")
+        );
+        panel.targetUI = Picture(marker, panel.clearTarget, Color.White);
+        panel.colorBGR = new Color(1.6f, 0.62f, 0.5f);
+        panel.colorBGW = Color.White;
+        panel.colorBGD = new Color(0.62f, 1.4f, 1.5f);
+        panel.colorTargetR = Color.Hex(0xE0553A);
+        panel.colorTargetW = Bone;
+        panel.colorTargetD = Color.Hex(0x74C7CF);
+        root.Add(panel);
+        return root;
+    }
+
+    /// <summary>One half of the health bar, filling outward from the middle.</summary>
+    static Image Half(RectBox inside, string name, float from, bool reversed)
+    {
+        RectBox half = Box(name, inside.Owner);
+        (half.AnchorMin, half.AnchorMax) = (new Vector2(from, 0), new Vector2(from + 0.5f, 1));
+        (half.OffsetMin, half.OffsetMax) = (Vector2.Zero, Vector2.Zero);
+        Image fill = Plain(half, HealthRed, false);
+        (fill.fill, fill.fillReversed) = (ImageFill.Horizontal, reversed);
+        return fill;
+    }
+}
