@@ -31,6 +31,7 @@ public sealed class PageScreensTests(OffscreenDevice offscreen)
                     "settings",
                     "settings-graphics",
                     "gamma",
+                    "saves",
                 ]
         )
         {
@@ -156,6 +157,12 @@ public sealed class PageScene
                 menu.MenuShow(EMenu.SettingsMenu);
                 ((UISettingsMenu)menu.SettingsMenu!).ButtonPage(UISettingsMenu.AdvancedPage);
                 return menu.SettingsMenu!;
+            case "saves":
+                Journal();
+                SaveSystem.Save("Quick");
+                menu.MenuShow(EMenu.SavesMenu);
+                screen.Frames(SaveSystem.savesString.Length + 2);
+                return menu.SavesMenu!;
             case "gamma":
                 menu.MenuShow(EMenu.GammaMenu);
                 return menu.GammaMenu!;

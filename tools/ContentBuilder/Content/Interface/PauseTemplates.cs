@@ -189,6 +189,7 @@ public sealed class PauseTemplates : IGenerator
         menu.QuestMenu = PageParts.Under<UIQuestMenu>(SheetTemplates.Journal(), root);
         menu.SettingsMenu = PageParts.Under<UISettingsMenu>(SettingsTemplates.Settings(), root);
         menu.GammaMenu = PageParts.Under<UIGammaMenu>(SettingsTemplates.Gamma(), root);
+        menu.SavesMenu = PageParts.Under<UISavesMenu>(SavesTemplates.Saves(), root);
         root.Add(menu);
         return root;
     }
