@@ -14,6 +14,7 @@ public static class SettingsTemplates
 {
     const float LineHeight = 80;
     const float ControlWidth = 380;
+    const float HandleWidth = 36;
 
     static float Top => TabHeight + Gap * 2;
 
@@ -71,14 +72,18 @@ public static class SettingsTemplates
     {
         RectBox track = Box("Slider", place.Owner);
         (track.AnchorMin, track.AnchorMax) = (new Vector2(0, 0.5f), new Vector2(1, 0.5f));
-        (track.OffsetMin, track.OffsetMax) = (new Vector2(0, -BarHeight), new Vector2(0, BarHeight));
+        // Inset by half the handle, so that the handle stays inside the control at either end.
+        (track.OffsetMin, track.OffsetMax) = (
+            new Vector2(HandleWidth / 2, -BarHeight),
+            new Vector2(-HandleWidth / 2, BarHeight)
+        );
         Image background = Framed(track, "Bar");
         background.borderScale = 0.25f;
         RectBox fillBox = Box("Fill", track.Owner);
         (fillBox.AnchorMin, fillBox.AnchorMax, fillBox.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
         Image fill = Framed(fillBox, "BarFill", Rust);
         (fill.borderScale, fill.takesPointer) = (0.25f, false);
-        RectBox handle = At("Handle", track.Owner, new Vector2(0, 0.5f), new Vector2(36, 56));
+        RectBox handle = At("Handle", track.Owner, new Vector2(0, 0.5f), new Vector2(HandleWidth, 56));
         Image knob = Framed(handle, "Button", Bone);
         knob.takesPointer = false;
         Slider slider = new()
@@ -97,7 +102,7 @@ public static class SettingsTemplates
     /// A drop-down whose list opens as a choice in the middle of the screen, over a veil, where keys and the pad
     /// move through it as well as the pointer.
     /// </summary>
-    static DropDown Choice(SceneObject root, RectBox place, string[]? keys)
+    static DropDown Choice(SceneObject root, RectBox place, string[]? keys, int count = 0)
     {
         Image frame = Framed(place, "Button");
         RectBox captionBox = Fill("Caption", place.Owner, new Vector4(Gap, 4, Gap + 40, 4));
@@ -121,7 +126,7 @@ public static class SettingsTemplates
         };
         list.Add(veil);
         Plain(veil, Veil);
-        float height = Math.Max(keys?.Length ?? 0, 5) * (ButtonHeight + Gap / 2) + Margin * 2;
+        float height = Math.Max(keys?.Length ?? 0, count) * (ButtonHeight + Gap / 2) - Gap / 2 + Margin * 2;
         RectBox panel = At("Panel", list, new Vector2(0.5f, 0.5f), new Vector2(ControlWidth + Margin * 2, height));
         Framed(panel, "PanelSolid");
         RectBox rows = Fill("Rows", panel.Owner, Margin);
@@ -169,10 +174,13 @@ public static class SettingsTemplates
 
     static DropDown Neutral(SceneObject root, RectBox place, string[] options)
     {
-        DropDown dropDown = Choice(root, place, null);
+        DropDown dropDown = Choice(root, place, null, options.Length);
         dropDown.Options = [.. options];
         return dropDown;
     }
+
+    /// <summary>The graphics presets and the custom level after them.</summary>
+    const int PresetCount = 5;
 
     static readonly string[] Sizes = ["50%", "75%", "100%", "125%", "150%"];
     static readonly string[] Levels = ["level_off", "level_low", "level_medium", "level_high"];
@@ -222,7 +230,7 @@ public static class SettingsTemplates
         page.advancedQSettings = Button(Fill("Button", Line(graphics, 0, 1, "graphics_advanced").Owner), "open");
         page.revertQSettings = Button(Fill("Button", Line(graphics, 0, 2, "graphics_reset").Owner), "reset");
 
-        page.sQuality = Choice(root, Line(advanced, 0, 0, "graphics_preset"), []);
+        page.sQuality = Choice(root, Line(advanced, 0, 0, "graphics_preset"), [], PresetCount);
         page.sQualityText = page.sQuality.Owner.GetComponent<UILocaleDropdown>();
         page.sTextureQuality = Choice(root, Line(advanced, 0, 1, "texture_quality"), Levels);
         page.sRenderDistance = Choice(root, Line(advanced, 0, 2, "render_distance"), Levels);
