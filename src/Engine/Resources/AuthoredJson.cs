@@ -21,7 +21,8 @@ public interface IReferenceTable
 /// </summary>
 public static class AuthoredJson
 {
-    const string TypeKey = "type";
+    /// <summary>The key that names an object's kind; no member can have the name, so a member named "type" is safe.</summary>
+    public const string TypeKey = "$type";
 
     /// <summary>A component's own switch, which the object tree writes beside its members.</summary>
     const string EnabledKey = "enabled";

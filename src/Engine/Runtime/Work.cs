@@ -11,7 +11,7 @@ public sealed class Work
     public const int HeadlessFrames = 1;
 
     readonly Task? task;
-    readonly int finishedFrame;
+    int finishedFrame;
 
     Work(Task? task, int finishedFrame)
     {
@@ -43,6 +43,20 @@ public sealed class Work
             : failure is null ? Task.CompletedTask
             : Task.FromException(failure);
         return new(done, Time.Frame + HeadlessFrames);
+    }
+
+    /// <summary>
+    /// Blocks the main thread until the work has run, for the rare step that cannot go on without it; afterwards it
+    /// reads as finished, headless too.
+    /// </summary>
+    public void Finish()
+    {
+        try
+        {
+            task?.Wait();
+        }
+        catch (AggregateException) { }
+        finishedFrame = 0;
     }
 
     /// <summary>Finished, well or not, as seen from the main thread.</summary>

@@ -140,7 +140,7 @@ public static class ObjectTree
             {
                 Component component = thing.Components[i];
                 writer.WriteStartObject();
-                writer.WriteString("type", AuthoredTypes.NameOf(component.GetType()));
+                writer.WriteString(AuthoredJson.TypeKey, AuthoredTypes.NameOf(component.GetType()));
                 if (!component.Enabled)
                     writer.WriteBoolean("enabled", false);
                 AuthoredJson.WriteMembers(writer, component, references);
@@ -213,7 +213,9 @@ public static class ObjectTree
         ICollection<string> problems
     )
     {
-        string typeName = json.TryGetProperty("type", out JsonElement named) ? named.GetString() ?? "" : "";
+        string typeName = json.TryGetProperty(AuthoredJson.TypeKey, out JsonElement named)
+            ? named.GetString() ?? ""
+            : "";
         Type? type = AuthoredTypes.Resolve(typeName);
         if (type is null || !type.IsSubclassOf(typeof(Component)) || type == typeof(Transform))
         {

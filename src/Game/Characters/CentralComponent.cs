@@ -10,7 +10,7 @@ namespace DryHarbour.Game;
 /// it and calls an <c>Init</c>, which adds the person's parts in a fixed order and links each back here. The links
 /// are set once and read as plain fields afterwards; the hub has no work of its own.
 /// </summary>
-public sealed class CentralComponent : Component
+public sealed partial class CentralComponent : Component
 {
     public GlobalSettings? GS;
 
@@ -45,6 +45,8 @@ public sealed class CentralComponent : Component
     public FractionPerson? FP { get; set; }
 
     public InventoryPerson? IP { get; set; }
+
+    public AudioPerson? AP { get; set; }
 
     public bool isPlayer { get; set; }
 
@@ -91,6 +93,14 @@ public sealed class CentralComponent : Component
         FP.Init(this);
         IP = Owner.AddComponent<InventoryPerson>();
         IP.CCC = this;
+        MA = Owner.AddComponent<MoveAnimator>();
+        MA.Init(this);
+        fightS = Owner.AddComponent<Fighting>();
+        fightS.CCC = this;
+        vis = Owner.AddComponent<Perception>();
+        vis.Init(this);
+        AP = Owner.AddComponent<AudioPerson>();
+        AP.CCC = this;
         return this;
     }
 }

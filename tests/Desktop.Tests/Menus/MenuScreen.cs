@@ -97,11 +97,11 @@ public static class TextFit
             Rect area = ScreenArea(label.Box);
             if (TooBig(label))
                 problems.Add($"\"{label.Text}\" does not fit {label.Owner.Name} ({label.Box.Rect.Size})");
-            if (!Inside(area, new Rect(Vector2.Zero, Screen.Size)))
-                problems.Add($"\"{label.Text}\" leaves the screen");
             // In a scrolled list, rows that the mask hides or cuts are out of sight, not out of place.
             if (Masking(label.Box) is { } mask && !Inside(area, ScreenArea(mask)))
                 continue;
+            if (!Inside(area, new Rect(Vector2.Zero, Screen.Size)))
+                problems.Add($"\"{label.Text}\" leaves the screen");
             if (HoldingPanel(label.Box) is { } panel && !Inside(area, ScreenArea(panel)))
                 problems.Add($"\"{label.Text}\" leaves its panel {panel.Owner.Name}");
         }

@@ -77,9 +77,9 @@ public sealed class TemplateTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{"objects":[{"name":"x","components":[{"type":"System.IO.File"}]}]}""", "not a component")]
+    [InlineData("""{"objects":[{"name":"x","components":[{"$type":"System.IO.File"}]}]}""", "not a component")]
     [InlineData(
-        """{"objects":[{"name":"x","components":[{"type":"DryHarbour.Engine.Tests.Scenes.Recorder","nonsense":1}]}]}""",
+        """{"objects":[{"name":"x","components":[{"$type":"DryHarbour.Engine.Tests.Scenes.Recorder","nonsense":1}]}]}""",
         "no authored member"
     )]
     public void The_pack_makes_only_authored_types_and_names_what_is_wrong(string json, string problem)
@@ -141,7 +141,7 @@ public sealed class AuthoredJsonTests
     [Fact]
     public void Absent_members_keep_initialisers_or_load_empty_and_infinities_survive()
     {
-        Sample sample = RoundTrip("""{"type":"DryHarbour.Engine.Tests.Scenes.Sample","nested":[{}]}""");
+        Sample sample = RoundTrip("""{"$type":"DryHarbour.Engine.Tests.Scenes.Sample","nested":[{}]}""");
         Assert.Equal(2, sample.speed);
         Assert.Equal(float.PositiveInfinity, sample.far);
         Assert.Empty(sample.counts);

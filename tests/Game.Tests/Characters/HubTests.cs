@@ -35,8 +35,9 @@ public sealed class HubTests : IDisposable
     public void A_character_s_set_up_gives_it_an_agent_and_the_parts_it_lacked()
     {
         SceneObject body = new("Character");
+        // The controller makes the hub as it wakes.
         NPCController controller = body.AddComponent<NPCController>();
-        CentralComponent hub = body.AddComponent<CentralComponent>().Init(controller);
+        CentralComponent hub = controller.CCC!;
         Assert.False(hub.isPlayer || hub.player.Exists() || hub.NMO.Exists());
         Assert.Same(controller, hub.npc);
         Assert.True(hub.agent.Exists());

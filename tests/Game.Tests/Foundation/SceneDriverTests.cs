@@ -12,9 +12,12 @@ public sealed class SceneDriverTests : IDisposable
     {
         CodeScenes scenes = new CodeScenes()
             .Add("Boot", () => [])
+            .Add("Title", () => [Canvas()])
             .Add("Harbour", () => [Driver(), Settings(), Canvas()])
             .Add("Pump", () => [Driver(), Settings(), Canvas()]);
         game = new TestGame(scenes);
+        // A change of level saves and loads again through the title.
+        ApplicationSettingsAsset.Instance().menuScene = "Title";
         World.Load("Harbour");
         game.Frames(2);
     }
@@ -95,8 +98,8 @@ public sealed class SceneDriverTests : IDisposable
         game.Host.Frames(20, 1f / 60);
         Assert.Equal((true, "You died"), (BlackScreen.Active, BlackScreen.Text));
         Assert.False(SaveSystem.beginNewGame);
-        game.Host.Frames(130, 1f / 60);
-        Assert.True(SaveSystem.beginNewGame);
+        // Without saves a new game begins, through the title.
+        Assert.True(game.Host.FramesUntil(() => World.Active.Name == "Title", 200, 1f / 60));
     }
 
     void PressMenu()
@@ -210,9 +213,8 @@ public sealed class SceneDriverTests : IDisposable
     public void A_wanted_game_scene_is_loaded()
     {
         BaseMenu.activeScene = "Pump";
-        game.Frames(3);
-        Assert.Equal("Pump", World.Active.Name);
-        Assert.InRange(Driven.gTime, 3600, 3610);
+        Assert.True(game.Host.FramesUntil(() => World.Active.Name == "Pump" && !SaveSystem.IsRestoring));
+        Assert.InRange(Driven.gTime, 3600, 3700);
     }
 
     [Fact]
@@ -259,13 +261,13 @@ public sealed class SceneDriverTests : IDisposable
         void Count() => told++;
         BaseMenu.UILoadedAction += Count;
         BaseMenu.activeScene = "Pump";
-        game.Frames(3);
-        Assert.Equal(1, told);
+        Assert.True(game.Host.FramesUntil(() => World.Active.Name == "Pump" && !SaveSystem.IsRestoring));
+        // The title's canvas on the way, and the level's.
+        Assert.Equal(2, told);
         BaseMenu.UILoadedAction -= Count;
         BaseMenu.activeScene = "Harbour";
-        game.Frames(3);
-        Assert.Equal("Harbour", World.Active.Name);
-        Assert.Equal(1, told);
+        Assert.True(game.Host.FramesUntil(() => World.Active.Name == "Harbour"));
+        Assert.Equal(2, told);
     }
 
     [Theory]

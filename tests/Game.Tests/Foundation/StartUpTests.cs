@@ -53,7 +53,7 @@ public sealed class StartUpTests
         Assert.True(host.FramesUntil(() => World.Active.Name == "Title", 10));
         Assert.True(BaseMenu.menu);
         SaveSystem.NewGame();
-        Assert.True(host.FramesUntil(() => World.Active.Name == "Harbour", 20));
+        Assert.True(host.FramesUntil(() => World.Active.Name == "Harbour", 200));
         host.Frames(3);
         Assert.False(BaseMenu.menu);
         Assert.Equal("Harbour", BaseMenu.activeScene);

@@ -210,8 +210,8 @@ public sealed class WorldActionTests : QuestFixture
         CentralComponent speaker = Person("Sailor body");
         sailor.CCC = speaker;
         player.player = player.Owner.AddComponent<PlayerController>();
-        AudioPerson voice = speaker.Owner.AddComponent<AudioPerson>();
-        voice.audioDialog = speaker.Owner.AddComponent<AudioSource>();
+        AudioPerson voice = speaker.AP = speaker.Owner.AddComponent<AudioPerson>();
+        voice.dialog = speaker.Owner.AddComponent<AudioSource>();
         AudioClip line = new(new float[48000], 1, 48000);
         foreach ((int id, string text) in new[] { (1, "Ahoy"), (2, "") })
             registry.setFreeDialogText.Add(
@@ -227,9 +227,9 @@ public sealed class WorldActionTests : QuestFixture
         Run(Actions.Type.SetFreeDialogText, 1);
         Assert.Equal("Ahoy", UIDialog.dialogText);
         Assert.Same(speaker, player.player.target);
-        Assert.Same(line, voice.audioDialog.Clip);
+        Assert.Same(line, voice.dialog.Clip);
         Run(Actions.Type.SetFreeDialogText, 2);
         Assert.Equal("", UIDialog.dialogText);
-        Assert.Null(voice.audioDialog.Clip);
+        Assert.Null(voice.dialog.Clip);
     }
 }

@@ -55,8 +55,15 @@ public sealed class RenderViewTests : IDisposable
             File.Delete(videoFile);
     }
 
-    // The canvas root makes its render view when it wakes.
-    RenderBG MakeView() => canvas.AddComponent<BaseMenu>().renderBG!;
+    // The canvas root makes its render view when it wakes. Without a scene driver it is a title's, whose title
+    // sequence would play and stop films of its own: these tests drive the view alone.
+    RenderBG MakeView()
+    {
+        BaseMenu root = canvas.AddComponent<BaseMenu>();
+        if (canvas.GetComponent<MainMenu>() is { } sequence)
+            sequence.Enabled = false;
+        return root.renderBG!;
+    }
 
     [Theory]
     [InlineData(1, 1920, 1080)]

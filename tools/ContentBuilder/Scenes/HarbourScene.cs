@@ -32,7 +32,18 @@ public sealed class HarbourScene : ISceneRecipe
         SceneObject driver = SceneObject.Inert(SceneSettings.objectName);
         driver.Add(new SceneSettings { gTime = Morning });
         HarbourMap.Mark(driver);
-        return [HarbourLand.Build(pieces), sun, sky, Eye(), driver, TitleScene.CanvasRoot()];
+        return
+        [
+            HarbourLand.Build(pieces),
+            sun,
+            sky,
+            Eye(),
+            driver,
+            HarbourPlayer.Maker(),
+            HarbourSound.Build(),
+            TitleScene.CanvasRoot(),
+            HarbourPeople.Build(),
+        ];
     }
 
     /// <summary>A view over the quay, until the player's camera takes over.</summary>

@@ -5,8 +5,8 @@ using DryHarbour.Game;
 namespace DryHarbour.ContentBuilder.Scenes;
 
 /// <summary>
-/// The title: a canvas root and no scene driver, which is how the game tells it from a game scene. Until the title
-/// sequence loads the decorative scene behind it, the title carries that view of the harbour at dusk itself.
+/// The title: a canvas root and no scene driver, which is how the game tells it from a game scene. The view of
+/// the harbour behind it is the decorative scene, which the title sequence loads.
 /// </summary>
 public sealed class TitleScene : ISceneRecipe
 {
@@ -14,8 +14,7 @@ public sealed class TitleScene : ISceneRecipe
 
     public int BuildOrder => 1;
 
-    public IReadOnlyList<SceneObject> Build(ScenePieces pieces) =>
-        [CanvasRoot(), .. new TitleBackdropScene().Build(pieces)];
+    public IReadOnlyList<SceneObject> Build(ScenePieces pieces) => [CanvasRoot()];
 
     /// <summary>The canvas that every scene starts through.</summary>
     public static SceneObject CanvasRoot()

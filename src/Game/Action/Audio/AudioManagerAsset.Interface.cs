@@ -23,4 +23,8 @@ public sealed partial class AudioManagerAsset
         audioUIDialogButton,
         audioUIListButtonClick,
         audioUIListButtonAction;
+
+    /// <summary>Played by the title sequence when the player goes on.</summary>
+    [Authored]
+    public AudioClip? audioUIContinueGame;
 }

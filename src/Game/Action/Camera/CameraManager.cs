@@ -14,6 +14,7 @@ public sealed class CameraManager : Component
 
     static CameraManager? camManager;
     static Camera? cam;
+    static FreeLookCamera? flc;
     static readonly List<Camera> cameras = [];
 
     static CameraManager() => GameSession.ResetsWithEachGame(typeof(CameraManager));
@@ -57,9 +58,12 @@ public sealed class CameraManager : Component
     /// <summary>The orbit camera on the main camera, added when missing.</summary>
     public static FreeLookCamera GetFLC()
     {
+        if (flc.Exists())
+            return flc;
         SceneObject owner = Get().Owner;
         FreeLookCamera? found = owner.GetComponent<FreeLookCamera>();
-        return found.Exists() ? found : owner.AddComponent<FreeLookCamera>();
+        flc = found.Exists() ? found : owner.AddComponent<FreeLookCamera>();
+        return flc;
     }
 
     protected override void OnWake()
@@ -90,5 +94,5 @@ public sealed class CameraManager : Component
         }
     }
 
-    static void ClearStaticState() => (camManager, cam) = (null, null);
+    static void ClearStaticState() => (camManager, cam, flc) = (null, null, null);
 }

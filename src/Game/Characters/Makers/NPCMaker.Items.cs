@@ -1,3 +1,4 @@
+using DryHarbour.Engine.Runtime;
 using DryHarbour.Engine.Scenes;
 
 namespace DryHarbour.Game;
@@ -28,7 +29,7 @@ public sealed partial class NPCMaker : IItemHolder
     {
         if (LiveInventory is { } live)
             live.AddInjection(id, count);
-        else if (data is not null && GlobalSet.GIv?.GetInjection(id) is not null)
+        else if (Known(GlobalSet.GIv?.injections, id, "Применяемого") && data is not null)
             data.injections = DoubleIntList.AddCount(data.injections, id, count);
     }
 
@@ -36,7 +37,7 @@ public sealed partial class NPCMaker : IItemHolder
     {
         if (LiveInventory is { } live)
             live.AddNote(id, count);
-        else if (data is not null && GlobalSet.GIv?.GetNote(id) is not null)
+        else if (Known(GlobalSet.GIv?.notes, id, "Записки") && data is not null)
             data.notes = DoubleIntList.AddCount(data.notes, id, count);
     }
 
@@ -44,7 +45,7 @@ public sealed partial class NPCMaker : IItemHolder
     {
         if (LiveInventory is { } live)
             live.AddMisc(id, count);
-        else if (data is not null && GlobalSet.GIv?.GetMisc(id) is not null)
+        else if (Known(GlobalSet.GIv?.misc, id, "Прочего") && data is not null)
             data.misc = DoubleIntList.AddCount(data.misc, id, count);
     }
 
@@ -52,11 +53,11 @@ public sealed partial class NPCMaker : IItemHolder
     {
         if (LiveInventory is { } live)
             live.AddAmmo(id, count);
-        else if (data is not null && GlobalSet.GIv?.GetAmmo(id) is not null)
+        else if (Known(GlobalSet.GIv?.ammo, id, "Боеприпасов") && data is not null)
             data.ammo = DoubleIntList.AddCount(data.ammo, id, count);
     }
 
-    /// <summary>Removes a weapon; a stored character's slots keep pointing at the pieces they held.</summary>
+    /// <summary>Removes a weapon; a stored character's slots keep pointing at the pieces they held, or at none.</summary>
     public void DelWeapon(int position)
     {
         if (position < 0)
@@ -126,6 +127,16 @@ public sealed partial class NPCMaker : IItemHolder
             live.DelAmmo(position, count);
         else if (data is not null)
             data.ammo = DoubleIntList.DelCount(data.ammo, position, count);
+    }
+
+    /// <summary>Whether the database has a record of the id; logs the kind's line when it has not.</summary>
+    static bool Known<T>(T[]? records, int id, string kind)
+        where T : class
+    {
+        if (records is not null && id >= 0 && id < records.Length && records[id] is not null)
+            return true;
+        Log.Error($"{kind} с ID, равным {id} не существует!");
+        return false;
     }
 
     /// <summary>A stored position once the entry at <paramref name="removed"/> has left the list: gone, moved up, or kept.</summary>

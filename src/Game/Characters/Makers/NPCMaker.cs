@@ -10,6 +10,10 @@ namespace DryHarbour.Game;
 /// </summary>
 public sealed partial class NPCMaker : Component, IWayPoint
 {
+    /// <summary>The maker's number in its scene, unique and stable, by which saves find it; -1 until baked.</summary>
+    [Authored]
+    public int uniqName = -1;
+
     /// <summary>Index of the character's template in the character database.</summary>
     [Authored]
     public int character;
@@ -38,6 +42,9 @@ public sealed partial class NPCMaker : Component, IWayPoint
     /// <summary>The death record, or none while the character lives.</summary>
     public DeathData? deathData;
 
+    /// <summary>What the streamer's radius computation reads of this maker; none until the first one.</summary>
+    public NPCAsyncThreadData? asyncThreadData;
+
     public float Time
     {
         get => time;
@@ -60,7 +67,7 @@ public sealed partial class NPCMaker : Component, IWayPoint
     /// </summary>
     public IWayPoint GetCurrentWayPoint()
     {
-        float now = SceneSettings.SS() is { } driver ? driver.GameTime : 0;
+        float now = GameTime;
         if (waypoints.Length == 0 || now <= time)
             return this;
         foreach (WayPoint? stop in waypoints)
@@ -71,8 +78,29 @@ public sealed partial class NPCMaker : Component, IWayPoint
         return this;
     }
 
+    /// <summary>The stop the character last left: the latest whose time has passed, else the maker.</summary>
+    public IWayPoint GetLastWayPoint()
+    {
+        float now = GameTime;
+        for (int i = waypoints.Length - 1; i >= 0; i--)
+        {
+            if (waypoints[i] is { } stop && stop.Exists() && stop.Time < now)
+                return stop;
+        }
+        return this;
+    }
+
     /// <summary>Where the character is expected to be: the move target when set, else its current route stop.</summary>
     public Transform GetTransformMakeNPC() => moveTarget.Exists() ? moveTarget : GetCurrentWayPoint().StopTransform;
+
+    /// <summary>Where a character spawned during play appears: the move target when set, else the stop it last left.</summary>
+    public Transform GetLastTransformMakeNPC() => moveTarget.Exists() ? moveTarget : GetLastWayPoint().StopTransform;
+
+    /// <summary>The clock of the streamer's scene driver, in seconds of the day; 0 without one.</summary>
+    static float GameTime =>
+        NPCRender.SS.Exists() ? NPCRender.SS.GameTime
+        : SceneSettings.SS() is { } driver ? driver.GameTime
+        : 0;
 }
 
 /// <summary>One stop of a daily route: the maker itself, or a <see cref="WayPoint"/>.</summary>

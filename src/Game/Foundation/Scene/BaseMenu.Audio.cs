@@ -15,8 +15,8 @@ public sealed partial class BaseMenu
     public void AudioVolumeCoof()
     {
         AudioListener.Paused = Time.Scale <= 0 && !(renderBG.Exists() && renderBG.VideoIsPlaying());
-        // Shares of the dialogue's ducking and of the loading and black screens' opacity, none while those are absent.
-        (float dialogue, float loading, float black) = (1, 0, 0);
+        // The dialogue's ducking, and the shares of the loading and black screens' opacity.
+        (float dialogue, float loading, float black) = (UIDialog.dialogVolume, UILoadingScreen.alpha, BlackScreen.Alpha);
         float behind = (1 - RenderBG.audioDescrease) * (1 - loading);
         float all = behind * (1 - black);
         AudioManagerAsset.endEffectsVolume = Ducked(dialogue * all, AudioManagerAsset.effectsVolume);

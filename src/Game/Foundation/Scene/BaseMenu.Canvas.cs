@@ -42,16 +42,19 @@ public sealed partial class BaseMenu
         if (menu)
         {
             if (!titleOnItsWay)
-                uiLogo = Create(pieces.uiLogo, "Logo", nameof(pieces.uiLogo));
+            {
+                MainMenu.Create();
+                UILogo.Create();
+            }
         }
         else
             DrawGameCanvas(pieces);
-        uiLoadingScreen = Create(pieces.uiLoadingScreen, "LoadingScreen", nameof(pieces.uiLoadingScreen));
+        UILoadingScreen.Create();
     }
 
     void DrawGameCanvas(CanvasSettingsAsset pieces)
     {
-        uiDialog = Create(pieces.uiDialog, "Dialog", nameof(pieces.uiDialog));
+        UIDialog.Create();
         floatingStick = Create(pieces.floatingStick, "FloatingStick", nameof(pieces.floatingStick));
         gameInfoPanel = Create(pieces.gameInfoPanel, "GameInfoPanel", nameof(pieces.gameInfoPanel));
         trackPad = Create(pieces.trackPad, "TrackPad", nameof(pieces.trackPad));
@@ -61,7 +64,7 @@ public sealed partial class BaseMenu
         selectorJoystick = Create(pieces.selectorJoystick, "SelectorJoystick", nameof(pieces.selectorJoystick));
         selector = Create(pieces.selector, "Selector", nameof(pieces.selector));
         hudPanel = Create(pieces.hudPanel, "HUDPanel", nameof(pieces.hudPanel));
-        blackScreen = Create(pieces.blackScreen, "BlackScreen", nameof(pieces.blackScreen));
+        BlackScreen.Create();
         UIMenu.Create();
         UIQuickMenu.Create();
         UIMainMenu.Create();

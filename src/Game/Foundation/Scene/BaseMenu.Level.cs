@@ -3,12 +3,9 @@ using DryHarbour.Engine.Scenes;
 
 namespace DryHarbour.Game;
 
-// Changes of level, and loads of another scene for the save system.
+// Changes of level, and loads of another scene for the save system, both behind the loading screen.
 public sealed partial class BaseMenu
 {
-    /// <summary>The scene that is loading now; empty when no load runs.</summary>
-    public static string loadingScene = "";
-
     /// <summary>The wanted level that was refused, so that it is said once.</summary>
     static string refusedScene = "";
 
@@ -16,7 +13,7 @@ public sealed partial class BaseMenu
     void WatchLevel()
     {
         string loaded = World.Active.Name;
-        if (activeScene == loaded || loadingScene.Length > 0)
+        if (activeScene == loaded || UILoadingScreen.scene.Length > 0)
             return;
         if (!IsGameScene(activeScene))
         {
@@ -27,7 +24,7 @@ public sealed partial class BaseMenu
             activeScene = loaded;
             return;
         }
-        Load(activeScene, async: false);
+        StartRoutine(UILoadingScreen.LoadingStart(UILoadingScreen.Current, activeScene, asyncLoad: false, game: true));
     }
 
     /// <summary>A built scene other than the boot and the title scene.</summary>
@@ -38,20 +35,10 @@ public sealed partial class BaseMenu
         && World.BuiltScenes.Count > 0
         && scene != World.BuiltScenes[0];
 
-    /// <summary>Loads another scene without it counting as a change of level; nothing for the loaded one.</summary>
+    /// <summary>Loads another scene behind the loading screen, without it counting as a change of level; nothing for the loaded one.</summary>
     public void LoadingScreenShow(string scene, bool async)
     {
         if (scene != World.Active.Name)
-            Load(scene, async);
-    }
-
-    static void Load(string scene, bool async)
-    {
-        if (string.IsNullOrEmpty(scene) || scene == loadingScene)
-            return;
-        loadingScene = scene;
-        SceneSettings.ClearMemory();
-        SceneOperation operation = async ? World.LoadAsync(scene) : World.Load(scene);
-        operation.Completed += _ => loadingScene = "";
+            StartRoutine(UILoadingScreen.LoadingStart(UILoadingScreen.Current, scene, async, game: false));
     }
 }

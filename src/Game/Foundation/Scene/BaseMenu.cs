@@ -111,5 +111,5 @@ public sealed partial class BaseMenu : Component
     static bool Pending => SaveSystem.IsRestoring || SaveSystem.beginNewGame;
 
     static void ClearStaticState() =>
-        (_instance, activeScene, menu, loadedSubscribers, loadingScene, refusedScene) = (null, "", false, [], "", "");
+        (_instance, activeScene, menu, loadedSubscribers, refusedScene) = (null, "", false, [], "");
 }

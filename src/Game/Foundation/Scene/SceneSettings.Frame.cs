@@ -45,12 +45,15 @@ public sealed partial class SceneSettings
 
     void WorldStep()
     {
+        UpdateAudioMusic();
         float scale = 0;
         if (!pause)
         {
             GameTime = gTime + Time.Delta * GameSettingsAsset.TimeCoof();
             UpdateSky();
             LightOptimize.UpdateLights();
+            AudioAmbient.UpdateAudioAmbient(this);
+            UpdateAudioPOSR();
             UpdateGos();
             InventoryObject.UpdateAllIO();
             scale = TimeScale();

@@ -11,7 +11,7 @@ public sealed partial class SceneSettings
     /// <summary>The scene's wake, run inside the canvas root's: fills the current-scene registry afresh.</summary>
     public static void AwakeScene()
     {
-        (playerCCC, npcRender) = (null, null);
+        (playerMaker, playerCCC, npcRender) = (null, null, null);
         if (BlackScreen.Active)
             (BlackScreen.Active, BlackScreen.Text) = (false, "");
         (charactersRender, charactersContainers) = (null, null);
@@ -21,18 +21,31 @@ public sealed partial class SceneSettings
         baseMenu = BaseMenu.Instance;
         driver.Owner.Name = objectName;
         GS = GlobalSet.GSv;
+        PlayerMaker.AddPlayer();
+        NPCRender.AwakeScene();
         GlobalQuest.AddQuestObject(driver);
         driver.UpdateSky();
         if (!SaveSystem.IsRestoring)
+        {
+            if (playerMaker.Exists())
+                playerMaker.MakePlayer();
             driver.LoadingWorld();
+        }
     }
 
     /// <summary>The scene's start, run inside the canvas root's when nothing waits to be restored or begun.</summary>
-    public static void StartScene() => GlobalQuest.BindOnce();
+    public static void StartScene()
+    {
+        GlobalQuest.BindOnce();
+        if (npcRender.Exists())
+            npcRender.StartScene();
+    }
 
-    /// <summary>Once the world is ready: every distance-gated object decides, then unused assets may go.</summary>
+    /// <summary>Once the world is ready: every zone streamer and distance-gated object decides, then unused assets may go.</summary>
     public void LoadingWorld()
     {
+        foreach (ScenePolyOptimize? streamer in World.FindAllByType<ScenePolyOptimize>())
+            streamer?.ActiveAdd();
         gos = World.FindAllByType<RenderOptimize>();
         foreach (RenderOptimize? item in gos)
             item?.GO();
@@ -43,6 +56,7 @@ public sealed partial class SceneSettings
     public static void ClearMemory()
     {
         InventoryObject.ClearStaticVaribles();
+        NPCRender.ClearStaticVaribles();
         LightOptimize.ClearStaticVaribles();
         GC.Collect();
     }
@@ -54,7 +68,14 @@ public sealed partial class SceneSettings
             !playerCCC.Exists()
             || disableUIinput
             || !baseMenu.Exists()
-            || (pause && !(baseMenu.helpPanels.Exists() && baseMenu.helpPanels.GetComponent<HelpPanels>() is { hideUI: false } help && help.IsActiveAndEnabled))
+            || (
+                pause
+                && !(
+                    baseMenu.helpPanels.Exists()
+                    && baseMenu.helpPanels.GetComponent<HelpPanels>() is { hideUI: false } help
+                    && help.IsActiveAndEnabled
+                )
+            )
             || !baseMenu.selector.Exists()
             || baseMenu.selector.ActiveSelf
             || (baseMenu.renderBG.Exists() && baseMenu.renderBG.VideoIsPlaying());

@@ -92,6 +92,8 @@ public sealed partial class SceneSettings : Component
     {
         LightOptimize.ForceUpdateLights();
         InventoryObject.ForceUpdateAllIO();
+        if (npcRender.Exists())
+            npcRender.ResetNPC();
         GlobalQuest.BindOnce();
         GC.Collect();
     }

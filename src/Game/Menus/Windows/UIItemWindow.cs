@@ -26,6 +26,10 @@ public abstract class UIItemWindow<TRow> : UIMenu.Window
     /// <summary>The rows now drawn, in row order; a row whose template lacks the component is none.</summary>
     public readonly List<TRow?> buttons = [];
 
+    /// <summary>The window's own description panel, drawn over its rows.</summary>
+    [Authored]
+    public InventoryInfoPanel? infoPanel;
+
     [Authored]
     public Label? playerMoney;
 
@@ -56,6 +60,8 @@ public abstract class UIItemWindow<TRow> : UIMenu.Window
     {
         if (CheckOpened(open))
             return;
+        if (!open)
+            HideDialogs();
         GI = GlobalSet.GIv;
         SS = SceneSettings.SS();
         if (open && !ExchangeInProgress())
@@ -91,10 +97,41 @@ public abstract class UIItemWindow<TRow> : UIMenu.Window
         Present(list.buttonsPanelSR, "list.buttonsPanelSR");
         Present(list.buttonsPanel, "list.buttonsPanel");
         Present(list.Button, "list.Button");
+        Present(infoPanel, nameof(infoPanel));
     }
 
-    /// <summary>Readies the description panel's object.</summary>
-    protected virtual void ShowDescription() { }
+    /// <summary>Closes the description panel and readies its object, which then slides out.</summary>
+    protected virtual void ShowDescription()
+    {
+        CloseDescription();
+        if (infoPanel.Exists())
+            infoPanel.Owner.SetActive(true);
+    }
+
+    protected void CloseDescription()
+    {
+        if (infoPanel.Exists())
+            infoPanel.open = false;
+    }
+
+    /// <summary>
+    /// Hides the questions that the window asked, so that an answer given later cannot act on a row of a page
+    /// that is no longer shown.
+    /// </summary>
+    protected virtual void HideDialogs() { }
+
+    protected static void Hide(Component? dialog)
+    {
+        if (dialog.Exists())
+            dialog.Owner.SetActive(false);
+    }
+
+    /// <summary>Opens the description panel on an entry, with the player's stats.</summary>
+    protected void Describe(int kind, int id, int value, bool onlyIn)
+    {
+        if (infoPanel.Exists())
+            infoPanel.Open((byte)kind, id, value, SceneSettings.playerCCC, onlyIn);
+    }
 
     /// <summary>The tab group switched the page: the rows of the new page, from the top.</summary>
     public virtual void ButtonPage(int page) => DrawButtons(reset: true, up: true);
@@ -151,7 +188,7 @@ public abstract class UIItemWindow<TRow> : UIMenu.Window
     /// </summary>
     public virtual void DrawButtons(bool reset, bool up)
     {
-        if (list.Button is not { } template)
+        if (list.Button is not { } template || !ExchangeInProgress())
             return;
         if (reset)
         {
@@ -181,12 +218,13 @@ public abstract class UIItemWindow<TRow> : UIMenu.Window
     /// <summary>The hooks of the current page, run each time its rows are drawn.</summary>
     protected virtual void RunPageHooks() { }
 
-    /// <summary>A row was clicked: when the gate holds, its sound, then the hooks.</summary>
-    protected bool RowClick(List<ConditionEvent> gate, List<QuestEvent> hooks)
+    /// <summary>A row was clicked: when the gate holds, its sound, the entry described when it is there, then the hooks.</summary>
+    protected bool RowClick(List<ConditionEvent> gate, List<QuestEvent> hooks, Action? describe = null)
     {
         if (!QuestEvent.ActiveCondition(gate))
             return false;
         Sounds?.ListButtonClick();
+        describe?.Invoke();
         QuestEvent.ActiveAll(hooks);
         return true;
     }
@@ -194,7 +232,7 @@ public abstract class UIItemWindow<TRow> : UIMenu.Window
     /// <summary>A row's action: when the gate holds, its sound, the action, a redraw in place, the figures, the hooks.</summary>
     protected bool RowAction(List<ConditionEvent> gate, List<QuestEvent> hooks, Action carryOut)
     {
-        if (!QuestEvent.ActiveCondition(gate))
+        if (!ExchangeInProgress() || !QuestEvent.ActiveCondition(gate))
             return false;
         Sounds?.ListButtonAction();
         carryOut();
@@ -203,6 +241,28 @@ public abstract class UIItemWindow<TRow> : UIMenu.Window
         QuestEvent.ActiveAll(hooks);
         return true;
     }
+
+    /// <summary>
+    /// The record of an entry (weapons and armour without the basic item) and what its row shows: the condition's
+    /// share for a piece, the count for a stack; none when the record is missing.
+    /// </summary>
+    public static (ItemRecord Record, float Shown)? Shown(GlobalInventory database, int kind, int id, int value) =>
+        (GlobalInventory.TypeInv)kind switch
+        {
+            GlobalInventory.TypeInv.Weapon when database.GetWeapon(id, false) is { } weapon => (
+                weapon,
+                GlobalInventory.ConditionShare(GlobalInventory.HealthCheck(weapon, value), weapon.health)
+            ),
+            GlobalInventory.TypeInv.Armor when database.GetArmor(id, false) is { } armor => (
+                armor,
+                GlobalInventory.ConditionShare(GlobalInventory.HealthCheck(armor, value), armor.health)
+            ),
+            GlobalInventory.TypeInv.Injection when database.GetInjection(id) is { } injection => (injection, value),
+            GlobalInventory.TypeInv.Note when database.GetNote(id) is { } note => (note, value),
+            GlobalInventory.TypeInv.Misc when database.GetMisc(id) is { } misc => (misc, value),
+            GlobalInventory.TypeInv.Ammo when database.GetAmmo(id) is { } ammo => (ammo, value),
+            _ => null,
+        };
 
     /// <summary>Writes the money and weight texts.</summary>
     protected virtual void UpdateFigures() { }

@@ -136,7 +136,7 @@ public sealed class SetFreeDialogText : ActionRecord
         }
         else if (target is CentralComponent player)
             speaker = player;
-        AudioPerson? voice = speaker.Exists() ? speaker.Owner.GetComponent<AudioPerson>() : null;
+        AudioPerson? voice = speaker.Exists() ? speaker.AP : null;
         if (!voice.Exists())
             return;
         if (text.Length == 0)

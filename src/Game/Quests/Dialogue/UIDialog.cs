@@ -1,13 +1,202 @@
+using DryHarbour.Engine.Hosting;
+using DryHarbour.Engine.Interface;
+using DryHarbour.Engine.Resources;
+using DryHarbour.Engine.Runtime;
 using DryHarbour.Engine.Scenes;
 
 namespace DryHarbour.Game;
 
-/// <summary>The dialogue panel; its statics hold the running dialogue and the free line of text.</summary>
+/// <summary>
+/// The one box of a game scene that shows what is being said: the current line with its speaker, the player's
+/// options in a scrolling list, or, while no dialogue runs, a free line set by quest content. Its statics are the
+/// state of dialogue for the whole game. It lowers the music and effects while it shows.
+/// </summary>
 public sealed partial class UIDialog : Component
 {
-    /// <summary>A line shown while no dialogue runs; empty hides the panel.</summary>
-    public static string dialogText = "";
+    /// <summary>The sound factor while the panel shows, and how fast it moves there, a second of unscaled time.</summary>
+    const float ShownVolume = 0.1f,
+        VolumeSpeed = 2;
+
+    public static SceneSettings? SS;
+
+    /// <summary>The line box: the speaker's name and the line.</summary>
+    [Authored]
+    public SceneObject? dialogSpeech;
+
+    [Authored]
+    public Label? UIText;
+
+    /// <summary>The option list.</summary>
+    [Authored]
+    public ScrollView? dialogChange;
+
+    /// <summary>The option list's visible area.</summary>
+    [Authored]
+    public RectBox? dialogChangeRT;
+
+    /// <summary>The option list's content, parent of the option buttons.</summary>
+    [Authored]
+    public RectBox? dialogButtonPanel;
+
+    /// <summary>The option button that every option is copied from; it lies outside the button container.</summary>
+    [Authored]
+    public ButtonDialog? dialogButton;
 
     /// <summary>The dialogue that runs; none outside a dialogue.</summary>
     public static DialogScript? dialogSelected;
+
+    /// <summary>The factor of the sounds under dialogue: toward 0.1 while the panel shows, toward 1 otherwise.</summary>
+    public static float dialogVolume = 1;
+
+    /// <summary>A line shown while no dialogue runs; empty hides the panel.</summary>
+    public static string dialogText = "";
+
+    /// <summary>The hook lists have been bound.</summary>
+    public bool hpFind;
+
+    /// <summary>Run when a dialogue opens, on every choice and skip, and when a dialogue ends.</summary>
+    [Authored]
+    public List<QuestEvent> hpOpen = [],
+        hpClick = [],
+        hpEnd = [];
+
+    static UIDialog() => GameSession.ResetsWithEachGame(typeof(UIDialog));
+
+    static void ClearStaticState()
+    {
+        SS = null;
+        dialogSelected = null;
+        dialogVolume = 1;
+        dialogText = "";
+    }
+
+    /// <summary>The running dialogue; one whose object was destroyed counts as none.</summary>
+    public static DialogScript? Running => dialogSelected.Exists() ? dialogSelected : null;
+
+    public static BaseMenu? baseMenu => BaseMenu.Instance;
+
+    /// <summary>Makes the panel under the canvas root from its template.</summary>
+    public static void Create()
+    {
+        UIDialog? made = CanvasSettingsAsset.MakePiece<UIDialog>(
+            CanvasSettingsAsset.Asset().uiDialog,
+            nameof(CanvasSettingsAsset.uiDialog),
+            "Dialog"
+        );
+        if (baseMenu is { } root && root.Exists() && made.Exists())
+            root.uiDialog = made.Owner;
+    }
+
+    protected override void OnWake()
+    {
+        dialogSelected = null;
+        dialogVolume = 1;
+        dialogText = "";
+        SS = SceneSettings.SS();
+        if (dialogButton.Exists())
+            dialogButton.Owner.SetActive(false);
+    }
+
+    protected override void OnEnable()
+    {
+        if (dialogButtonPanel.Exists() && dialogButtonPanel.Transform.Children.Count > 0)
+            StartRoutine(SelectFirstOption());
+        if (hpFind)
+            return;
+        hpFind = true;
+        QuestEvent.FindAll(hpOpen, "UIDialog: hpOpen " + Owner.Name);
+        QuestEvent.FindAll(hpClick, "UIDialog: hpClick " + Owner.Name);
+        QuestEvent.FindAll(hpEnd, "UIDialog: hpEnd " + Owner.Name);
+    }
+
+    /// <summary>
+    /// At the end of the frame gives the focus to the first usable option, so that keys and a gamepad always have
+    /// a choice; an unusable first option is passed over.
+    /// </summary>
+    IEnumerator<object?> SelectFirstOption()
+    {
+        yield return Wait.EndOfFrame;
+        if (FirstUsableOption() is { } first)
+            InterfaceSystem.Current?.Focus(first, byKeys: !PadlaneManager.ActiveInputTouch);
+    }
+
+    public Button? FirstUsableOption()
+    {
+        if (!dialogButtonPanel.Exists())
+            return null;
+        foreach (Transform child in dialogButtonPanel.Transform.Children)
+        {
+            if (child.Owner.GetComponent<Button>() is { IsUsable: true } button)
+                return button;
+        }
+        return null;
+    }
+
+    protected override void OnFrame() => Step();
+
+    /// <summary>Shows or hides the panel, keeps the free line in it while no dialogue runs, and moves the sound factor.</summary>
+    public void Step()
+    {
+        bool running = Running.Exists();
+        bool show = (!Paused() || HelpPanelsKeepInterface()) && (running || dialogText.Length > 0);
+        foreach (Transform child in Transform.Children)
+            child.Owner.SetActive(show);
+        if (!running)
+        {
+            ShowOptions(false);
+            ShowLineBox(dialogText.Length > 0);
+            if (UIText.Exists())
+                UIText.Text = dialogText;
+        }
+        dialogVolume = Scalar.Lerp(dialogVolume, show ? ShownVolume : 1, VolumeSpeed * Time.UnscaledDelta);
+    }
+
+    static bool Paused() => SceneSettings.SS() is { } driver && driver.pause;
+
+    /// <summary>Help panels that show over a paused game without hiding the interface keep the panel up.</summary>
+    static bool HelpPanelsKeepInterface() =>
+        baseMenu is { } root
+        && root.Exists()
+        && root.helpPanels.Exists()
+        && root.helpPanels.GetComponent<HelpPanels>() is { hideUI: false };
+
+    /// <summary>Skips the current line; for a control of the panel.</summary>
+    public void NextState()
+    {
+        if (Running is { } tree)
+            tree.NextState();
+    }
+
+    /// <summary>Passes the chosen option to the running dialogue.</summary>
+    public void Click(int num)
+    {
+        if (Running is { } tree)
+            tree.Click(num);
+    }
+
+    public void OnButtonSelect(ButtonDialog bScript)
+    {
+        if (Running is { } tree)
+            tree.OnButtonSelect(bScript);
+    }
+
+    public void ShowOptions(bool shown)
+    {
+        if (dialogChange.Exists())
+            dialogChange.Owner.SetActive(shown);
+    }
+
+    public void ShowLineBox(bool shown)
+    {
+        if (dialogSpeech.Exists())
+            dialogSpeech.SetActive(shown);
+    }
+
+    /// <summary>Puts a line in the line box and shows it.</summary>
+    public void ShowLine(string line)
+    {
+        if (UIText.Exists())
+            UIText.Text = line;
+        ShowLineBox(true);
+    }
 }

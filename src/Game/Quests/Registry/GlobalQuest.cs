@@ -100,6 +100,12 @@ public sealed partial class GlobalQuest : Component
     public List<SetCharacterEquipment> setCharacterEquipment = [];
 
     [Authored]
+    public List<StartCharacterDialog> startCharacterDialog = [];
+
+    [Authored]
+    public List<ShowHelpPanel> showHelpPanel = [];
+
+    [Authored]
     public List<SetActiveScene> setActiveScene = [];
 
     [Authored]
@@ -253,6 +259,8 @@ public sealed partial class GlobalQuest : Component
             record.FindGO();
         foreach (SetCharacterEquipment record in setCharacterEquipment)
             record.FindGO();
+        foreach (StartCharacterDialog record in startCharacterDialog)
+            record.FindGO();
         foreach (SetFreeDialogText record in setFreeDialogText)
             record.FindGO();
         foreach (SetInventoryObject record in setInventoryObject)
@@ -311,14 +319,17 @@ public sealed partial class GlobalQuest : Component
             Actions.Type.SetCharacterHEL => Bound(First(setCharacterHEL, id)),
             Actions.Type.SetCharacterInventory => Bound(First(setCharacterInventory, id)),
             Actions.Type.SetCharacterToObjectInventory => Bound(First(setCharacterToObjectInventory, id)),
+            Actions.Type.StartCharacterDialog => Bound(First(startCharacterDialog, id)),
             Actions.Type.SetCharacterEquipment => Bound(First(setCharacterEquipment, id)),
             Actions.Type.SetFreeDialogText => Bound(First(setFreeDialogText, id)),
             Actions.Type.SetActiveScene => Bound(First(setActiveScene, id)),
             Actions.Type.SetGameTime => Bound(First(setGameTime, id)),
+            Actions.Type.AutoSave => AutoSaveAction.Action,
             Actions.Type.OpenBuySale => OpenBuySaleAction.Action,
             Actions.Type.OpenCraftRepair => Bound(First(openCraftRepair, id)),
             Actions.Type.SetBlackScreenText => Bound(First(setBlackScreenText, id)),
             Actions.Type.UpdateQuest => Bound(First(updateQuest, id)),
+            Actions.Type.ShowHelpPanel => Bound(First(showHelpPanel, id)),
             Actions.Type.SetInventoryObject => Bound(First(setInventoryObject, id)),
             Actions.Type.SetCameraPosition => Bound(First(setCameraPosition, id)),
             Actions.Type.OpenRatingPage => OpenRatingPageAction.Action,

@@ -32,7 +32,7 @@ public sealed partial class QualityLevelsAsset
         ApplyDevice(level, DrawingSystem.Quality);
         ApplyWater(level);
         Time.TargetFrameRate = DisplayRefreshRate;
-        // Zone streaming reads SpoLayer once it switches its layers.
+        SPOLayer.SetEnableSPO(level.SpoLayer);
         CameraManager manager = CameraManager.Get();
         if (manager.ppp is { } effects)
             ApplyEffects(level, effects);

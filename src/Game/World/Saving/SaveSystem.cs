@@ -4,13 +4,37 @@ using DryHarbour.Engine.Scenes;
 
 namespace DryHarbour.Game;
 
-/// <summary>The save slots and the roads through them: preparing once per run, continuing and beginning a new game.</summary>
+/// <summary>
+/// The save slots, a file each, and the roads through them: saving, loading, continuing, a new game and a change
+/// of level, which is a save to "Auto" and a load of it. The working copy "Temp" carries the scenes visited since
+/// the last new game or load, and is the base of every save.
+/// </summary>
 public static partial class SaveSystem
 {
+    /// <summary>The slots; a slot's file is named after its value's name.</summary>
+    public enum Saves
+    {
+        Auto = 0,
+        Quick = 1,
+        S1 = 2,
+        S2 = 3,
+        S3 = 4,
+        S4 = 5,
+        S5 = 6,
+        C1 = 7,
+        C2 = 8,
+    }
+
+    /// <summary>The first cloud slot; slots from it on have no storage.</summary>
+    public const int CloudSaveStartIndex = 7;
+
     /// <summary>The working copy that carries the state of the scenes visited since the last new game or load.</summary>
     public const string TempName = "Temp";
 
     public const string Extension = ".save";
+
+    /// <summary>The save waiting to be restored; also, within one call, the record that a save fills and writes.</summary>
+    public static SaveClass? save;
 
     /// <summary>A new game was asked for in a game scene and waits for the title scene.</summary>
     public static bool beginNewGame;
@@ -21,20 +45,24 @@ public static partial class SaveSystem
     /// <summary>Play time that the saves carry, in seconds.</summary>
     public static float timeInGame;
 
+    /// <summary>Cloud storage is there; nothing provides it.</summary>
+    public static bool cloudSave;
+
     /// <summary>The slot names, in the order that continuing tries them.</summary>
-    public static readonly string[] savesString = ["Auto", "Quick", "S1", "S2", "S3", "S4", "S5", "C1", "C2"];
+    public static readonly string[] savesString = Enum.GetNames<Saves>();
 
     /// <summary>The built scenes, by build index.</summary>
     public static string[]? allScenes;
 
     static bool lastAwake;
 
+    /// <summary>The restore step runs, and may save through its quests while its own record is still pending.</summary>
+    static bool restoring;
+
     static SaveSystem() => Engine.Hosting.GameSession.ResetsWithEachGame(typeof(SaveSystem));
 
-    /// <summary>A save waits to be restored into the scene that is loading; until slots can be read back, none does.</summary>
-    public static bool IsRestoring => false;
-
-    public static string SlotPath(string name) => Path.Combine(Device.DataFolder, name + Extension);
+    /// <summary>A save waits to be restored into the scene that is loading.</summary>
+    public static bool IsRestoring => save is not null;
 
     /// <summary>Once per run, when the first scene wakes: the scene list, no working copy, and the start date.</summary>
     public static void Prepare()
@@ -45,13 +73,28 @@ public static partial class SaveSystem
         allScenes ??= [.. World.BuiltScenes];
         DeleteTemp();
         if (!BaseMenu.menu)
-            date = Device.Now.ToString(CultureInfo.CurrentCulture);
+            date = Now();
     }
 
-    /// <summary>Runs what waits when a scene starts: a new game.</summary>
+    /// <summary>Runs what waits when a scene starts: the pending save's restore, else a new game.</summary>
     public static void ResumePending()
     {
-        if (beginNewGame)
+        if (save is { } pending)
+        {
+            restoring = true;
+            try
+            {
+                pending.Restore();
+            }
+            finally
+            {
+                restoring = false;
+            }
+            // From the title the record stays pending until the save's own scene has restored it.
+            if (!BaseMenu.menu)
+                save = null;
+        }
+        else if (beginNewGame)
             NewGame();
     }
 
@@ -68,7 +111,7 @@ public static partial class SaveSystem
         }
         beginNewGame = false;
         DeleteTemp();
-        (date, timeInGame) = (Device.Now.ToString(CultureInfo.CurrentCulture), 0);
+        (date, timeInGame) = (Now(), 0);
         GameSettingsAsset.selectedDifficulty = GameSettingsAsset.DefaultDifficulty();
         GlobalSettings.WriteSettings();
         BaseMenu.activeScene = ApplicationSettingsAsset.GameScene();
@@ -76,24 +119,39 @@ public static partial class SaveSystem
     }
 
     /// <summary>
-    /// Whether a save exists; with <paramref name="load"/> and none, a new game begins. Going on from an existing
-    /// slot waits for slots that can be read back.
+    /// Whether a usable save exists; with <paramref name="load"/> the newest one that reads whole is loaded, and
+    /// without one a new game begins.
     /// </summary>
     public static bool Continue(bool load)
     {
-        bool exists = savesString.Any(name => File.Exists(SlotPath(name)));
-        if (!exists && load)
-            NewGame();
-        return exists;
+        List<string> usable = [.. UsableNewestFirst()];
+        if (!load)
+            return usable.Count > 0;
+        foreach (string name in usable)
+        {
+            // A slot that passes the quick test may still not read whole: pass it over rather than stay put.
+            if (Load(name))
+                return true;
+        }
+        NewGame();
+        return false;
     }
 
-    static void DeleteTemp()
+    /// <summary>The slots that have a file and pass the support test, newest first; equal dates in slot order.</summary>
+    static IEnumerable<string> UsableNewestFirst() =>
+        Enumerable
+            .Range(0, savesString.Length)
+            .Where(i => IsThereSave(savesString[i]) && SupportSave(savesString[i]))
+            .OrderByDescending(DateTimeSave)
+            .ThenBy(i => i)
+            .Select(i => savesString[i]);
+
+    static string Now() => Device.Now.ToString(CultureInfo.CurrentCulture);
+
+    static void ClearStaticState()
     {
-        string temp = SlotPath(TempName);
-        if (File.Exists(temp))
-            File.Delete(temp);
+        (save, beginNewGame, date, timeInGame, cloudSave) = (null, false, "", 0, false);
+        (allScenes, lastAwake, restoring) = (null, false, false);
+        openForWrite = OpenForWrite;
     }
-
-    static void ClearStaticState() =>
-        (beginNewGame, date, timeInGame, allScenes, lastAwake) = (false, "", 0, null, false);
 }

@@ -59,7 +59,7 @@ public sealed class MotionGenerator : IGenerator
         {
             // Written in place: an asset with a path would otherwise be written as a reference to itself.
             writer.WriteStartObject();
-            writer.WriteString("type", AuthoredTypes.NameOf(asset.GetType()));
+            writer.WriteString(AuthoredJson.TypeKey, AuthoredTypes.NameOf(asset.GetType()));
             AuthoredJson.WriteMembers(writer, asset, null);
             writer.WriteEndObject();
         }

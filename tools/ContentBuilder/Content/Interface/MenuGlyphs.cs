@@ -37,6 +37,12 @@ public sealed class MenuGlyphs : IGenerator
             ("Person", Person),
             ("Journal", Journal),
             ("Weight", Weight),
+            ("Heart", Heart),
+            ("Bolt", Bolt),
+            ("Plus", sketch => Sign(sketch, plus: true)),
+            ("Minus", sketch => Sign(sketch, plus: false)),
+            ("Tracked", sketch => Flag(sketch, tracked: true)),
+            ("Untracked", sketch => Flag(sketch, tracked: false)),
         ];
 
     public IEnumerable<PackFile> Generate()
@@ -160,5 +166,52 @@ public sealed class MenuGlyphs : IGenerator
     {
         Circle(sketch, 0.5f, 0.26f, 0.09f);
         Lines(sketch, true, (0.32f, 0.38f), (0.68f, 0.38f), (0.8f, 0.82f), (0.2f, 0.82f));
+    }
+
+    static void Heart(Sketch sketch) =>
+        Lines(
+            sketch,
+            true,
+            (0.5f, 0.82f),
+            (0.2f, 0.5f),
+            (0.22f, 0.28f),
+            (0.36f, 0.2f),
+            (0.5f, 0.32f),
+            (0.64f, 0.2f),
+            (0.78f, 0.28f),
+            (0.8f, 0.5f)
+        );
+
+    /// <summary>A lightning bolt, for energy.</summary>
+    static void Bolt(Sketch sketch) =>
+        Lines(
+            sketch,
+            true,
+            (0.56f, 0.14f),
+            (0.28f, 0.54f),
+            (0.48f, 0.54f),
+            (0.42f, 0.86f),
+            (0.72f, 0.44f),
+            (0.52f, 0.44f)
+        );
+
+    static void Sign(Sketch sketch, bool plus)
+    {
+        Lines(sketch, false, (0.26f, 0.5f), (0.74f, 0.5f));
+        if (plus)
+            Lines(sketch, false, (0.5f, 0.26f), (0.5f, 0.74f));
+    }
+
+    /// <summary>A marker flag on its pole, with a mark on it for the tracked quest.</summary>
+    static void Flag(Sketch sketch, bool tracked)
+    {
+        Lines(sketch, false, (0.3f, 0.86f), (0.3f, 0.14f));
+        Lines(sketch, true, (0.3f, 0.16f), (0.76f, 0.3f), (0.3f, 0.46f));
+        if (!tracked)
+            return;
+        Span<SKPoint> cloth = [sketch.At(0.3f, 0.16f), sketch.At(0.76f, 0.3f), sketch.At(0.3f, 0.46f)];
+        using SKPath path = Sketch.Polyline(true, cloth);
+        using SKPaint paint = Sketch.Fill(Hues.Bone);
+        sketch.Canvas.DrawPath(path, paint);
     }
 }

@@ -181,6 +181,12 @@ public sealed class PauseTemplates : IGenerator
         SceneObject root = Screen("Menu");
         RectBox black = Fill("Black", root);
         UIMenu menu = new() { blackBackgroung = Plain(black, Color.Hex(0x0E0C0B) with { A = 0.94f }) };
+        menu.InventoryMenu = PageParts.Under<UIInventoryPersonMenu>(ItemWindowTemplates.Inventory(), root);
+        menu.InventorySwapMenu = PageParts.Under<UIInventorySwapMenu>(ItemWindowTemplates.Container(), root);
+        menu.BuySaleMenu = PageParts.Under<UIBuySaleMenu>(ItemWindowTemplates.Trade(), root);
+        menu.CraftRepairMenu = PageParts.Under<UICraftRepairMenu>(ItemWindowTemplates.Craft(), root);
+        menu.CharacterMenu = PageParts.Under<UICharacterMenu>(SheetTemplates.Character(), root);
+        menu.QuestMenu = PageParts.Under<UIQuestMenu>(SheetTemplates.Journal(), root);
         root.Add(menu);
         return root;
     }

@@ -30,6 +30,8 @@ public sealed class RowTemplates : IGenerator
         yield return Write(Container());
         yield return Write(Trade());
         yield return Write(Craft());
+        yield return Write(Character());
+        yield return Write(Quest());
     }
 
     static PackFile Write(SceneObject root) => new(Folder + root.Name + ".json", ObjectTree.Write([root]));
@@ -225,6 +227,66 @@ public sealed class RowTemplates : IGenerator
         RootCalls(root).Bind(row, nameof(ButtonCraftRepair.Click), truth: false);
         Calls(row.button0).Bind(row, nameof(ButtonCraftRepair.Action));
         Calls(row.button1).Bind(row, nameof(ButtonCraftRepair.Click), truth: true);
+        return root;
+    }
+
+    /// <summary>
+    /// A row of the character sheet: the name, its value and range, bars of the value, of the staged value and
+    /// their background under the name, and minus and plus at the right end.
+    /// </summary>
+    public static SceneObject Character()
+    {
+        (SceneObject root, Image backing) = Backing("Character");
+        ButtonCharacter row = new() { image = backing };
+        float right = RightOf(2, true);
+        row.text = Text(Fill("Name", root, new Vector4(Gap * 2, 26, right, 8)), BodySize, Ink, TextAnchor.MiddleLeft);
+        RectBox bar = Box("Bar", root);
+        (bar.AnchorMin, bar.AnchorMax, bar.Pivot) = (Vector2.Zero, new Vector2(1, 0), Vector2.Zero);
+        (bar.OffsetMin, bar.OffsetMax) = (new Vector2(Gap * 2, 12), new Vector2(-right, 26));
+        row.countIBG = Framed(bar, "Bar");
+        row.countIUp = Framed(Fill("Staged", bar.Owner), "BarFill", Lamp);
+        row.countI = Framed(Fill("Value", bar.Owner), "BarFill", Rust);
+        foreach (Image image in (Image[])[row.countIBG, row.countIUp, row.countI])
+            (image.borderScale, image.takesPointer) = (0.25f, false);
+        (row.countIUp.fill, row.countI.fill) = (ImageFill.Horizontal, ImageFill.Horizontal);
+        RectBox figure = At(
+            "Count",
+            root,
+            new Vector2(1, 0.5f),
+            new Vector2(FigureWidth, 48),
+            new Vector2(-(Gap + 2 * (ButtonSide + Gap / 2) + Gap / 2), 0)
+        );
+        figure.Pivot = new Vector2(1, 0.5f);
+        Text(figure, BodySize, Ink, TextAnchor.MiddleRight, bold: true);
+        row.count = new UILocaleTextWithData { key = new UILocaleString("stat_value"), data = ["", "", "", "", ""] };
+        figure.Owner.Add(row.count);
+        (row.buttonPlus, row.buttonPlusImage, row.buttonPlusCI) = Square(root, "Plus", 0, MenuIcon("Plus"));
+        (row.buttonMinus, row.buttonMinusImage, row.buttonMinusCI) = Square(root, "Minus", 1, MenuIcon("Minus"));
+        root.Add(row);
+        RootCalls(root).Bind(row, nameof(ButtonCharacter.Click));
+        Calls(row.buttonPlus).Bind(row, nameof(ButtonCharacter.Action), truth: true);
+        Calls(row.buttonMinus).Bind(row, nameof(ButtonCharacter.Action), truth: false);
+        return root;
+    }
+
+    /// <summary>A row of the journal: the quest's name on the mid-tone backing, and its tracking toggle.</summary>
+    public static SceneObject Quest()
+    {
+        (SceneObject root, Image backing) = Backing("Quest");
+        ButtonQuest row = new()
+        {
+            image = backing,
+            mask = backing,
+            clickButton = root.GetComponent<Button>(),
+        };
+        row.text = Text(
+            Fill("Name", root, new Vector4(Gap * 2, 8, RightOf(1, false), 8)),
+            BodySize,
+            Ink,
+            TextAnchor.MiddleLeft
+        );
+        (row.toggleB, row.toggleI, row.toggleCI) = Square(root, "Track", 0, MenuIcon("Untracked"));
+        root.Add(row);
         return root;
     }
 }

@@ -118,11 +118,23 @@ public static class Styles
         return label;
     }
 
+    /// <summary>A text of the sheet with places for figures that the game fills, "{0}" and on.</summary>
+    public static UILocaleTextWithData DataCaption(RectBox box, string key, float size, Color color, TextAnchor anchor)
+    {
+        Text(box, size, color, anchor);
+        UILocaleTextWithData caption = new() { key = new UILocaleString(key), data = [""] };
+        box.Owner.Add(caption);
+        return caption;
+    }
+
     /// <summary>
     /// A button with the panel frame, its pressed tint toward rust and a lamp-coloured frame while keys hold the
     /// focus on it, and a caption from the language sheet.
     /// </summary>
-    public static Button Button(RectBox box, string key)
+    public static Button Button(RectBox box, string key) => Button(box, key, out _);
+
+    /// <summary>The same, its caption with a place for a figure when <paramref name="data"/> is asked for.</summary>
+    public static Button Button(RectBox box, string key, out UILocaleTextWithData? data, bool withData = false)
     {
         Image frame = Framed(box, "Button");
         RectBox mark = Fill("Focus", box.Owner, -4);
@@ -136,7 +148,12 @@ public static class Styles
         };
         box.Owner.Add(button);
         box.Owner.Add(new ButtonCalls());
-        Caption(Fill("Caption", box.Owner, new Vector4(Gap, 6, Gap, 6)), key, BodySize, Bone, TextAnchor.MiddleCenter);
+        RectBox caption = Fill("Caption", box.Owner, new Vector4(Gap, 6, Gap, 6));
+        data = null;
+        if (withData)
+            data = DataCaption(caption, key, BodySize, Bone, TextAnchor.MiddleCenter);
+        else
+            Caption(caption, key, BodySize, Bone, TextAnchor.MiddleCenter);
         return button;
     }
 

@@ -3,6 +3,7 @@ using DryHarbour.ContentBuilder.Art.People;
 using DryHarbour.ContentBuilder.Authoring;
 using DryHarbour.ContentBuilder.Content.Characters;
 using DryHarbour.ContentBuilder.Content.Interface;
+using DryHarbour.ContentBuilder.Content.Quests;
 using DryHarbour.ContentBuilder.Generating;
 using DryHarbour.ContentBuilder.Modelling;
 using DryHarbour.Engine.Drawing;
@@ -32,7 +33,10 @@ public sealed class ItemTemplates(ContentLibrary? content = null) : IGenerator
     {
         GlobalInventory database = new ItemDatabaseReader(content ?? BuildContext.Content).Read();
         GlobalCharacteristics characteristics = new CharacteristicsReader(content ?? BuildContext.Content).Read();
-        yield return Write(GlobalSettings.objectName, GlobalSettingsRoot(database, characteristics));
+        yield return Write(
+            GlobalSettings.objectName,
+            GlobalSettingsRoot(database, characteristics, content ?? BuildContext.Content)
+        );
         foreach (Weapon weapon in Weapons.All)
         {
             foreach (string file in (string[])[weapon.Name, weapon.Name + LodSuffix])
@@ -146,11 +150,17 @@ public sealed class ItemTemplates(ContentLibrary? content = null) : IGenerator
     /// <summary>A reference to a template of the pack, written by its path.</summary>
     public static Template Reference(string path) => (Template)Asset.Reference(typeof(Template), path);
 
-    static SceneObject GlobalSettingsRoot(GlobalInventory database, GlobalCharacteristics characteristics)
+    static SceneObject GlobalSettingsRoot(
+        GlobalInventory database,
+        GlobalCharacteristics characteristics,
+        ContentLibrary library
+    )
     {
         SceneObject root = SceneObject.Inert(GlobalSettings.objectName);
         root.Add(database);
         root.Add(characteristics);
+        root.Add(new CharacterDatabase(library, database).Read());
+        root.Add(QuestContent.Read(library).Registry);
         root.Add(MapTemplates.WithMapSprites(new GlobalSettings()));
         return root;
     }

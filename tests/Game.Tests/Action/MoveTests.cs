@@ -1,0 +1,125 @@
+using DryHarbour.Engine.Physics;
+using DryHarbour.Engine.Resources;
+using DryHarbour.Engine.Scenes;
+using DryHarbour.Tests.Support.Games;
+
+namespace DryHarbour.Game.Tests.ActionTests;
+
+/// <summary>The player as the maker builds him from the pack, walking on a floor by his clips' root motion.</summary>
+public sealed class MoveTests : IDisposable
+{
+    readonly TestGame game;
+
+    public MoveTests()
+    {
+        AuthoredTypes.Register(GameAssembly.Assembly);
+        game = new TestGame(pack: Pack());
+        ResourceStore.Load<Template>(GlobalSettings.objectName)!.Copy();
+        new SceneObject("Scene").AddComponent<SceneSettings>();
+        SceneObject floor = new("Floor");
+        floor.Transform.Position = new(0, -0.5f, 0);
+        floor.AddComponent<BoxCollider>().Size = new(400, 1, 400);
+        game.Frames();
+    }
+
+    static string Pack()
+    {
+        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "DryHarbour.slnx")))
+                return Path.Combine(folder.FullName, "artifacts", "pack");
+        }
+        throw new DirectoryNotFoundException("The repository is above the test's folder.");
+    }
+
+    CentralComponent Player(Vector3 at)
+    {
+        SceneObject place = new(PlayerMaker.objectName);
+        place.Transform.Position = at;
+        PlayerMaker maker = place.AddComponent<PlayerMaker>();
+        maker.MakePlayer();
+        CentralComponent hub = SceneSettings.playerCCC!;
+        // The test gives the commands that the player's input would.
+        hub.player!.Enabled = false;
+        return hub;
+    }
+
+    /// <summary>Metres a second over the ground after a run-up, moving straight ahead at a frame rate.</summary>
+    float SteadySpeed(float framesPerSecond, float desired, bool sprint)
+    {
+        CentralComponent hub = Player(Vector3.Zero);
+        float frame = 1 / framesPerSecond;
+        void Run(float seconds)
+        {
+            for (int i = 0; i < (int)(seconds * framesPerSecond); i++)
+            {
+                hub.MA!.Move(new Vector2(0, 1), desired, sprint);
+                game.Host.Frames(1, frame);
+            }
+        }
+        Run(3);
+        Vector3 from = hub.Transform.Position;
+        Run(2);
+        Vector3 gone = hub.Transform.Position - from;
+        hub.Owner.Destroy();
+        game.Frames();
+        return new Vector2(gone.X, gone.Z).Length() / 2;
+    }
+
+    [Theory]
+    [InlineData(MoveAnimator.WalkSpeed, false)]
+    [InlineData(1f, false)]
+    [InlineData(1f, true)]
+    public void Steady_speeds_are_the_same_at_twenty_and_sixty_frames_a_second(float desired, bool sprint)
+    {
+        float slow = SteadySpeed(20, desired, sprint);
+        float fast = SteadySpeed(60, desired, sprint);
+        Assert.True(fast > 0.5f, $"moved {fast} m/s");
+        Assert.True(slow >= fast * 0.95f && slow <= fast * 1.05f, $"{slow} at 20 against {fast} at 60");
+    }
+
+    [Fact]
+    public void Walk_run_and_sprint_go_ever_faster_and_the_player_stays_on_his_feet()
+    {
+        float walk = SteadySpeed(60, MoveAnimator.WalkSpeed, false),
+            run = SteadySpeed(60, 1, false),
+            sprint = SteadySpeed(60, 1, true);
+        Assert.True(walk < run && run < sprint, $"{walk} {run} {sprint}");
+    }
+
+    [Fact]
+    public void A_long_fall_hurts_and_a_step_down_does_not()
+    {
+        CentralComponent low = Player(new Vector3(0, 0.3f, 0));
+        CentralComponent high = Player(new Vector3(5, 14, 0));
+        int lowHealth = low.CP!.health,
+            highHealth = high.CP!.health;
+        Assert.True(game.Host.FramesUntil(() => high.MA!.Grounded && high.Transform.Position.Y < 0.2f, 400));
+        game.Frames(5);
+        Assert.Equal(lowHealth, low.CP.health);
+        Assert.True(high.CP.health < highHealth, $"{high.CP.health} of {highHealth}");
+    }
+
+    [Fact]
+    public void Walking_into_a_wall_stops_the_player_and_a_glancing_wall_slows_him_less()
+    {
+        CentralComponent hub = Player(Vector3.Zero);
+        game.Frames(10);
+        SceneObject wall = new("Wall");
+        wall.Transform.Position = new(0, 1, 0.42f);
+        wall.AddComponent<BoxCollider>().Size = new(10, 2, 0.2f);
+        MoveAnimator move = hub.MA!;
+        hub.Transform.Rotation = Quaternion.Identity;
+        move.Move(new Vector2(0, 1), 1, false);
+        Assert.Equal(0, move.SpeedWall);
+        Assert.False(move.SprintRun);
+        float glance = 60 * MathF.PI / 180;
+        hub.Transform.Rotation = Quaternion.FromAngles(0, 60, 0);
+        move.Move(new Vector2(MathF.Sin(glance), MathF.Cos(glance)), 1, false);
+        Assert.InRange(move.SpeedWall, 0.1f, 0.3f);
+        move.Move(new Vector2(1, 0), 0, false);
+        Assert.Equal(1, move.SpeedWall);
+    }
+
+    public void Dispose() => game.Dispose();
+}

@@ -1,0 +1,164 @@
+using DryHarbour.Engine.Scenes;
+using static DryHarbour.Game.NPCController;
+using SoundType = DryHarbour.Game.Perception.SoundType;
+
+namespace DryHarbour.Game.Tests.Characters;
+
+public sealed class MoodTests : IDisposable
+{
+    readonly MoodFixture world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void A_lost_enemy_is_followed_to_where_it_was_seen_searched_for_and_then_forgotten()
+    {
+        CentralComponent player = world.Player(new(0, 0, 8));
+        CentralComponent enemy = world.Character(Vector3.Zero, 0, MoodFixture.Scavengers, agression: 3);
+        NPCController mind = enemy.npc!;
+        world.game.Frames();
+        enemy.vis!.UpdatePerception();
+        Assert.Equal(Fight, mind.Mood);
+
+        player.Transform.Position = new(10, 0, -10);
+        world.game.Frames();
+        enemy.vis.UpdatePerception();
+        Assert.Equal(RunToVisible, mind.Mood);
+        Assert.Equal(new Vector3(0, 0, 8), mind.visible!.Value.lastPosition);
+
+        enemy.vis.UpdatePerception();
+        Assert.Equal(RunToVisible, mind.Mood);
+        enemy.Transform.Position = new(0, 0, 8);
+        enemy.vis.UpdatePerception();
+        Assert.Equal(Find, mind.Mood);
+        Assert.Null(mind.visible);
+
+        world.Seconds(14);
+        Assert.Equal(Find, mind.Mood);
+        world.Seconds(1.5f);
+        Assert.Equal(Life, mind.Mood);
+    }
+
+    [Fact]
+    public void Perceptions_pull_only_toward_more_urgent_moods()
+    {
+        CentralComponent player = world.Player(new(0, 0, -3));
+        CentralComponent other = world.Character(new(0, 0, 4), 0, MoodFixture.Scavengers, name: "Other");
+        CentralComponent enemy = world.Character(Vector3.Zero, 0, MoodFixture.Scavengers, agression: 3);
+        NPCController mind = enemy.npc!;
+        CharacterTemper.ReactData react = new(enemy, player);
+
+        mind.HitUpdate(player);
+        Assert.Equal(
+            (RunToVisible, Vector3.Zero, 0f),
+            (mind.Mood, mind.visible!.Value.lastPosition, mind.visible.Value.lastDistance)
+        );
+        mind.HearingUpdate(player, 20, SoundType.Movement, react);
+        Assert.Equal(RunToVisible, mind.Mood);
+        Assert.Null(mind.hearing);
+
+        mind.SetMood(Life);
+        mind.visible = null;
+        mind.HearingUpdate(player, 20, SoundType.Movement, react);
+        Assert.Equal(RunToHearing, mind.Mood);
+        mind.VisionUpdate(other, other.Transform.Position, Vector2.UnitY, 8, react);
+        mind.VisionUpdate(player, player.Transform.Position, Vector2.UnitY, 4, react);
+        Assert.Equal(Fight, mind.Mood);
+        Assert.Equal([other, player], mind.targets);
+        Assert.Equal((player, 4f), (mind.visible!.Value.obj, mind.visible.Value.lastDistance));
+        Assert.Null(mind.hearing);
+
+        mind.HearingUpdate(player, 30, SoundType.Attack, react);
+        mind.HitUpdate(player);
+        Assert.Equal(Fight, mind.Mood);
+        Assert.Null(mind.hearing);
+
+        enemy.CP!.Confidence = 0;
+        mind.VisionUpdate(player, player.Transform.Position, Vector2.UnitY, 3, new(enemy, player));
+        Assert.Equal(RunAway, mind.Mood);
+        Assert.Null(mind.visible);
+        mind.VisionUpdate(other, other.Transform.Position, Vector2.UnitY, 3, react);
+        Assert.Equal((RunAway, 1), (mind.Mood, mind.dangerous.Count));
+    }
+
+    [Theory]
+    [InlineData(12, false)]
+    [InlineData(6, true)]
+    public void A_louder_sound_of_a_less_urgent_kind_does_not_replace_the_remembered_one(int db, bool replaced)
+    {
+        CentralComponent player = world.Player(new(0, 0, -3));
+        CentralComponent enemy = world.Character(Vector3.Zero, 0, MoodFixture.Scavengers, agression: 3);
+        CharacterTemper.ReactData react = new(enemy, player);
+
+        enemy.npc!.HearingUpdate(player, 9, SoundType.Landing, react);
+        enemy.npc.HearingUpdate(player, db, SoundType.Movement, react);
+
+        Assert.Equal(replaced ? SoundType.Movement : SoundType.Landing, enemy.npc.hearing!.Value.type);
+    }
+
+    [Fact]
+    public void Dangers_keep_their_place_take_the_new_sighting_and_run_out_after_fifteen_seconds()
+    {
+        CentralComponent player = world.Player(new(0, 0, -30));
+        CentralComponent first = world.Character(new(5, 0, 0), 0, MoodFixture.Scavengers, name: "First");
+        CentralComponent second = world.Character(new(-5, 0, 0), 0, MoodFixture.Scavengers, name: "Second");
+        CentralComponent coward = world.Character(Vector3.Zero, 0, MoodFixture.Townsfolk, confidence: 0);
+        NPCController mind = coward.npc!;
+
+        mind.AddDangerous(first, first.Transform.Position);
+        mind.AddDangerous(second, second.Transform.Position);
+        world.Seconds(10);
+        first.Transform.Position = new(6, 0, 1);
+        mind.AddDangerous(first, Vector3.Zero);
+        Assert.Equal([first, second], mind.dangerous.Select(danger => danger.obj));
+        Assert.Equal(new Vector3(6, 0, 1), mind.dangerous[0].lastPos);
+
+        world.Seconds(6);
+        mind.PreUpdate();
+        Assert.Equal((RunAway, 1), (mind.Mood, mind.dangerous.Count));
+        world.Seconds(10);
+        mind.PreUpdate();
+        Assert.Equal(Life, mind.Mood);
+    }
+
+    [Fact]
+    public void A_struck_wrecker_turns_on_the_player_and_calls_the_other_wreckers_but_not_the_townsfolk()
+    {
+        CentralComponent player = world.Player(new(0, 0, 3), 180);
+        CentralComponent struck = world.Character(Vector3.Zero, 0, MoodFixture.Wreckers, agression: 1);
+        CentralComponent mate = world.Character(
+            new(-5, 0, -2),
+            0,
+            MoodFixture.Wreckers,
+            1,
+            assistance: 1,
+            name: "Mate"
+        );
+        CentralComponent bystander = world.Character(
+            new(5, 0, -2),
+            0,
+            MoodFixture.Townsfolk,
+            1,
+            assistance: 1,
+            name: "Bystander"
+        );
+        world.game.Frames();
+        Assert.False(CharacterTemper.IsEnemy(struck, player));
+
+        // What the fighting component does to a person it strikes.
+        struck.CP!.AddOverrideAgression(player, 3, CharacteristicsPerson.OverrideAgressionType.Hit);
+        struck.npc!.HitUpdate(player);
+        struck.vis!.NeedForHelp(player);
+        struck.vis.UpdatePerception();
+
+        Assert.Equal(Fight, struck.npc.Mood);
+        Assert.Equal(RunToHearing, mate.npc!.Mood);
+        Assert.Equal(player, mate.npc.hearing!.Value.obj);
+        Assert.Equal(
+            new CharacteristicsPerson.OverrideAgressionItem(3, CharacteristicsPerson.OverrideAgressionType.Hit),
+            mate.CP!.OverrideAgressionDictionary[player]
+        );
+        Assert.Equal(Life, bystander.npc!.Mood);
+        Assert.True(CharacterTemper.IsEnemy(mate, player));
+    }
+}

@@ -1,0 +1,100 @@
+using DryHarbour.Engine.Interface;
+
+namespace DryHarbour.Game.Tests.Quests;
+
+public sealed class DialoguePanelTests : DialogueFixture
+{
+    bool PanelShown => panel.Transform.Children[0].Owner.ActiveSelf;
+
+    [Fact]
+    public void A_free_line_shows_in_the_line_box_and_clearing_it_hides_the_panel()
+    {
+        UIDialog.dialogText = "The pump is quiet.";
+        game.Frames();
+        Assert.True(PanelShown);
+        Assert.True(LineShown);
+        Assert.False(OptionsShown);
+        Assert.Equal("The pump is quiet.", Shown);
+        UIDialog.dialogText = "";
+        game.Frames();
+        Assert.False(PanelShown);
+    }
+
+    [Fact]
+    public void The_pause_hides_the_panel_and_lets_the_sound_come_back()
+    {
+        tree.startDialogID = "N0";
+        tree.speechNPC = [Line("Listen.", DialogScript.endId, seconds: 100)];
+        Wake();
+        tree.StartDialog();
+        Seconds(2);
+        float ducked = UIDialog.dialogVolume;
+        Assert.InRange(ducked, 0.1f, 0.2f);
+        driver.pause = true;
+        Seconds(1);
+        Assert.False(PanelShown);
+        Assert.True(UIDialog.dialogVolume > 0.8f);
+    }
+
+    [Fact]
+    public void Options_stack_from_the_top_and_grow_by_a_line_for_each_line_that_they_wrap_to()
+    {
+        PanelFonts.Use();
+        string three = string.Join(" ", Enumerable.Repeat("The salt has eaten the valve and the pipe.", 5));
+        string endless = string.Join(" ", Enumerable.Repeat("On and on.", 400));
+        tree.startDialogID = "P0";
+        tree.speechPlayer = [Set(("One.", "N0", []), (three, "N0", []), ("Two.", "N0", []), (endless, "N0", []))];
+        tree.speechNPC = [Line("Yes.", DialogScript.endId)];
+        Wake();
+        tree.StartDialog();
+        game.Frames(2);
+
+        ButtonDialog[] buttons = Buttons;
+        float h = buttons[0].madeHeight,
+            line = h + (buttons[0].textRT!.Height - h),
+            visible = panel.dialogChangeRT!.Height;
+        Assert.Equal(3, buttons[1].text!.LineCount);
+        Assert.Equal(h + 2 * line, buttons[1].rt!.Height, 0.01f);
+        Assert.Equal(visible - 20, buttons[3].rt!.Height, 0.01f);
+        float above = 0;
+        foreach (ButtonDialog button in buttons)
+        {
+            Assert.Equal(-0.5f * button.rt!.Height - 10 - above, button.rt.AnchoredPosition.Y, 0.01f);
+            Assert.Equal(10, button.rt.OffsetMin.X, 0.01f);
+            above += button.rt.Height + 5;
+        }
+        Assert.Equal(Math.Max(above + 15, visible), panel.dialogButtonPanel!.Height, 0.01f);
+        Assert.True(panel.dialogChange!.vertical);
+        Assert.Equal(1, panel.dialogChange.VerticalPosition, 0.01f);
+    }
+}
+
+/// <summary>The pack's typeface, so that captions measure as they draw.</summary>
+static class PanelFonts
+{
+    static FontFace? regular,
+        bold;
+
+    public static void Use()
+    {
+        if (regular is null)
+        {
+            string folder = Path.Combine(Root(), "artifacts", "pack", "Fonts");
+            string file = Path.Combine(folder, "Inter-Regular.ttf");
+            Assert.True(File.Exists(file), $"The pack has no typeface at {file}: build the solution first.");
+            regular = FontFace.FromFile(file);
+            bold = FontFace.FromFile(Path.Combine(folder, "Inter-Bold.ttf"));
+        }
+        Fonts.Use(regular, bold);
+    }
+
+    static string Root()
+    {
+        for (DirectoryInfo? at = new(AppContext.BaseDirectory); at is not null; at = at.Parent)
+        {
+            if (File.Exists(Path.Combine(at.FullName, "DryHarbour.slnx")))
+                return at.FullName;
+        }
+        throw new DirectoryNotFoundException("The tests run outside the repository.");
+    }
+}

@@ -1,0 +1,54 @@
+using DryHarbour.ContentBuilder.Authoring;
+using DryHarbour.ContentBuilder.Content.Characters;
+using DryHarbour.ContentBuilder.Content.Quests;
+using DryHarbour.Engine.Scenes;
+
+namespace DryHarbour.Game.Tests.Quests;
+
+/// <summary>The example errand of the content folder, talked through from the greeting to taking the task.</summary>
+public sealed class ExampleQuestTests : DialogueFixture
+{
+    static string Repository()
+    {
+        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "DryHarbour.slnx")))
+                return folder.FullName;
+        }
+        throw new DirectoryNotFoundException("The repository is above the test's folder.");
+    }
+
+    [Fact]
+    public void Irma_gives_the_rope_errand_and_keeps_the_bargain_behind_persuasion()
+    {
+        ContentLibrary library = ContentLibrary.Load(Path.Combine(Repository(), "content"));
+        QuestContent content = QuestContent.Read(library);
+        Assert.Empty(content.Problems);
+        GlobalQuest quests = (GlobalQuest)registry.Owner.Add(content.Registry);
+        registry.Owner.Add(new CharacteristicsReader(library).Read());
+        GlobalQuest.BindOnce();
+        SceneObject template = SceneObject.Inert("Irma");
+        template.Add(content.Dialogues["Irma"]);
+        DialogScript irmaTalk = Template.CopyOf(template, irma.Transform).GetComponent<DialogScript>()!;
+        irmaTalk.CCC = irma;
+        Assert.Empty(QuestLines());
+
+        irmaTalk.StartDialog();
+        game.Frames();
+        Assert.StartsWith("Irma: Ah, the one off the ferry.", Shown);
+        Assert.True(game.Host.FramesUntil(() => OptionsShown));
+        Assert.Equal([true, false, false, true], Buttons.Select(button => button.button!.Interactable));
+        Buttons[0].button!.Click();
+        Assert.True(game.Host.FramesUntil(() => Buttons.Length == 3 && OptionsShown, most: 1200));
+        Assert.Equal("[Persuasion 30] A good rope is worth more than a bucket of water.", Buttons[1].text!.Text);
+        Assert.False(Buttons[1].button!.Interactable);
+        Buttons[0].button!.Click();
+        Assert.True(game.Host.FramesUntil(() => !irmaTalk.isPlay, most: 1200));
+
+        Assert.True(quests.booleanQList.Find(variable => variable.name == "rope_asked")!.value);
+        Assert.False(quests.booleanQList.Find(variable => variable.name == "rope_bargained")!.value);
+        Assert.Equal(QuestVisualizer.Active, quests.quests[0].visual.status);
+        Assert.Equal(QuestVisualizer.Active, quests.quests[0].visual.missions[0].status);
+        Assert.Empty(QuestLines());
+    }
+}
