@@ -55,8 +55,8 @@ public sealed class FightHarbourTests : IDisposable
         host.Frames();
     }
 
-    [Fact]
-    public void The_first_attack_draws_the_next_strikes_and_the_man_in_front_flinches_and_is_hurt()
+    /// <summary>The player on the quay, and the first townsman to come to life brought a metre before him, face to face, his own will switched off.</summary>
+    (CentralComponent Player, CentralComponent Man) FaceToFace()
     {
         CentralComponent player = SceneSettings.playerCCC!;
         SceneSettings.npcRender!.StartScene();
@@ -78,6 +78,13 @@ public sealed class FightHarbourTests : IDisposable
         CameraManager.GetFLC().LookAt(victim);
         host.Frames(2);
         player.player!.visible.Add(victim);
+        return (player, victim);
+    }
+
+    [Fact]
+    public void The_first_attack_draws_the_next_strikes_and_the_man_in_front_flinches_and_is_hurt()
+    {
+        (CentralComponent player, CentralComponent victim) = FaceToFace();
         int health = victim.CP!.health;
 
         Click();
@@ -85,7 +92,7 @@ public sealed class FightHarbourTests : IDisposable
         bool struck = host.FramesUntil(
             () =>
             {
-                if (!player.player.visible.Contains(victim))
+                if (!player.player!.visible.Contains(victim))
                     player.player.visible.Add(victim);
                 return victim.CP.health < health;
             },
@@ -97,5 +104,43 @@ public sealed class FightHarbourTests : IDisposable
             host.FramesUntil(() => victim.anim!.CurrentState(0).Tag == "Impact", 30),
             $"no flinch; the victim is in {victim.anim!.CurrentState(0).Name}"
         );
+    }
+
+    [Fact]
+    public void With_the_most_help_the_player_blocks_a_punch_from_the_front_for_energy()
+    {
+        PlayerController.blockHelp = 2;
+        (CentralComponent player, CentralComponent man) = FaceToFace();
+        Fighting fists = man.fightS!;
+        man.MA!.LifeAnimation = 0;
+        // The man squares up first, and the player, seeing an attacker at his side, raises his fists.
+        for (int frame = 0; frame < 60; frame++)
+        {
+            fists.SetBattle(true);
+            fists.SetSelectedWeapon(Fighting.UnarmedSlot, true);
+            player.fightS!.AddAttacking(man);
+            host.Frames();
+        }
+        Assert.True(player.fightS!.BattleStand, $"the player is in {player.anim!.CurrentState(0).Name}");
+        int health = player.CP!.health;
+        int energy = player.CP.energy;
+        bool blocked = host.FramesUntil(
+            () =>
+            {
+                // The man fights the player as his own will would: in battle, bare-handed, registered as his attacker.
+                if (!man.npc!.targets.Contains(player))
+                    man.npc.targets.Add(player);
+                fists.SetBattle(true);
+                fists.SetSelectedWeapon(Fighting.UnarmedSlot, true);
+                fists.SetTarget(player);
+                fists.Attack();
+                player.fightS!.AddAttacking(man);
+                return fists.attackCount > 0;
+            },
+            240
+        );
+        Assert.True(blocked, $"no blow; the man is in {man.anim!.CurrentState(0).Name}");
+        Assert.Equal(health, player.CP.health);
+        Assert.True(player.CP.energy < energy);
     }
 }
