@@ -143,4 +143,54 @@ public sealed class FightHarbourTests : IDisposable
         Assert.Equal(health, player.CP.health);
         Assert.True(player.CP.energy < energy);
     }
+
+    [Fact]
+    public void The_player_draws_a_gun_shoots_the_man_before_him_spends_his_rounds_and_reloads()
+    {
+        (CentralComponent player, CentralComponent man) = FaceToFace();
+        GlobalInventory database = player.GI!;
+        int gun = Array.FindIndex(
+            database.weapons,
+            weapon => weapon.ammoCount > 0 && GlobalInventory.getAnimation(weapon.animation) is { melee: false }
+        );
+        Assert.True(gun >= 0, "the database has no gun");
+        WeaponInv record = database.weapons[gun];
+        InventoryPerson inventory = player.IP!;
+        inventory.rangedWeapon = new DoubleIntList(gun, record.health);
+        inventory.ammo = new DoubleIntList(record.ammunition, 3 * record.ammoCount);
+        inventory.magazineCount = record.ammoCount;
+        int health = man.CP!.health;
+        host.Tap(Key.Digit3);
+        host.Frames(5);
+
+        Click();
+        host.Frames(60);
+        Assert.Equal(InventoryPerson.RangedSlot, player.fightS!.selectedWeapon);
+        bool shot = host.FramesUntil(
+            () =>
+            {
+                if (!player.player!.visible.Contains(man))
+                    player.player.visible.Add(man);
+                if (player.anim!.CurrentState(0).Name != "Shoot 1")
+                    InputFeed.MouseButton(MouseButton.Left, Time.Frame % 2 == 0);
+                return man.CP.health < health;
+            },
+            300
+        );
+        Assert.True(shot, $"no hit; the player is in {player.anim!.CurrentState(0).Name}");
+        Assert.True(inventory.magazineCount < record.ammoCount);
+        // Shooting on empties the magazine, and the gun is reloaded from the rounds carried.
+        bool emptied = host.FramesUntil(
+            () =>
+            {
+                InputFeed.MouseButton(MouseButton.Left, Time.Frame % 2 == 0);
+                return inventory.magazineCount == 0;
+            },
+            60 * 20
+        );
+        InputFeed.MouseButton(MouseButton.Left, false);
+        Assert.True(emptied, $"{inventory.magazineCount} rounds left");
+        Assert.True(host.FramesUntil(() => inventory.magazineCount == record.ammoCount, 60 * 10), "never reloaded");
+        Assert.Equal(2 * record.ammoCount, inventory.ammo!.i2);
+    }
 }
