@@ -111,6 +111,31 @@ public sealed class StreamingTests : IDisposable
     }
 
     [Fact]
+    public void The_threat_status_is_the_worst_mood_toward_the_player_of_a_pass_and_peace_after_an_empty_one()
+    {
+        NPCMaker[] makers = [.. new[] { 5f, 6f, 7f }.Select(metres => scene.Maker(Townsman, East(metres)))];
+        scene.PlayerAt(Vector3.Zero);
+        NPCController[] moods = [.. makers.Select(maker => maker.CCC!.npc!)];
+        CentralComponent player = scene.player;
+        moods[0].wary = new MemoryWary(player, -1, float.PositiveInfinity);
+        moods[0].Mood = NPCController.Find;
+        NPCRender.UpdateStatus(moods[0].CCC);
+        Assert.Equal(NPCRender.NPCStatus.Caution, NPCRender.updateStatus);
+        moods[1].targets.Add(player);
+        moods[1].Mood = NPCController.Fight;
+        NPCRender.UpdateStatus(moods[1].CCC);
+        moods[2].Mood = NPCController.RunAway;
+        NPCRender.UpdateStatus(moods[2].CCC);
+        Assert.Equal(NPCRender.NPCStatus.VeryDanger, NPCRender.updateStatus);
+
+        foreach (NPCMaker maker in makers)
+            maker.Owner.SetActive(false);
+        scene.PlayerAt(Vector3.Zero);
+        Assert.Equal(NPCRender.NPCStatus.Peace, NPCRender.status);
+        Assert.Empty(NPCRender.npcsActive);
+    }
+
+    [Fact]
     public void A_maker_without_a_template_is_reported_once_and_the_others_still_come()
     {
         NPCMaker lost = scene.Maker(99, East(5), "Lost");
