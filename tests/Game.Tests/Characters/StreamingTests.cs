@@ -39,6 +39,22 @@ public sealed class StreamingTests : IDisposable
     }
 
     [Fact]
+    public void One_who_stands_near_the_player_stays_however_far_his_stop_is()
+    {
+        NPCMaker maker = scene.Maker(Townsman, East(10));
+        scene.PlayerAt(Vector3.Zero);
+        CentralComponent person = maker.CCC!;
+        maker.moveTarget = new SceneObject("Far away").Transform;
+        maker.moveTarget.Position = East(900);
+        scene.PlayerAt(Vector3.Zero);
+        Assert.Same(person, maker.CCC);
+        person.Transform.Position = East(800);
+        scene.PlayerAt(Vector3.Zero);
+        Assert.False(maker.CCC.Exists());
+        Assert.NotNull(maker.data);
+    }
+
+    [Fact]
     public void The_first_population_of_a_scene_stands_at_the_current_stops_within_the_radius()
     {
         BaseCharacterSettingsAsset.Instance().charactersLimit = 2;
