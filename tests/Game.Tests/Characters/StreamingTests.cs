@@ -192,6 +192,33 @@ public sealed class StreamingTests : IDisposable
         Assert.False(NPCRender.calculationOfDistance);
     }
 
+    [Fact]
+    public void The_bake_keeps_the_numbers_given_and_numbers_new_makers_above_them_all()
+    {
+        SceneObject root = SceneObject.Inert("NPC");
+        NPCRender render = new();
+        root.Add(render);
+        NPCMaker Placed(string name, int number, Transform parent)
+        {
+            NPCMaker maker = new() { uniqName = number };
+            SceneObject.Inert(name, parent).Add(maker);
+            return maker;
+        }
+        NPCMaker seven = Placed("Seven", 7, root.Transform);
+        NPCMaker two = Placed("Two", 2, root.Transform);
+        render.npcs = [two, seven];
+        Transform town = SceneObject.Inert("Town", root.Transform).Transform;
+        NPCMaker fresh = Placed("Fresh", -1, town);
+        NPCMaker clash = Placed("Clash", 2, town);
+        SceneObject bare = SceneObject.Inert("Bare", town);
+
+        render.Bake();
+        Assert.Equal([town], render.regions);
+        Assert.Equal([2, 7, 8, 9, 10], render.npcs.Select(maker => maker!.uniqName));
+        Assert.Equal([two, seven, fresh, clash], render.npcs[..4]);
+        Assert.Same(bare, render.npcs[4]!.Owner);
+    }
+
     [Theory]
     [InlineData(100, 40, 40f)]
     [InlineData(10, 40, 100f)]
