@@ -55,6 +55,20 @@ public sealed class StreamingTests : IDisposable
     }
 
     [Fact]
+    public void A_character_destroyed_behind_the_streamer_s_back_is_forgotten_and_built_anew()
+    {
+        NPCMaker maker = scene.Maker(Townsman, East(10));
+        scene.PlayerAt(Vector3.Zero);
+        CentralComponent first = maker.CCC!;
+        first.Owner.Destroy();
+        scene.PlayerAt(Vector3.Zero);
+        Assert.DoesNotContain(first, NPCRender.npcsActive);
+        Assert.True(maker.CCC.Exists());
+        Assert.NotSame(first, maker.CCC);
+        Assert.Equal([maker.CCC], NPCRender.npcsActive);
+    }
+
+    [Fact]
     public void The_first_population_of_a_scene_stands_at_the_current_stops_within_the_radius()
     {
         BaseCharacterSettingsAsset.Instance().charactersLimit = 2;
