@@ -19,7 +19,7 @@ public sealed class ExampleQuestTests : DialogueFixture
     }
 
     [Fact]
-    public void Irma_gives_the_rope_errand_and_keeps_the_bargain_behind_persuasion()
+    public void The_net_mender_gives_the_rope_errand_and_keeps_the_bargain_behind_persuasion()
     {
         ContentLibrary library = ContentLibrary.Load(Path.Combine(Repository(), "content"));
         QuestContent content = QuestContent.Read(library);
@@ -28,7 +28,7 @@ public sealed class ExampleQuestTests : DialogueFixture
         registry.Owner.Add(new CharacteristicsReader(library).Read());
         GlobalQuest.BindOnce();
         SceneObject template = SceneObject.Inert("Irma");
-        template.Add(content.Dialogues["Irma"]);
+        template.Add(content.Dialogues["NetMender"]);
         DialogScript irmaTalk = Template.CopyOf(template, irma.Transform).GetComponent<DialogScript>()!;
         irmaTalk.CCC = irma;
         Assert.Empty(QuestLines());
