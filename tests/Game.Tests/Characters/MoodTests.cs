@@ -218,4 +218,30 @@ public sealed class MoodTests : IDisposable
         Assert.Equal(2, mind.lastDangerous);
         Assert.True(again.X < -4 && again.Z < -4, $"{again}");
     }
+
+    [Fact]
+    public void An_escort_waits_facing_a_player_who_falls_behind_and_walks_on_when_he_catches_up()
+    {
+        MoodFixture.Floor(20);
+        CentralComponent player = world.Player(new(0, 0, -6.5f));
+        SceneSettings.playerCCC = player;
+        CentralComponent escort = world.Character(Vector3.Zero, 0, MoodFixture.Townsfolk);
+        NPCController mind = escort.npc!;
+        NPCMaker maker = new SceneObject("Maker").AddComponent<NPCMaker>();
+        SceneObject goal = new("Goal");
+        goal.Transform.Position = new(0, 0, 10);
+        (maker.moveTarget, maker.moveDistancePlayer, mind.maker) = (goal.Transform, 5, maker);
+        world.game.Frames();
+        Assert.Equal(0, mind.moveSpeed);
+        Assert.True(mind.move.Normalized.AngleTo(-Vector2.UnitY) < 1, $"{mind.move}");
+
+        player.Transform.Position = new(0, 0, -4);
+        world.game.Frames();
+        Assert.True(mind.moveSpeed > 0 && mind.move.Y > 0.9f, $"{mind.move} at {mind.moveSpeed}");
+        (Vector2 move, float speed) = (mind.move, mind.moveSpeed);
+
+        player.Transform.Position = new(0, 0, -5.5f);
+        world.game.Frames();
+        Assert.Equal((move, speed), (mind.move, mind.moveSpeed));
+    }
 }
