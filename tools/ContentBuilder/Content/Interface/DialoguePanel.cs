@@ -16,8 +16,8 @@ public sealed class DialoguePanel : IGenerator
     public const string Path = "Interface/Dialogue/" + nameof(UIDialog);
 
     const float Width = 1400;
-    const float LineHeight = 230;
-    const float ListHeight = 430;
+    const float LineHeight = 180;
+    const float ListHeight = 380;
     const float Bottom = 40;
 
     /// <summary>An option of one line; longer captions add a line's height each.</summary>

@@ -1,0 +1,81 @@
+using DryHarbour.Engine.Input;
+
+namespace DryHarbour.Game.Tests.Quests;
+
+/// <summary>Choosing an option the four ways that a player can: mouse, keys, gamepad and finger.</summary>
+public sealed class DialogueInputTests : DialogueFixture
+{
+    void Offer(int options)
+    {
+        tree.startDialogID = "P0";
+        tree.speechPlayer =
+        [
+            Set([
+                .. Enumerable
+                    .Range(0, options)
+                    .Select(k => ($"Option {k}", DialogScript.endId, Array.Empty<ConditionEvent>())),
+            ]),
+        ];
+        Wake();
+        tree.StartDialog();
+        game.Frames(2);
+    }
+
+    Vector2 Centre(int option) => Buttons[option].rt!.ScreenCenter;
+
+    [Fact]
+    public void A_click_chooses_the_option_under_the_mouse()
+    {
+        Offer(3);
+        InputFeed.MouseMoved(Centre(2), Vector2.Zero);
+        game.Frames();
+        InputFeed.MouseButton(MouseButton.Left, true);
+        game.Frames();
+        InputFeed.MouseButton(MouseButton.Left, false);
+        game.Frames();
+        Assert.Equal(2, tree.number);
+    }
+
+    [Fact]
+    public void A_tap_chooses_the_option_under_the_finger()
+    {
+        Offer(3);
+        InputFeed.Finger(1, TouchPhase.Began, Centre(1));
+        game.Frames();
+        InputFeed.Finger(1, TouchPhase.Ended, Centre(1));
+        game.Frames();
+        Assert.Equal(1, tree.number);
+    }
+
+    [Fact]
+    public void The_pad_moves_down_the_options_and_its_south_button_chooses()
+    {
+        Offer(3);
+        InputFeed.PadsConnected(1);
+        foreach (PadButton button in (PadButton[])[PadButton.DpadDown, PadButton.DpadDown, PadButton.South])
+        {
+            InputFeed.PadButton(button, true);
+            game.Frames();
+            InputFeed.PadButton(button, false);
+            game.Frames();
+        }
+        Assert.Equal(2, tree.number);
+    }
+
+    [Fact]
+    public void Many_options_scroll_with_the_wheel_and_to_the_option_that_keys_reach()
+    {
+        Offer(12);
+        Assert.True(panel.dialogChange!.vertical);
+        Assert.Equal(1, panel.dialogChange.VerticalPosition, 0.01f);
+        InputFeed.MouseMoved(Centre(0), Vector2.Zero);
+        InputFeed.Wheel(new Vector2(0, -3));
+        game.Frames();
+        Assert.True(panel.dialogChange.VerticalPosition < 0.99f);
+        panel.dialogChange.VerticalPosition = 1;
+        for (int k = 0; k < 11; k++)
+            Tap(Key.Down);
+        Assert.Same(Buttons[11].button, Focused);
+        Assert.True(panel.dialogChangeRT!.ContainsScreenPoint(Centre(11)));
+    }
+}
