@@ -89,6 +89,9 @@ public sealed class HUDPanel : Component
             Show(shown);
             lastUI = shown;
         }
+        // The selector button stays with the open selector, but not over a pause menu.
+        if (button.Exists())
+            HudPlacing.SetActive(button.Owner, !(SS.Exists() && SS.pause) || SelectorShown);
         if (!shown || PlayerReadings.Player is not { } player || !player.CP.Exists())
             return;
         EaseBars(player.CP);

@@ -97,7 +97,7 @@ public sealed partial class HudTemplates : IGenerator
         box.Owner.Add(new KeyHint { keys = keys, pad = pad });
     }
 
-    static HudText Said(Label label, string russian, string english)
+    public static HudText Said(Label label, string russian, string english)
     {
         HudText text = new() { text = new MultiText([russian, english]) };
         label.Owner.Add(text);
