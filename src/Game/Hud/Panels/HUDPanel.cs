@@ -55,6 +55,9 @@ public sealed class HUDPanel : Component
 
     public bool lastUI;
 
+    /// <summary>The template's drawing of the weapon, shown for a weapon without an icon of its own, bare hands too.</summary>
+    Engine.Drawing.Texture? drawnWeapon;
+
     protected override void OnStart()
     {
         rt ??= RectBox.Of(Owner);
@@ -69,6 +72,8 @@ public sealed class HUDPanel : Component
         }
         if (glass.Exists())
             colorNormal = glass.Color;
+        if (weapon.Exists())
+            drawnWeapon = weapon.Texture;
     }
 
     /// <summary>Shows or hides every child but the selector button.</summary>
@@ -156,8 +161,8 @@ public sealed class HUDPanel : Component
         }
         if (glass.Exists())
             glass.Color = glass.Color.LerpTo(GlassColor(condition), GlassPace * Time.Delta);
-        if (weapon.Exists() && record?.icon is { } icon)
-            weapon.Texture = icon;
+        if (weapon.Exists())
+            weapon.Texture = record?.icon ?? drawnWeapon;
         bool ranged = slot == InventoryPerson.RangedSlot;
         HudPlacing.SetEnabled(ammo, ranged);
         if (ranged && ammo.Exists() && player.IP.Exists())

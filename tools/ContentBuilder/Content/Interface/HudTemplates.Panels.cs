@@ -20,7 +20,7 @@ public sealed partial class HudTemplates
         RectBox glass = At("Glass", root, new Vector2(0, 0.5f), new Vector2(GlassSide, GlassSide), new Vector2(20, 0));
         panel.glass = Framed(glass, "Round", Teal with { A = 0.85f });
         panel.glass.Border = Vector4.Zero;
-        panel.weapon = Picture(Fill("Weapon", glass.Owner, 18), Icon("Attack"), Bone);
+        panel.weapon = Picture(Fill("Weapon", glass.Owner, 18), Icon("Action"), Bone);
         RectBox ammo = At("Ammo", glass.Owner, new Vector2(0.5f, 0), new Vector2(GlassSide, 34), new Vector2(0, -4));
         panel.ammo = Text(ammo, SmallSize, Bone, TextAnchor.MiddleCenter, bold: true);
         ammo.Owner.Add(new Outline { distance = new Vector2(2, -2) });

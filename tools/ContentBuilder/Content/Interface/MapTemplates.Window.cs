@@ -67,10 +67,10 @@ public sealed partial class MapTemplates
             playerSize = 46,
             npcSize = 28,
             markerSize = 54,
-            pathPointsSize = 11,
+            pathPointsSize = 28,
             distancePath = 22,
             iconSize = 52,
-            textCoof = 0.9f,
+            textCoof = 0.75f,
         };
         view.Owner.Add(window.pMap);
         window.converter = new RTConverter { tRect = [view], ntRect = [] };

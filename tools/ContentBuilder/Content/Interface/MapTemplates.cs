@@ -68,7 +68,7 @@ public sealed partial class MapTemplates : IGenerator
                 npcSize = 22,
                 markerSize = 40,
                 markersRadius = MinimapSide / 2 - 40,
-                pathPointsSize = 9,
+                pathPointsSize = 22,
                 distancePath = 16,
                 iconSize = 34,
                 textCoof = 0.55f,
