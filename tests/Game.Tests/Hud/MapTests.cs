@@ -1,5 +1,6 @@
 using DryHarbour.Engine.Input;
 using DryHarbour.Engine.Interface;
+using DryHarbour.Engine.Scenes;
 
 namespace DryHarbour.Game.Tests.Hud;
 
@@ -42,5 +43,56 @@ public sealed class MapTests : HudFixture
         game.Frames(2);
         Assert.False(marker.Owner.ActiveSelf);
         Assert.Equal("", Thrown());
+    }
+
+    [Fact]
+    public void A_person_destroyed_while_still_in_the_seen_list_gets_no_icon()
+    {
+        SceneObject gone = new("Gone");
+        CentralComponent person = gone.AddComponent<CentralComponent>();
+        player.player!.visible.Add(person);
+        gone.Destroy();
+        game.Frames();
+        Assert.True(person.IsDestroyed);
+        player.player.visible.Add(person);
+        game.Frames();
+        Assert.DoesNotContain(person, NPCSClass.neutral);
+        Assert.DoesNotContain(person, NPCSClass.aggressive);
+        Assert.Equal("", Thrown());
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f)]
+    [InlineData(500f, 20f, 200f, 20f)]
+    [InlineData(-300f, -900f, -200f, -200f)]
+    public void A_user_marker_set_outside_the_picture_lands_on_its_nearest_edge(
+        float x,
+        float z,
+        float shownX,
+        float shownZ
+    )
+    {
+        player.Transform.Position = new Vector3(50, 0, 50);
+        Map.UserMarkerPosition = new Vector2(x, z);
+        Assert.Equal(new Vector2(shownX, shownZ), Map.UserMarkerPosition);
+    }
+
+    [Fact]
+    public void The_window_s_map_zooms_between_the_scale_that_fits_it_whole_and_the_largest()
+    {
+        Map map = OpenWindow().pMap!;
+        map.Size = 0.001f;
+        Assert.Equal(Math.Min(map.Box.Size.X, map.Box.Size.Y) / MapSide, map.Size, 3);
+        map.Size = 1000;
+        Assert.Equal(Map.maxMapSize, map.Size);
+    }
+
+    [Fact]
+    public void The_way_to_a_scene_is_its_portal_nearest_to_the_player_or_the_first_without_one()
+    {
+        ScenePortalsClass.LoadPortals();
+        Assert.Equal(new Vector2(-80, 90), ScenePortalsClass.GetPositon("Pump", null));
+        Assert.Equal(new Vector2(120, -50), ScenePortalsClass.GetPositon("Pump", new Vector2(100, -10)));
+        Assert.Null(ScenePortalsClass.GetPositon("Nowhere", Vector2.Zero));
     }
 }
