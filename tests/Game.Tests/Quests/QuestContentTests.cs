@@ -171,6 +171,22 @@ public sealed class QuestContentTests
     }
 
     [Fact]
+    public void A_voice_that_the_pack_lacks_is_refused_once_the_sounds_are_made()
+    {
+        string voiced = Dialogue.Replace(
+            "    seconds: 4\n",
+            "    seconds: 4\n    voice: Sounds/Voices/Female 1/Hey 9\n"
+        );
+        DialogueTemplates templates = new(Library(dialogue: voiced));
+        templates.See(new Dictionary<string, byte[]> { ["Sounds/Voices/Female 1/Hey 1.wav"] = [] });
+        AggregateException refused = Assert.Throws<AggregateException>(() => templates.Generate().ToList());
+        ContentException problem = Assert.IsType<ContentException>(Assert.Single(refused.InnerExceptions));
+        Assert.Equal((19, "the pack has no AudioClip \"Sounds/Voices/Female 1/Hey 9\""), (problem.Line, problem.Cause));
+        templates.See(new Dictionary<string, byte[]> { ["Sounds/Voices/Female 1/Hey 9.wav"] = [] });
+        Assert.Single(templates.Generate());
+    }
+
+    [Fact]
     public void A_quest_file_left_out_of_the_order_is_refused_since_saves_could_not_keep_it()
     {
         ContentLibrary library = Library();

@@ -27,8 +27,11 @@ public sealed class QuestContent
 
     public List<ContentException> Problems { get; } = [];
 
-    /// <summary>The content of a library, made afresh for each caller, since the registry becomes part of a template.</summary>
-    public static QuestContent Read(ContentLibrary library)
+    /// <summary>
+    /// The content of a library, made afresh for each caller, since the registry becomes part of a template. With
+    /// <paramref name="assetExists"/>, a voice that the pack lacks is a fault.
+    /// </summary>
+    public static QuestContent Read(ContentLibrary library, Func<string, Type, bool>? assetExists = null)
     {
         QuestContent content = new();
         QuestRecords records = new(library, content.Registry);
@@ -53,7 +56,7 @@ public sealed class QuestContent
         foreach (string key in dialogues)
         {
             (string file, YamlNode root) = library[key];
-            ContentReader reader = new(library, file);
+            ContentReader reader = new(library, file) { AssetExists = assetExists };
             DialogScript tree = DialogueReader.Read(reader, root, records);
             content.Problems.AddRange(reader.Problems);
             content.Dialogues[key[DialogueFolder.Length..]] = tree;
