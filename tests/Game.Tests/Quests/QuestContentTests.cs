@@ -42,7 +42,7 @@ public sealed class QuestContentTests
           - name: ask
             say: [Найди верёвку., Find a rope.]
             seconds: 4
-            gesture: 2
+            gesture: talk eagerly
             do: [SetBoolean: { name: asked, value: true }]
             then: end
         """;
@@ -88,6 +88,7 @@ public sealed class QuestContentTests
         Assert.Equal(["P0", "EndDialog"], tree.speechNPC.Select(line => line.nextId));
         Assert.Equal(["N1", "N1", "EndDialog"], tree.speechPlayer[0].speech.Select(option => option.nextId));
         Assert.Equal((4f, 2), (tree.speechNPC[1].durationSecond, tree.speechNPC[1].animation));
+        Assert.Equal(1, tree.speechNPC[0].animation);
         Assert.Equal(
             [Game.Actions.Type.SetBoolean, Game.Actions.Type.OpenBuySale],
             tree.speechPlayer[0].speech[0].actions.Select(action => action.type)
@@ -139,6 +140,7 @@ public sealed class QuestContentTests
                 "there is no dialogue \"Smith\""
             },
             { "dialogue", Dialogue.Replace("then: choose", "then: chose"), 4, "\"chose\" leads nowhere" },
+            { "dialogue", Dialogue.Replace("talk eagerly", "shrug"), 19, "there is no gesture \"shrug\"" },
             { "dialogue", Dialogue.Replace("    then: end\n", "\n"), 14, "the line leads nowhere" },
             {
                 "dialogue",
