@@ -19,7 +19,21 @@ public sealed class PageScreensTests(OffscreenDevice offscreen)
     public static TheoryData<string, int, int, LanguageCode> Cases()
     {
         TheoryData<string, int, int, LanguageCode> cases = [];
-        foreach (string page in (string[])["inventory", "container", "trade", "craft", "character", "journal"])
+        foreach (
+            string page in (string[])
+                [
+                    "inventory",
+                    "container",
+                    "trade",
+                    "craft",
+                    "character",
+                    "journal",
+                    "settings",
+                    "settings-graphics",
+                    "gamma",
+                    "saves",
+                ]
+        )
         {
             foreach ((int w, int h) in ((int, int)[])[(1920, 1080), (1024, 768), (3440, 1440)])
             {
@@ -136,6 +150,22 @@ public sealed class PageScene
                 SceneSettings.playerCCC.player.FreeAttributes = 2;
                 menu.MenuShow(EMenu.CharacterMenu);
                 return menu.CharacterMenu!;
+            case "settings":
+                menu.MenuShow(EMenu.SettingsMenu);
+                return menu.SettingsMenu!;
+            case "settings-graphics":
+                menu.MenuShow(EMenu.SettingsMenu);
+                ((UISettingsMenu)menu.SettingsMenu!).ButtonPage(UISettingsMenu.AdvancedPage);
+                return menu.SettingsMenu!;
+            case "saves":
+                Journal();
+                SaveSystem.Save("Quick");
+                menu.MenuShow(EMenu.SavesMenu);
+                screen.Frames(SaveSystem.savesString.Length + 2);
+                return menu.SavesMenu!;
+            case "gamma":
+                menu.MenuShow(EMenu.GammaMenu);
+                return menu.GammaMenu!;
             case "journal":
                 Journal();
                 menu.MenuShow(EMenu.QuestMenu);

@@ -1,4 +1,5 @@
 using DryHarbour.Engine.Animation;
+using DryHarbour.Engine.Physics;
 using DryHarbour.Engine.Scenes;
 using DryHarbour.Tests.Support.Games;
 
@@ -76,6 +77,9 @@ public sealed class FightFixture : IDisposable
         settings.Add(definitions);
         settings.AddComponent<GlobalSettings>();
         driver = new SceneObject("Scene").AddComponent<SceneSettings>();
+        SceneObject ground = new("Ground");
+        ground.Transform.Position = new(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider>().Size = new(200, 1, 200);
         // Blows against others than the player count at the difficulty's factor, here 1.
         GameSettingsAsset.Asset().difficultyLevels = [GameSettingsAsset.Difficulty.Default()];
         game.Frames();
@@ -104,15 +108,29 @@ public sealed class FightFixture : IDisposable
         SceneObject body = new(name);
         body.Transform.SetPositionAndRotation(at, Quaternion.Facing(facing));
         body.AddComponent<Animator>().Controller = Controller();
-        CentralComponent hub = body.AddComponent<CentralComponent>();
-        if (player)
-            hub.Init(body.AddComponent<PlayerController>());
-        else
-            hub.Init(body.AddComponent<NPCController>());
+        // The controllers make the hub; they are switched off so that the test alone drives the fight.
+        Component controller = player ? body.AddComponent<PlayerController>() : body.AddComponent<NPCController>();
+        controller.Enabled = false;
+        CentralComponent hub = body.GetComponent<CentralComponent>()!;
         CharacteristicsPerson stats = hub.CP!;
         (stats.healthMax, stats.energyMax) = (Full, Full);
         (stats.MaxHealth, stats.health, stats.MaxEnergy, stats.energy) = (Full, Full, Full, Full);
         return hub;
+    }
+
+    /// <summary>Everyone sees everyone: the hit test strikes only at those its striker sees.</summary>
+    public static void SeeEachOther(params CentralComponent[] persons)
+    {
+        foreach (CentralComponent seer in persons)
+        foreach (CentralComponent seen in persons)
+        {
+            if (seer == seen)
+                continue;
+            if (seer.player.Exists())
+                seer.player.visible.Add(seen);
+            else
+                seer.npc!.targets.Add(seen);
+        }
     }
 
     public static void GiveSword(CentralComponent person) => person.IP!.meleeWeapon = new DoubleIntList(SwordId, 80);

@@ -27,17 +27,23 @@ public sealed class FightStrikeTests : IDisposable
         CentralComponent striker = scene.Person("Striker", Vector3.Zero, Vector3.UnitZ);
         CentralComponent other = scene.Person("Other", Bearing(degrees, distance), Vector3.UnitZ);
         scene.Frames();
+        FightFixture.SeeEachOther(striker, other);
         Assert.Equal(hit, striker.fightS!.FindTargetForHit(5) == other);
     }
 
-    [Fact]
-    public void Of_two_in_the_cone_the_nearer_is_hit()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Of_two_in_the_cone_the_nearer_is_hit_if_the_striker_sees_him(bool seen)
     {
         CentralComponent striker = scene.Person("Striker", Vector3.Zero, Vector3.UnitZ);
-        scene.Person("Far", new(0, 0, 2), Vector3.UnitZ);
+        CentralComponent far = scene.Person("Far", new(0, 0, 2), Vector3.UnitZ);
         CentralComponent near = scene.Person("Near", new(0.1f, 0, 1.2f), Vector3.UnitZ);
         scene.Frames();
-        Assert.Same(near, striker.fightS!.FindTargetForHit(5));
+        FightFixture.SeeEachOther(striker, far);
+        if (seen)
+            FightFixture.SeeEachOther(striker, near);
+        Assert.Same(seen ? near : null, striker.fightS!.FindTargetForHit(5));
     }
 
     [Fact]
@@ -50,6 +56,7 @@ public sealed class FightStrikeTests : IDisposable
         float reach = InventoryPerson.AttackDistance(sword, player.IP!.meleeWeapon, player);
         CentralComponent foe = scene.Person("Foe", new(0, 0, reach + 0.1f), -Vector3.UnitZ);
         scene.Frames();
+        FightFixture.SeeEachOther(player, foe);
         player.fightS!.StrikeShot(scene.database.animations[FightFixture.Sword], 1);
         Assert.Equal(Fighting.addPlayerAttackDistance, player.Transform.Position.Z, 3);
         Assert.True(foe.CP!.health < FightFixture.Full);
@@ -76,6 +83,7 @@ public sealed class FightStrikeTests : IDisposable
         FightFixture.GiveSword(victim);
         scene.Ready(attacker, Fighting.MeleeSlot);
         scene.Ready(victim, Fighting.MeleeSlot);
+        FightFixture.SeeEachOther(attacker, victim);
         victim.fightS!.Blocking();
         scene.Frames(2);
         victim.fightS.Blocking();
@@ -104,6 +112,7 @@ public sealed class FightStrikeTests : IDisposable
         FightFixture.GiveSword(victim);
         scene.Ready(attacker, Fighting.MeleeSlot);
         scene.Ready(victim, Fighting.MeleeSlot);
+        FightFixture.SeeEachOther(attacker, victim);
         victim.fightS!.Blocking();
         scene.Frames();
         victim.fightS.Blocking();
@@ -122,6 +131,7 @@ public sealed class FightStrikeTests : IDisposable
         CentralComponent target = scene.Person("Target", new(0, 0, 10), -Vector3.UnitZ);
         FightFixture.GivePistol(gunman, loaded: 2, carried: 4);
         scene.Ready(gunman, Fighting.RangedSlot);
+        FightFixture.SeeEachOther(gunman, target);
         Fighting fight = gunman.fightS!;
         InventoryPerson inventory = gunman.IP!;
         Assert.Equal(Fighting.RangedSlot, fight.selectedWeapon);

@@ -18,6 +18,7 @@ public sealed class FightTimelineTests : IDisposable
         FightFixture.GiveSword(victim);
         scene.Ready(attacker, Fighting.MeleeSlot);
         scene.Ready(victim, Fighting.MeleeSlot);
+        FightFixture.SeeEachOther(attacker, victim);
         return (attacker, victim);
     }
 

@@ -45,9 +45,9 @@ public sealed class MoveTests : IDisposable
     }
 
     /// <summary>Metres a second over the ground after a run-up, moving straight ahead at a frame rate.</summary>
-    float SteadySpeed(float framesPerSecond, float desired, bool sprint)
+    float SteadySpeed(float framesPerSecond, float desired, bool sprint, Vector3 start = default)
     {
-        CentralComponent hub = Player(Vector3.Zero);
+        CentralComponent hub = Player(start);
         float frame = 1 / framesPerSecond;
         void Run(float seconds)
         {
@@ -61,6 +61,13 @@ public sealed class MoveTests : IDisposable
         Vector3 from = hub.Transform.Position;
         Run(2);
         Vector3 gone = hub.Transform.Position - from;
+        // Feet that keep pace with the clips do not slide: the body goes as fast as the clips carry it.
+        Vector3 clips = hub.anim!.Velocity;
+        Assert.InRange(
+            new Vector2(gone.X, gone.Z).Length() / 2,
+            new Vector2(clips.X, clips.Z).Length() * 0.8f,
+            new Vector2(clips.X, clips.Z).Length() * 1.2f
+        );
         hub.Owner.Destroy();
         game.Frames();
         return new Vector2(gone.X, gone.Z).Length() / 2;
@@ -85,6 +92,48 @@ public sealed class MoveTests : IDisposable
             run = SteadySpeed(60, 1, false),
             sprint = SteadySpeed(60, 1, true);
         Assert.True(walk < run && run < sprint, $"{walk} {run} {sprint}");
+    }
+
+    [Fact]
+    public void A_run_uphill_is_slower_than_on_the_flat()
+    {
+        const float Slope = 30;
+        SceneObject ramp = new("Ramp");
+        ramp.Transform.SetPositionAndRotation(new(100, 30, 0), Quaternion.FromAngles(-Slope, 0, 0));
+        ramp.AddComponent<BoxCollider>().Size = new(10, 1, 90);
+        float z = -20,
+            surface = 30 + 0.5f / MathF.Cos(Slope * MathF.PI / 180) + MathF.Tan(Slope * MathF.PI / 180) * z;
+        float flat = SteadySpeed(60, 1, false);
+        float uphill = SteadySpeed(60, 1, false, new Vector3(100, surface + 0.1f, z));
+        Assert.True(uphill < flat * 0.9f, $"{uphill} uphill against {flat} on the flat");
+    }
+
+    [Fact]
+    public void A_jump_pays_its_energy_rises_once_and_lands_with_the_capsule_restored()
+    {
+        CentralComponent hub = Player(Vector3.Zero);
+        game.Frames(20);
+        MoveAnimator move = hub.MA!;
+        int energy = hub.CP!.energy;
+        move.Jump();
+        Assert.True(hub.anim!.GetBool(MoveAnimator.JumpParameter));
+        Assert.True(game.Host.FramesUntil(() => move.inJump, 60));
+        Assert.True(hub.CP.energy < energy);
+        float highest = 0;
+        Assert.True(
+            game.Host.FramesUntil(
+                () =>
+                {
+                    highest = MathF.Max(highest, hub.Transform.Position.Y);
+                    return !move.inJump && !move.inLanding && move.Grounded;
+                },
+                300
+            )
+        );
+        Assert.True(highest > 0.1f, $"rose {highest} m");
+        Assert.False(move.jumpPush);
+        Assert.False(hub.anim.GetBool(MoveAnimator.JumpParameter));
+        Assert.Equal(BaseCharacterSettingsAsset.CollHeight(), hub.coll!.Height);
     }
 
     [Fact]

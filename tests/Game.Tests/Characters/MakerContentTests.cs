@@ -2,6 +2,7 @@ using DryHarbour.Engine.Hosting;
 using DryHarbour.Engine.Navigation;
 using DryHarbour.Engine.Runtime;
 using DryHarbour.Engine.Scenes;
+using DryHarbour.Game.Tests.Support;
 
 namespace DryHarbour.Game.Tests.Characters;
 
@@ -15,37 +16,10 @@ public sealed class MakerContentTests : IDisposable
 
     public MakerContentTests()
     {
-        string pack = Pack();
-        host = new HeadlessHost(
-            pack,
-            new GameSetup(
-                pack,
-                Path.Combine(Path.GetTempPath(), "dryharbour-people-" + Guid.NewGuid().ToString("N")),
-                new ManualClock(),
-                1
-            )
-            {
-                GameAssemblies = [GameAssembly.Assembly],
-            }
-        );
-        GameSession.LoadFirstScene();
-        host.FramesUntil(() => World.Active.Name == "Title", 10);
-        SaveSystem.NewGame();
-        host.FramesUntil(() => World.Active.Name == "Harbour", 20);
-        host.Frames(2);
+        host = RealGame.InHarbour("people");
     }
 
     public void Dispose() => host.Dispose();
-
-    static string Pack()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "DryHarbour.slnx")))
-                return Path.Combine(folder.FullName, "artifacts", "pack");
-        }
-        throw new DirectoryNotFoundException("The repository is above the test's folder.");
-    }
 
     static IEnumerable<IWayPoint> Stops(NPCMaker maker) => [maker, .. maker.waypoints.OfType<WayPoint>()];
 

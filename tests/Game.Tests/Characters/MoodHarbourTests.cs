@@ -2,6 +2,7 @@ using DryHarbour.Engine.Hosting;
 using DryHarbour.Engine.Navigation;
 using DryHarbour.Engine.Runtime;
 using DryHarbour.Engine.Scenes;
+using DryHarbour.Game.Tests.Support;
 using static DryHarbour.Game.NPCController;
 
 namespace DryHarbour.Game.Tests.Characters;
@@ -15,56 +16,67 @@ public sealed class MoodHarbourTests : IDisposable
 
     public MoodHarbourTests()
     {
-        string pack = Pack();
-        host = new HeadlessHost(
-            pack,
-            new GameSetup(
-                pack,
-                Path.Combine(Path.GetTempPath(), "dryharbour-moods-" + Guid.NewGuid().ToString("N")),
-                new ManualClock(),
-                1
-            )
-            {
-                GameAssemblies = [GameAssembly.Assembly],
-            }
-        );
-        GameSession.LoadFirstScene();
-        host.FramesUntil(() => World.Active.Name == "Title", 10);
-        SaveSystem.NewGame();
-        host.FramesUntil(() => World.Active.Name == "Harbour", 20);
-        host.Frames(2);
+        host = RealGame.InHarbour("moods");
     }
 
     public void Dispose() => host.Dispose();
-
-    static string Pack()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "DryHarbour.slnx")))
-                return Path.Combine(folder.FullName, "artifacts", "pack");
-        }
-        throw new DirectoryNotFoundException("The repository is above the test's folder.");
-    }
 
     /// <summary>Puts the player on the ground near a point, standing still.</summary>
     static void Teleport(CentralComponent player, Vector3 near)
     {
         Assert.True(NavigationSystem.FindNearest(near, 5, -1, out MeshPoint ground), $"no ground near {near}");
-        player.Transform.Position = ground.Position;
         if (player.rb.Exists())
-            player.rb.Velocity = Vector3.Zero;
+            (player.rb.Position, player.rb.Velocity) = (ground.Position, Vector3.Zero);
+        else
+            player.Transform.Position = ground.Position;
     }
 
-    CentralComponent Scavenger(CentralComponent player)
+    CentralComponent Resident(CentralComponent player, Vector3 near, string name)
     {
-        Teleport(player, new(120, 0, -10));
+        Teleport(player, near);
         SceneSettings.npcRender!.StartScene();
         Assert.True(
-            host.FramesUntil(() => NPCRender.npcsActive.Exists(person => person.Owner.Name == ScavengerName), 300),
-            "the scavenger never came to life"
+            host.FramesUntil(() => NPCRender.npcsActive.Exists(person => person.Owner.Name == name), 300),
+            $"{name} never came to life"
         );
-        return NPCRender.npcsActive.Find(person => person.Owner.Name == ScavengerName)!;
+        return NPCRender.npcsActive.Find(person => person.Owner.Name == name)!;
+    }
+
+    CentralComponent Scavenger(CentralComponent player) => Resident(player, new(120, 0, -10), ScavengerName);
+
+    static float Hours(float hours) => hours * 3600;
+
+    [Fact]
+    public void A_townsman_takes_his_pose_at_the_stop_of_the_hour_held_still_and_walks_on_when_the_hour_moves_on()
+    {
+        CentralComponent player = SceneSettings.playerCCC!;
+        SceneSettings.SS()!.GameTime = Hours(10.5f);
+        CentralComponent master = Resident(player, new(8, 4, 48), "Начальник порта");
+        NPCController mind = master.npc!;
+        IWayPoint counter = mind.maker!.GetCurrentWayPoint();
+        Assert.Equal(12, counter.Time / 3600, 0.01f);
+
+        // He may still hold the pose of the stop before; he leaves it first.
+        host.FramesUntil(() => !mind.lifeClamp, 60 * 5);
+        Assert.True(host.FramesUntil(() => mind.lifeClamp, 60 * 90), $"never settled, at {master.Transform.Position}");
+        host.Frames(60);
+        Vector3 pose =
+            counter.StopTransform.Position + counter.StopTransform.Forward * GlobalNPC.LifeCorrect[counter.Type].Z;
+        Assert.True(
+            Vector3.Distance(pose, master.Transform.Position) < 0.05f,
+            $"{master.Transform.Position} is not {pose}"
+        );
+        Assert.True(master.rb!.IsKinematic);
+        Assert.Equal(counter.Type, master.MA!.LifeAnimation);
+
+        SceneSettings.SS()!.GameTime = Hours(12.05f);
+        Assert.True(host.FramesUntil(() => !mind.lifeClamp, 60 * 5), "never let go of the pose");
+        Assert.False(master.rb.IsKinematic);
+        Assert.True(
+            host.FramesUntil(() => Vector3.Distance(master.Transform.Position, pose) > 2, 60 * 20),
+            "never walked on"
+        );
+        Assert.Equal(Life, mind.Mood);
     }
 
     [Fact]

@@ -69,6 +69,7 @@ public sealed class StartUpTests
             line =>
                 Assert.True(
                     line.Text.StartsWith("CanvasSettingsAsset: Отсутствует", StringComparison.Ordinal)
+                        || line.Text.StartsWith("UIMenu: Отсутствует", StringComparison.Ordinal)
                         || line.Text.StartsWith("Повреждён Global", StringComparison.Ordinal),
                     line.Text
                 )

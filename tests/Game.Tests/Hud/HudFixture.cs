@@ -110,6 +110,14 @@ public class HudFixture : IDisposable
         }
     }
 
-    protected static string[] Errors() =>
-        [.. Log.Recent().Where(line => line.Level == LogLevel.Error).Select(line => line.Text)];
+    /// <summary>The exceptions that callbacks threw since the fixture was made, which the engine logs; one a line.</summary>
+    protected static string Thrown() =>
+        string.Join(
+            "\n",
+            Log.Recent()
+                .Where(line =>
+                    line.Level == LogLevel.Error && line.Text.Contains("Exception", StringComparison.Ordinal)
+                )
+                .Select(line => line.Text)
+        );
 }

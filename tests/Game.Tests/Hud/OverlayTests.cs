@@ -32,16 +32,17 @@ public sealed class OverlayTests : HudFixture
     public void A_weapon_choice_needs_its_gate_and_an_equipped_weapon_and_then_closes_the_selector()
     {
         Selector selector = Shown();
-        player.IP!.selectedWeapon = InventoryPerson.RangedSlot;
+        PlayerController controller = player.player!;
+        controller.sel = InventoryPerson.RangedSlot;
         selector.SelectWeapon(InventoryPerson.MeleeSlot);
-        Assert.Equal(InventoryPerson.RangedSlot, player.IP.selectedWeapon);
+        Assert.Equal(InventoryPerson.RangedSlot, controller.sel);
         selector.CondSelectUnarmed.Add(new ConditionEvent());
         selector.SelectWeapon(InventoryPerson.UnarmedSlot);
-        Assert.Equal(InventoryPerson.RangedSlot, player.IP.selectedWeapon);
+        Assert.Equal(InventoryPerson.RangedSlot, controller.sel);
         Assert.True(selector.Owner.ActiveSelf);
         selector.CondSelectUnarmed.Clear();
         selector.SelectWeapon(InventoryPerson.UnarmedSlot);
-        Assert.Equal(InventoryPerson.UnarmedSlot, player.IP.selectedWeapon);
+        Assert.Equal(InventoryPerson.UnarmedSlot, controller.sel);
         Assert.False(selector.Owner.ActiveSelf);
     }
 

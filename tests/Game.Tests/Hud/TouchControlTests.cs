@@ -37,7 +37,7 @@ public sealed class TouchControlTests : HudFixture
         Assert.Equal(0f, Axis("Vertical"));
         Assert.Equal(-1, Piece<FloatingStick>(Root.floatingStick).selectFinger);
         Assert.Equal(2, TrackPad.selectFinger);
-        Assert.Empty(Errors());
+        Assert.Equal("", Thrown());
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class TouchControlTests : HudFixture
         InputFeed.MouseButton(MouseButton.Left, false);
         game.Frames();
         Assert.False(Held("Attack"));
-        Assert.Empty(Errors());
+        Assert.Equal("", Thrown());
     }
 
     [Fact]

@@ -91,7 +91,14 @@ public sealed class SaveDamageTests : SaveFixture
                 continue;
             }
             loaded++;
-            record.Restore();
+            try
+            {
+                record.Restore();
+            }
+            catch (Exception fault)
+            {
+                Assert.Fail($"variant {v} threw in its restore: {fault}\n{Encoding.UTF8.GetString(damaged)}");
+            }
             BaseMenu.activeScene = Pump;
         }
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), $"{clock.Elapsed} for {Variants} variants");

@@ -25,6 +25,8 @@ public class SaveFixture : IDisposable
             .Add(Harbour, () => [Driver(), Registry(), Canvas()])
             .Add(Pump, () => [Driver(), Registry(), Canvas()]);
         game = new TestGame(scenes);
+        // The container registry outlives a game; a scene load is what clears it.
+        SceneSettings.ClearMemory();
         ApplicationSettingsAsset settings = ApplicationSettingsAsset.Instance();
         (settings.menuScene, settings.menuDecorativeScene, settings.gameScene) = (Title, "TitleBackdrop", Harbour);
         World.Load(Harbour);

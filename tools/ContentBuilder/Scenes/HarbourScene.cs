@@ -1,3 +1,4 @@
+using DryHarbour.ContentBuilder.Content.Interface;
 using DryHarbour.Engine.Drawing;
 using DryHarbour.Engine.Scenes;
 using DryHarbour.Game;
@@ -30,6 +31,7 @@ public sealed class HarbourScene : ISceneRecipe
         sky.Add(new Sky { FogDensity = Haze, sun = light });
         SceneObject driver = SceneObject.Inert(SceneSettings.objectName);
         driver.Add(new SceneSettings { gTime = Morning });
+        HarbourMap.Mark(driver);
         return
         [
             HarbourLand.Build(pieces),

@@ -98,10 +98,20 @@ public sealed partial class FreeLookCamera : Component
     const float NearClip = 0.14f;
 
     SteppedPose shown;
+    Transform? placedFor;
     Vector2 turnVelocity;
     readonly List<CastHit> hits = [];
 
-    protected override void OnWake()
+    protected override void OnWake() => SetUp();
+
+    /// <summary>A camera woken before the scene's driver sets itself up once the scene has started.</summary>
+    protected override void OnStart()
+    {
+        if (!SS.Exists())
+            SetUp();
+    }
+
+    void SetUp()
     {
         SS = SceneSettings.SS();
         if (!SS.Exists())
@@ -142,6 +152,7 @@ public sealed partial class FreeLookCamera : Component
         Transform.LookAt(pivot);
         playerPivot.Rotation = Transform.Rotation;
         shown.Jump(Transform.Position, Transform.Rotation);
+        placedFor = target;
     }
 
     /// <summary>Places the camera, as a restored game does; the pivot goes onto the person with the same rotation.</summary>
@@ -160,6 +171,9 @@ public sealed partial class FreeLookCamera : Component
         FindTarget();
         if (!target.Exists() || !playerPivot.Exists())
             return;
+        // A person given to follow after the camera woke: start behind him rather than swoop in from afar.
+        if (placedFor != target)
+            ResetPosition();
         float step = Engine.Runtime.Time.FixedStep;
         float smoothing = step * smoothTurn;
         lastInput.X = Scalar.Damp(lastInput.X, input.X, ref turnVelocity.X, smoothing, step);

@@ -4,84 +4,127 @@ using DryHarbour.Engine.Scenes;
 namespace DryHarbour.Game;
 
 // What the fight asks of the person's other parts: the body's locomotion, the controllers, the senses and the voice.
-// Each link is one small member here, so that the fight reads the same whichever part answers it.
 public sealed partial class Fighting
 {
-    /// <summary>The person stands on the ground.</summary>
-    bool Grounded => true;
+    MoveAnimator? Body => CCC.Exists() && CCC.MA.Exists() ? CCC.MA : null;
 
-    /// <summary>The locomotion's forward speed, -1 to 1 and beyond when sprinting.</summary>
-    float ForwardSpeed => Anim?.GetFloat("Forward") ?? 0;
+    Perception? Senses => CCC.Exists() && CCC.vis.Exists() ? CCC.vis : null;
+
+    AudioPerson? Voice => CCC.Exists() && CCC.AP.Exists() ? CCC.AP : null;
+
+    PlayerController? Player => CCC.Exists() && CCC.player.Exists() ? CCC.player : null;
+
+    NPCController? Npc => CCC.Exists() && CCC.npc.Exists() ? CCC.npc : null;
+
+    /// <summary>The person stands on the ground; without locomotion he counts as standing.</summary>
+    bool Grounded => Body?.Grounded ?? true;
+
+    float ForwardSpeed => Body?.ForwardSpeed ?? 0;
 
     /// <summary>The locomotion has room for a dodge the way that is held.</summary>
-    bool DodgeRoom => true;
+    bool DodgeRoom => Body is not { } body || body.DodgeEnable(body.ForwardSpeed, body.HorizontalSpeed);
 
     /// <summary>The dodge has begun: the locomotion fixes the direction it goes.</summary>
-    void FixDodgeDirection() { }
+    void FixDodgeDirection()
+    {
+        if (Body is { } body)
+            body.dodgeSetDirection = true;
+    }
 
     /// <summary>A character in a life animation whose pose is corrected takes hits without a reaction.</summary>
-    bool LifePoseCorrected => false;
+    bool LifePoseCorrected =>
+        !IsPlayerPerson
+        && Body is { } body
+        && body.LifeAnimation >= 0
+        && body.LifeAnimation < GlobalNPC.LifeCorrect.Length
+        && GlobalNPC.LifeCorrect[body.LifeAnimation] != Vector3.Zero;
 
-    bool IsDead => Stats is { } stats && stats.health <= 0;
+    bool IsDead => Stats is { Death: true };
 
-    byte PlayerSelectedWeapon => IsPlayerPerson ? Inventory?.selectedWeapon ?? UnarmedSlot : UnarmedSlot;
+    byte PlayerSelectedWeapon => Player?.SelectedWeapon ?? UnarmedSlot;
 
-    void SetPlayerFight(bool fight) { }
+    void SetPlayerFight(bool fight)
+    {
+        if (Player is { } player)
+            player.fight = fight;
+    }
 
-    void ClearPlayerFreeTarget() { }
+    void ClearPlayerFreeTarget()
+    {
+        if (Player is { } player)
+            player.freeTarget = null;
+    }
 
-    bool NpcControllerEnabled => CCC.Exists() && CCC.npc.Exists() && CCC.npc.Enabled;
+    bool NpcControllerEnabled => Npc is { Enabled: true };
 
-    bool NpcAllowsTurning => true;
+    bool NpcAllowsTurning => Npc is not { } npc || npc.RotateEnable;
 
-    // A character remembers whether the player has hit him, once and for good, for the experience of his killer.
-    bool hitByPlayer;
+    bool WasHitByPlayer => Npc is { AttackByPlayer: true };
 
-    bool WasHitByPlayer => !IsPlayerPerson && hitByPlayer;
-
+    /// <summary>A character remembers, once and for good, whether the player has hit him: his killer's experience depends on it.</summary>
     void NoteHitByPlayer(CentralComponent attacker)
     {
-        if (!IsPlayerPerson && !hitByPlayer)
-            hitByPlayer = attacker.isPlayer;
+        if (Npc is { AttackByPlayer: false } npc)
+            npc.AttackByPlayer = attacker.isPlayer;
     }
 
-    void RememberHitter(CentralComponent attacker) { }
+    void RememberHitter(CentralComponent attacker) => Npc?.HitUpdate(attacker);
 
-    void ReactToHit(CentralComponent attacker) { }
+    void ReactToHit(CentralComponent attacker) => Npc?.HitTarget(attacker);
 
-    void MissedAttack() { }
+    void MissedAttack() => Npc?.MissedAttack();
 
-    void WarnOfStrike(CentralComponent t, AnimationInv a, int n, WeaponInv weapon, DoubleIntList node) { }
-
-    void AddAgression(CentralComponent attacker) { }
-
-    void CallForHelp(CentralComponent attacker) { }
-
-    void MakeAttackSound() { }
-
-    void MakeCorpse(int pose) { }
-
-    void PlayEquipSound(AnimationInv a, StateInfo s) { }
-
-    void PlayAttackSound(AnimationInv a, int n) { }
-
-    void PlayHitSound(CentralComponent attacker, bool block, AnimationInv a, int n, WeaponInv weapon) { }
-
-    void PlayShout(int kind) { }
-
-    // The persons a strike may hit, and their distances from this one.
-    static readonly List<CentralComponent> persons = [];
-
-    IReadOnlyList<CentralComponent?> Persons()
+    /// <summary>The person about to be hit hears of the blow in time to block, turn or dodge.</summary>
+    static void WarnOfStrike(
+        CentralComponent t,
+        CentralComponent attacker,
+        AnimationInv a,
+        int n,
+        WeaponInv weapon,
+        DoubleIntList node
+    )
     {
-        World.FindAllByType(persons);
-        return persons;
+        if (t.npc.Exists())
+            t.npc.StrikeProgress(attacker, a, n, weapon, node);
+        else if (t.player.Exists())
+            t.player.StrikeProgress(attacker, a, n, weapon, node);
     }
 
-    float DistanceTo(int index, CentralComponent other) =>
-        Vector3.Distance(Transform.Position, other.Transform.Position);
+    void AddAgression(CentralComponent attacker) =>
+        Stats?.AddOverrideAgression(attacker, HitAgression, CharacteristicsPerson.OverrideAgressionType.Hit);
 
-    void RefreshDistance(CentralComponent other) { }
+    void CallForHelp(CentralComponent attacker) => Senses?.NeedForHelp(attacker);
 
-    bool CanSee(CentralComponent other) => true;
+    void MakeAttackSound() => Senses?.AddSound(Perception.SoundType.Attack);
+
+    void MakeCorpse(int pose)
+    {
+        if (Npc is { maker: { } maker } && maker.Exists())
+            maker.Death(pose);
+    }
+
+    void PlayEquipSound(AnimationInv a, StateInfo s) => Voice?.AudioEquip(a, s, EquipInProgress, UnequipInProgress);
+
+    void PlayAttackSound(AnimationInv a, int n) => Voice?.AudioAttack(a, (byte)n);
+
+    void PlayHitSound(CentralComponent attacker, bool block, AnimationInv a, int n, WeaponInv weapon) =>
+        Voice?.AudioHit(attacker.Transform, block, a, (byte)n, weapon);
+
+    /// <summary>A shout of the person's voice; the voice rolls the chance of the hurt and attack shouts.</summary>
+    void PlayShout(int kind) => Voice?.PlayDialogOneShot((byte)kind);
+
+    /// <summary>The persons of the scene that a strike may hit, the player first.</summary>
+    static IReadOnlyList<CentralComponent?> Persons() => Perception.allCharacters;
+
+    /// <summary>The distance to a person of the registry: the senses' cached one, or measured afresh when asked.</summary>
+    float DistanceTo(int index, CentralComponent other, bool measured) =>
+        measured || Senses is not { } senses
+            ? Vector3.Distance(Transform.Position, other.Transform.Position)
+            : senses.CharacterDistances(index);
+
+    /// <summary>The player sees whom he strikes at when he has him in view; a character when it has him among its targets.</summary>
+    bool CanSee(CentralComponent other) =>
+        Player is { } player ? player.visible.Contains(other)
+        : Npc is { } npc ? npc.targets.Contains(other)
+        : true;
 }

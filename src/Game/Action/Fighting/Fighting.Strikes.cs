@@ -18,8 +18,6 @@ public sealed partial class Fighting
     /// <summary>Aggression a hit adds toward the hitter.</summary>
     const int HitAgression = 3;
 
-    const float HitShoutChance = 0.7f;
-
     /// <summary>Shouts of the person's voice: hurt, attacking, dying.</summary>
     internal const int HitShout = 0,
         AttackShout = 1,
@@ -39,7 +37,10 @@ public sealed partial class Fighting
     /// The person a strike of this reach would hit now: the nearest in a cone that narrows with distance so that
     /// it reaches about two capsule radii to either side of the line of sight, if the striker can see him.
     /// </summary>
-    public CentralComponent? FindTargetForHit(float radius)
+    public CentralComponent? FindTargetForHit(float radius) => FindTargetForHit(radius, false);
+
+    /// <param name="measured">Measure each distance afresh rather than read the senses' cached one.</param>
+    CentralComponent? FindTargetForHit(float radius, bool measured)
     {
         if (!CCC.Exists())
             return null;
@@ -56,7 +57,7 @@ public sealed partial class Fighting
                 CentralComponent? other = persons[i];
                 if (!other.Exists() || other == CCC)
                     continue;
-                float d = DistanceTo(i, other);
+                float d = DistanceTo(i, other, measured);
                 if (d > radius || d >= nearest)
                     continue;
                 if (InStrikeCone(own, forward, other.Transform.Position, d, capsule))
@@ -93,7 +94,7 @@ public sealed partial class Fighting
         (WeaponInv? weapon, DoubleIntList node, float reach) = Striking();
         CentralComponent? t = FindTargetForHit(IsPlayerPerson ? reach + addPlayerAttackDistance : reach);
         if (t.Exists() && weapon is not null)
-            WarnOfStrike(t, a, n, weapon, node);
+            WarnOfStrike(t, CCC!, a, n, weapon, node);
     }
 
     /// <summary>The strike or shot itself, once per strike state, when its moment has passed.</summary>
@@ -103,11 +104,13 @@ public sealed partial class Fighting
         (WeaponInv? weapon, DoubleIntList node, float reach) = Striking();
         if (weapon is null)
             return;
+        bool stepped = false;
         if (!a.melee)
             SpendShot(weapon, node);
         else if (IsPlayerPerson)
-            StepIn(reach);
-        CentralComponent? t = FindTargetForHit(reach);
+            stepped = StepIn(reach);
+        // After a step the cached distances are out of date: the test must see the step's gain.
+        CentralComponent? t = FindTargetForHit(reach, stepped);
         if (t.Exists())
         {
             if (t.fightS is { death: 0 } victim)
@@ -139,19 +142,18 @@ public sealed partial class Fighting
         inventory.HealthWeaponDamage(node, Stats?.HealthWeapon(false, false) ?? 1);
     }
 
-    /// <summary>A player's blow at someone just out of reach takes a short step toward him first.</summary>
-    void StepIn(float reach)
+    /// <summary>A player's blow at someone just out of reach takes a short step toward him first; true when it did.</summary>
+    bool StepIn(float reach)
     {
         CentralComponent? t = FindTargetForHit(reach + addPlayerAttackDistance);
         if (!t.Exists())
-            return;
+            return false;
         Vector3 gap = t.Transform.Position - Transform.Position;
         float h = new Vector2(gap.X, gap.Z).Length();
         if (h <= reach)
-            return;
+            return false;
         Transform.Position += gap * addPlayerAttackDistance / h;
-        // The step changed the distance; the test that follows must not read the one measured before it.
-        RefreshDistance(t);
+        return true;
     }
 
     /// <summary>The unsigned angle in degrees between this person's front and the level direction to another.</summary>
@@ -185,7 +187,7 @@ public sealed partial class Fighting
             PlayShout(DeathShout);
             death = TableAt(a.death, n);
         }
-        else if (!block && Dice.Value < HitShoutChance)
+        else if (!block)
             PlayShout(HitShout);
         if (IsPlayerPerson)
             ClearPlayerFreeTarget();

@@ -15,8 +15,6 @@ public sealed partial class Fighting
         RightPose = 9,
         BackPose = 10;
 
-    const float AttackShoutChance = 0.5f;
-
     const string OneHandSpeedParameter = "One Hand Speed",
         TwoHandSpeedParameter = "Two Hand Speed",
         UnarmedSpeedParameter = "Unarmed Speed";
@@ -253,7 +251,7 @@ public sealed partial class Fighting
             stats.Energy -= stats.AttackEnergy;
         Inventory?.VisualAttack(a, n);
         PlayAttackSound(a, n);
-        if (a.melee && Dice.Value < AttackShoutChance)
+        if (a.melee)
             PlayShout(AttackShout);
     }
 

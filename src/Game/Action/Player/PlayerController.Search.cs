@@ -46,8 +46,9 @@ public sealed partial class PlayerController
         CentralComponent? best = null;
         float bestDistance = 0;
         bool bestHostile = false;
-        foreach (CentralComponent candidate in candidates)
+        for (int i = 0; i < candidates.Count; i++)
         {
+            CentralComponent candidate = candidates[i];
             if (!candidate.Exists() || ReferenceEquals(candidate, CCC))
                 continue;
             if (type == TalkSearch && !Talkable(candidate))

@@ -27,13 +27,13 @@ public sealed partial class PlayerController
         if (selectorOpen && !PadlaneManager.ActiveInputTouch)
         {
             if (now - selectorDown > SelectorOpensAfter && !selector.ActiveSelf)
-                selector.SetActive(true);
+                Show(selector, true);
             if (PadlaneManager.GetButtonUp(SelectorButton))
             {
                 if (now - selectorDown < SelectorTap)
                     use = false;
                 if (selector.ActiveSelf)
-                    selector.SetActive(false);
+                    Show(selector, false);
                 selectorOpen = false;
             }
         }
@@ -43,24 +43,40 @@ public sealed partial class PlayerController
                 (selectorOpen, use) = (false, false);
             else if (PadlaneManager.GetButtonUp(SelectorButton))
             {
-                selector.SetActive(!selector.ActiveSelf);
+                Show(selector, !selector.ActiveSelf);
                 selectorOpen = false;
             }
         }
-        WeaponKeys();
+        WeaponKeys(selector.GetComponent<Selector>());
     }
 
-    /// <summary>The number keys choose a slot as the selector would, without closing it.</summary>
-    void WeaponKeys()
+    /// <summary>Opens or closes the selector through its own gates, or shows and hides a bare one.</summary>
+    static void Show(SceneObject selector, bool open)
     {
+        if (selector.GetComponent<Selector>() is not { } panel)
+            selector.SetActive(open);
+        else if (open)
+            panel.Open();
+        else
+            panel.Close();
+    }
+
+    /// <summary>The number keys choose a slot through the selector, which a key never closes.</summary>
+    void WeaponKeys(Selector? panel)
+    {
+        if (!panel.Exists())
+            return;
+        bool closes = panel.closeWeapon;
+        panel.closeWeapon = false;
         for (byte slot = 0; slot < weaponKeys.Length; slot++)
         {
             string key = weaponKeys[slot];
             if (Engine.Input.Input.GetButton(key) || Engine.Input.Input.GetAxis(key) > 0)
             {
-                SelectedWeapon = slot;
+                panel.SelectWeapon(slot);
                 freeTarget = null;
             }
         }
+        panel.closeWeapon = closes;
     }
 }

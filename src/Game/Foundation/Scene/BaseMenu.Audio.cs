@@ -16,7 +16,11 @@ public sealed partial class BaseMenu
     {
         AudioListener.Paused = Time.Scale <= 0 && !(renderBG.Exists() && renderBG.VideoIsPlaying());
         // The dialogue's ducking, and the shares of the loading and black screens' opacity.
-        (float dialogue, float loading, float black) = (UIDialog.dialogVolume, UILoadingScreen.alpha, BlackScreen.Alpha);
+        (float dialogue, float loading, float black) = (
+            UIDialog.dialogVolume,
+            UILoadingScreen.alpha,
+            BlackScreen.Alpha
+        );
         float behind = (1 - RenderBG.audioDescrease) * (1 - loading);
         float all = behind * (1 - black);
         AudioManagerAsset.endEffectsVolume = Ducked(dialogue * all, AudioManagerAsset.effectsVolume);

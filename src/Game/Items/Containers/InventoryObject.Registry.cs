@@ -1,3 +1,4 @@
+using DryHarbour.Engine.Hosting;
 using DryHarbour.Engine.Runtime;
 using DryHarbour.Engine.Scenes;
 
@@ -30,6 +31,10 @@ public sealed partial class InventoryObject
 
     /// <summary>The container open in the exchange window.</summary>
     public static InventoryObject? IOselected;
+
+    static InventoryObject() => GameSession.ResetsWithEachGame(typeof(InventoryObject));
+
+    static void ClearStaticState() => ClearStaticVaribles();
 
     public static void FindInventory()
     {

@@ -38,6 +38,10 @@ public sealed class UIQuestMenu : UIMenu.Window
     [Authored]
     public Color buttonColorSelected = new(130 / 255f, 130 / 255f, 130 / 255f, 230 / 255f);
 
+    /// <summary>Shown over the list while no quest has started.</summary>
+    [Authored]
+    public Label? emptyList;
+
     [Authored]
     public ScrollView? infoPanelSR;
 
@@ -127,6 +131,8 @@ public sealed class UIQuestMenu : UIMenu.Window
                 entry.Set(this, quest, i, tracked, i == select);
         }
         Place();
+        if (emptyList.Exists())
+            emptyList.Owner.SetActive(buttonsList.Count == 0);
         QuestEvent.ActiveAll(hpOpen);
     }
 

@@ -17,6 +17,9 @@ public static class InfoPanelTemplates
     /// <summary>The panel's place on screen, counted from the canvas's middle.</summary>
     const float ShownX = -(1600 - Width) / 2f;
 
+    /// <summary>The panel's distance from the screen's top and foot: clear of the pages' tabs.</summary>
+    const float Below = 40 + Gap * 2 + PageParts.TabHeight;
+
     const float IconSide = 112;
     const float LineHeight = 44;
 
@@ -28,7 +31,10 @@ public static class InfoPanelTemplates
             new Vector2(0.5f, 1),
             new Vector2(0.5f, 0.5f)
         );
-        (box.OffsetMin, box.OffsetMax) = (new Vector2(ShownX - Width / 2, 96), new Vector2(ShownX + Width / 2, -96));
+        (box.OffsetMin, box.OffsetMax) = (
+            new Vector2(ShownX - Width / 2, Below),
+            new Vector2(ShownX + Width / 2, -Below)
+        );
         Framed(box, "PanelSolid");
         return box;
     }

@@ -86,8 +86,8 @@ public static class ItemWindowTemplates
         }
         window.playerMoney = Line("Money", "Coin");
         window.playerWeight = Line("Weight", "Weight");
-        window.playerHealth = Line("Health", "Person");
-        window.playerEnergy = Line("Energy", "Bag");
+        window.playerHealth = Line("Health", "Heart");
+        window.playerEnergy = Line("Energy", "Bolt");
         y -= Gap;
         float x0 = Gap;
         (Image Icon, Image Bar, Image BarBG, Button Button) Square(string name, float x, float top)

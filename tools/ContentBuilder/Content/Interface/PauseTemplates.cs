@@ -187,6 +187,9 @@ public sealed class PauseTemplates : IGenerator
         menu.CraftRepairMenu = PageParts.Under<UICraftRepairMenu>(ItemWindowTemplates.Craft(), root);
         menu.CharacterMenu = PageParts.Under<UICharacterMenu>(SheetTemplates.Character(), root);
         menu.QuestMenu = PageParts.Under<UIQuestMenu>(SheetTemplates.Journal(), root);
+        menu.SettingsMenu = PageParts.Under<UISettingsMenu>(SettingsTemplates.Settings(), root);
+        menu.GammaMenu = PageParts.Under<UIGammaMenu>(SettingsTemplates.Gamma(), root);
+        menu.SavesMenu = PageParts.Under<UISavesMenu>(SavesTemplates.Saves(), root);
         root.Add(menu);
         return root;
     }

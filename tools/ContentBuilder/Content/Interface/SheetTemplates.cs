@@ -157,6 +157,13 @@ public static class SheetTemplates
         template.SetActive(false);
         list.itemTemplate = template.GetComponent<ButtonQuest>();
         journal.buttonsList = list;
+        journal.emptyList = Caption(
+            Fill("Empty", left.Owner, Margin),
+            "journal_empty",
+            BodySize,
+            Muted,
+            TextAnchor.MiddleCenter
+        );
         Text(left, root, journal);
         root.Add(journal);
         return root;

@@ -2,6 +2,7 @@ using DryHarbour.ContentBuilder.Art.Items;
 using DryHarbour.ContentBuilder.Art.People;
 using DryHarbour.ContentBuilder.Authoring;
 using DryHarbour.ContentBuilder.Content.Characters;
+using DryHarbour.ContentBuilder.Content.Interface;
 using DryHarbour.ContentBuilder.Content.Quests;
 using DryHarbour.ContentBuilder.Generating;
 using DryHarbour.ContentBuilder.Modelling;
@@ -160,7 +161,7 @@ public sealed class ItemTemplates(ContentLibrary? content = null) : IGenerator
         root.Add(characteristics);
         root.Add(new CharacterDatabase(library, database).Read());
         root.Add(QuestContent.Read(library).Registry);
-        root.Add(new GlobalSettings());
+        root.Add(MapTemplates.WithMapSprites(new GlobalSettings()));
         return root;
     }
 

@@ -17,6 +17,7 @@ public sealed partial class PlayerSaveClass
         }
         if (hub.player is { } controller && controller.Exists())
         {
+            (sel, use, selectInjection) = (controller.sel, controller.use, controller.selectInjection);
             injections = [.. controller.injections.Select(slot => Stack(hub, slot))];
             (LevelUp, FreeSkills, FreeAttributes, FreeAbilities) = (
                 controller.LevelUp,
@@ -27,6 +28,7 @@ public sealed partial class PlayerSaveClass
         }
         character = new CharacterSaveClass();
         character.Fill(hub);
+        overrideAgression = CharacterRealtimeSaveClass.WriteOverrideAgression(hub);
     }
 
     /// <summary>The position of a quick slot's stack in the injection list; -1 for an empty slot or a stack not there.</summary>

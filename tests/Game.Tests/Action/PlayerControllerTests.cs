@@ -1,0 +1,88 @@
+using DryHarbour.Engine.Drawing;
+using DryHarbour.Engine.Scenes;
+using DryHarbour.Game.Tests.Characters;
+
+namespace DryHarbour.Game.Tests.ActionTests;
+
+/// <summary>The player controller's own rules: input on the camera's ground plane, slots, and meeting strikes.</summary>
+public sealed class PlayerControllerTests : IDisposable
+{
+    readonly MoodFixture world = new();
+
+    [Theory]
+    [InlineData(0f, 0f, 1f, 0f, 1f)]
+    [InlineData(0f, 1f, 0f, 1f, 0f)]
+    [InlineData(90f, 0f, 1f, 1f, 0f)]
+    [InlineData(90f, 1f, 0f, 0f, -1f)]
+    [InlineData(180f, 1f, 1f, -1f, -1f)]
+    public void Sticks_move_the_player_along_the_cameras_flattened_forward_and_its_right(
+        float cameraYaw,
+        float h,
+        float v,
+        float x,
+        float z
+    )
+    {
+        PlayerController player = world.Player(Vector3.Zero).player!;
+        SceneObject eye = new("Eye");
+        // Looking down at the player must not slow him: only the camera's heading counts.
+        eye.Transform.Rotation = Quaternion.FromAngles(35, cameraYaw, 0);
+        player.cam = eye.AddComponent<Camera>();
+        Vector2 move = player.CameraInput(h, v);
+        Assert.Equal(x, move.X, 3);
+        Assert.Equal(z, move.Y, 3);
+    }
+
+    [Fact]
+    public void An_empty_weapon_slot_falls_through_to_the_next_and_past_ranged_to_bare_hands()
+    {
+        CentralComponent hub = world.Player(Vector3.Zero);
+        PlayerController player = hub.player!;
+        player.SelectedWeapon = InventoryPerson.MeleeSlot;
+        Assert.Equal(InventoryPerson.UnarmedSlot, player.sel);
+        hub.IP!.rangedWeapon = new DoubleIntList();
+        player.SelectedWeapon = InventoryPerson.MeleeSlot;
+        Assert.Equal(InventoryPerson.RangedSlot, player.sel);
+        player.SelectedWeapon = 5;
+        Assert.Equal(InventoryPerson.UnarmedSlot, player.sel);
+    }
+
+    [Fact]
+    public void The_next_quick_slot_is_the_first_filled_one_onward_and_round()
+    {
+        PlayerController player = world.Player(Vector3.Zero).player!;
+        player.SelectInjection = 2;
+        Assert.Equal(0, player.selectInjection);
+        player.injections[0] = new DoubleIntList();
+        player.injections[2] = new DoubleIntList();
+        player.SelectInjection = 1;
+        Assert.Equal(2, player.selectInjection);
+        player.SelectInjection = 3;
+        Assert.Equal(0, player.selectInjection);
+    }
+
+    [Theory]
+    [InlineData(0, 180f, true)]
+    [InlineData(0, 90f, false)]
+    [InlineData(0, 0f, false)]
+    [InlineData(1, 90f, true)]
+    [InlineData(1, 0f, true)]
+    public void A_strike_turns_the_player_toward_it_by_how_much_help_he_asked_for(
+        byte help,
+        float attackerBearing,
+        bool turns
+    )
+    {
+        PlayerController.blockHelp = help;
+        CentralComponent hub = world.Player(Vector3.Zero);
+        float radians = attackerBearing * MathF.PI / 180;
+        Vector3 at = new(MathF.Sin(radians) * 2, 0, MathF.Cos(radians) * 2);
+        CentralComponent attacker = world.Character(at, attackerBearing + 180, MoodFixture.Scavengers);
+        hub.player!.StrikeProgress(attacker, new AnimationInv(), 0, new WeaponInv(), null);
+        Assert.Equal(turns, hub.player.strike);
+        if (turns)
+            Assert.Equal(at.X, hub.fightS!.direction.X, 3);
+    }
+
+    public void Dispose() => world.Dispose();
+}
