@@ -48,6 +48,22 @@ public sealed class DialogueInputTests : DialogueFixture
     }
 
     [Fact]
+    public void A_tap_on_the_line_skips_it()
+    {
+        tree.startDialogID = "N0";
+        tree.speechNPC = [Line("A long tale.", "N1", seconds: 30), Line("The end.", DialogScript.endId)];
+        Wake();
+        tree.StartDialog();
+        game.Frames();
+        Vector2 line = DryHarbour.Engine.Interface.RectBox.Of(panel.dialogSpeech!)!.ScreenCenter;
+        InputFeed.Finger(1, TouchPhase.Began, line);
+        game.Frames();
+        InputFeed.Finger(1, TouchPhase.Ended, line);
+        game.Frames(3);
+        Assert.Equal("Irma: The end.", Shown);
+    }
+
+    [Fact]
     public void The_pad_moves_down_the_options_and_its_south_button_chooses()
     {
         Offer(3);
