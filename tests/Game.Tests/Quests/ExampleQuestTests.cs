@@ -26,6 +26,9 @@ public sealed class ExampleQuestTests : DialogueFixture
         Assert.Empty(content.Problems);
         GlobalQuest quests = (GlobalQuest)registry.Owner.Add(content.Registry);
         registry.Owner.Add(new CharacteristicsReader(library).Read());
+        NPCRender streamer = new SceneObject("Streamer").AddComponent<NPCRender>();
+        streamer.npcs = [new SceneObject("Net Mender").AddComponent<NPCMaker>()];
+        SceneSettings.npcRender = streamer;
         GlobalQuest.BindOnce();
         SceneObject template = SceneObject.Inert("Irma");
         template.Add(content.Dialogues["NetMender"]);

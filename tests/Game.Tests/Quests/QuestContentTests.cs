@@ -21,6 +21,9 @@ public sealed class QuestContentTests
         events:
           - when: [CondBool: { name: asked, value: true }]
             do: [UpdateQuest: { quest: well }]
+        missions:
+          - title: [Найти верёвку, Find a rope]
+            markers: [{ type: Container, name: Market Stall, scene: Harbour }]
         """;
 
     const string Dialogue = """
@@ -82,6 +85,11 @@ public sealed class QuestContentTests
         Assert.Equal("The well", well.visual.name[1]);
         Assert.Equal(2, well.visual.end.Length);
         Assert.Equal(Game.Actions.Type.UpdateQuest, well.questEvents[0].actions[0].type);
+        QuestMapMarker marker = Assert.Single(Assert.Single(well.visual.missions).markers);
+        Assert.Equal(
+            (QuestMapMarker.SceneObjectsType.Container, "Market Stall", "Harbour"),
+            (marker.type, marker.name, marker.scene)
+        );
 
         DialogScript tree = content.Dialogues["Keeper"];
         Assert.Equal("N0", tree.startDialogID);
