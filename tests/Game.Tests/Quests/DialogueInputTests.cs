@@ -79,6 +79,20 @@ public sealed class DialogueInputTests : DialogueFixture
     }
 
     [Fact]
+    public void Keys_stay_among_the_options_while_the_player_chooses()
+    {
+        DryHarbour.Engine.Interface.Button above = Button("Map", Root);
+        above.Box.AnchoredPosition = new Vector2(0, 350);
+        Offer(2);
+        Assert.Same(Buttons[0].button, Focused);
+        Tap(Key.Up);
+        Tap(Key.Up);
+        Assert.Same(Buttons[0].button, Focused);
+        Tap(Key.Down);
+        Assert.Same(Buttons[1].button, Focused);
+    }
+
+    [Fact]
     public void Many_options_scroll_with_the_wheel_and_to_the_option_that_keys_reach()
     {
         Offer(12);

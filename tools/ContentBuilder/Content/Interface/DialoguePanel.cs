@@ -92,6 +92,8 @@ public sealed class DialoguePanel : IGenerator
         };
         box.Owner.Add(list);
         box.Owner.Add(new ChoiceList());
+        // While the player chooses, keys and the pad move among the options only.
+        box.Owner.Add(new FocusScope { holdsFocus = true });
         return (list, viewport, content);
     }
 
