@@ -147,14 +147,14 @@ public sealed class QuestContent
                 reader.Fault(key, $"the variable \"{name}\" is declared twice");
                 continue;
             }
-            Type kind = Add(scalar);
+            Type kind = KindOf(scalar);
             variables[name] = kind;
             AddVariable(name, kind, scalar.Value ?? "");
         }
         Problems.AddRange(reader.Problems);
     }
 
-    static Type Add(YamlScalarNode scalar)
+    static Type KindOf(YamlScalarNode scalar)
     {
         string text = scalar.Value ?? "";
         if (scalar.Style is ScalarStyle.SingleQuoted or ScalarStyle.DoubleQuoted)
