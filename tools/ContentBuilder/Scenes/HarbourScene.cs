@@ -41,6 +41,7 @@ public sealed class HarbourScene : ISceneRecipe
             driver,
             HarbourPlayer.Maker(),
             HarbourSound.Build(),
+            HarbourWays.Build(),
             TitleScene.CanvasRoot(),
             HarbourPeople.Build(),
         ];

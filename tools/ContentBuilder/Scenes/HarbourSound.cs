@@ -16,13 +16,13 @@ public static class HarbourSound
     const float Hour = 3600;
 
     /// <summary>Music kinds of the audio asset's table.</summary>
-    const int DayMusic = 0,
+    public const int DayMusic = 0,
         NightMusic = 1,
         CautionMusic = 2,
         BattleMusic = 3;
 
     /// <summary>The hours of the day's music and of the town's bustle; the night's are the rest.</summary>
-    static readonly Vector2 Day = new(6 * Hour, 20 * Hour),
+    public static readonly Vector2 Day = new(6 * Hour, 20 * Hour),
         Night = new(20 * Hour, 6 * Hour),
         Bustle = new(7 * Hour, 21 * Hour),
         WholeDay = new(0, 86399);
@@ -35,9 +35,7 @@ public static class HarbourSound
         SceneObject root = SceneObject.Inert("Sound");
         Music(root, "Day", DayMusic, Day, priority: 10);
         Music(root, "Night", NightMusic, Night, priority: 10);
-        // Just under the caps of the threat statuses that allow them, so that danger always wins over the hour.
-        Music(root, "Caution", CautionMusic, WholeDay, SceneSettings.MusicCap(NPCRender.NPCStatus.Caution));
-        Music(root, "Battle", BattleMusic, WholeDay, SceneSettings.MusicCap(NPCRender.NPCStatus.VeryDanger));
+        ThreatMusic(root);
         Ambient(root, "Wind", new(0, 0), Everywhere, WholeDay, priority: 0, SoundMixing.OpenSnapshot);
         Ambient(root, "Night", new(0, 0), Everywhere, Night, priority: 0, SoundMixing.OpenSnapshot);
         Ambient(root, "Town", HarbourPlan.Market, 70, Bustle, priority: 1, SoundMixing.OpenSnapshot);
@@ -64,14 +62,25 @@ public static class HarbourSound
         return root;
     }
 
-    static SceneObject At(SceneObject root, string name, Spot spot)
+    /// <summary>
+    /// The music of danger, at the caps of the threat statuses that allow it, so that danger always wins over the
+    /// hour's music.
+    /// </summary>
+    public static void ThreatMusic(SceneObject root)
+    {
+        Music(root, "Caution", CautionMusic, WholeDay, SceneSettings.MusicCap(NPCRender.NPCStatus.Caution));
+        Music(root, "Battle", BattleMusic, WholeDay, SceneSettings.MusicCap(NPCRender.NPCStatus.VeryDanger));
+    }
+
+    /// <summary>A place on the map at a height, the ground's unless given.</summary>
+    static SceneObject At(SceneObject root, string name, Spot spot, float? height)
     {
         SceneObject item = SceneObject.Inert(name, root.Transform);
-        item.Transform.LocalPosition = new(spot.X, Landform.Height(spot.X, spot.Z), spot.Z);
+        item.Transform.LocalPosition = new(spot.X, height ?? Landform.Height(spot.X, spot.Z), spot.Z);
         return item;
     }
 
-    static void Music(SceneObject root, string name, int type, Vector2 hours, int priority)
+    public static void Music(SceneObject root, string name, int type, Vector2 hours, int priority)
     {
         SceneObject zone = SceneObject.Inert("Music " + name, root.Transform);
         zone.Add(
@@ -84,7 +93,7 @@ public static class HarbourSound
         );
     }
 
-    static void Ambient(
+    public static void Ambient(
         SceneObject root,
         string bed,
         Spot spot,
@@ -92,10 +101,11 @@ public static class HarbourSound
         Vector2 hours,
         int priority,
         string? snapshot,
-        bool positional = false
+        bool positional = false,
+        float? height = null
     )
     {
-        SceneObject zone = At(root, "Ambient " + bed, spot);
+        SceneObject zone = At(root, "Ambient " + bed, spot, height);
         zone.Add(new TriggerObject { height = radius });
         zone.Add(
             new AudioAmbient
@@ -111,9 +121,16 @@ public static class HarbourSound
         );
     }
 
-    static void OneShot(SceneObject root, string sound, Spot spot, Vector2 hours, Vector2 pause)
+    public static void OneShot(
+        SceneObject root,
+        string sound,
+        Spot spot,
+        Vector2 hours,
+        Vector2 pause,
+        float? height = null
+    )
     {
-        SceneObject emitter = At(root, "Emitter " + sound, spot);
+        SceneObject emitter = At(root, "Emitter " + sound, spot, height);
         emitter.Add(
             new AudioPlayOneShotRandom
             {
