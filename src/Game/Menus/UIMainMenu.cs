@@ -93,7 +93,7 @@ public sealed class UIMainMenu : Component
         return false;
     }
 
-    /// <summary>0 continue, 2 new game, 3 load, 4 settings; a button whose gate fails does nothing, not even a sound.</summary>
+    /// <summary>0 continue, 1 quick save, 2 new game, 3 load, 4 settings; a button whose gate fails does nothing, not even a sound.</summary>
     public void Button(int button)
     {
         if (baseMenu is not { } root || !root.Exists())
@@ -102,6 +102,11 @@ public sealed class UIMainMenu : Component
         {
             case 0:
                 root.Close();
+                break;
+            case 1:
+                if (!Gated(CondQuickSave, hpQuickSave))
+                    return;
+                QuickSave(root);
                 break;
             case 2:
                 root.MenuShow(EMenu.NewGameMenu);
@@ -119,6 +124,15 @@ public sealed class UIMainMenu : Component
         }
         if (root.audioEffects.Exists())
             root.audioEffects.MainMenuButton();
+    }
+
+    /// <summary>Saves the quick slot, says so in a silent toast and closes the pause menu.</summary>
+    static void QuickSave(BaseMenu root)
+    {
+        SaveSystem.Save(nameof(SaveSystem.Saves.Quick));
+        if (SceneSettings.SS() is { } scene && scene.Exists())
+            scene.gameInfoPanelQueue.Add(new(GameSettingsAsset.Asset().fastSaveText.Text, null));
+        root.Close();
     }
 
     static bool Gated(List<ConditionEvent> gate, List<QuestEvent> hooks)
