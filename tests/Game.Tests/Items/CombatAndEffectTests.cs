@@ -1,4 +1,6 @@
+using DryHarbour.Engine.Audio;
 using DryHarbour.Engine.Runtime;
+using DryHarbour.Engine.Scenes;
 using static DryHarbour.Game.Tests.Items.ItemFixture;
 
 namespace DryHarbour.Game.Tests.Items;
@@ -47,6 +49,33 @@ public sealed class MagazineAndEffectTests : IDisposable
         Assert.Equal(5, person.magazineCount);
         person.Reload();
         Assert.False(person.ReloadInProgress);
+    }
+
+    [Fact]
+    public void A_reload_sounds_while_its_animation_plays_and_its_end_lets_the_player_out_of_battle()
+    {
+        InventoryPerson person = Gunman(25, reloadTime: 2);
+        AudioClip reloading = new([0.5f], 1, 8000);
+        items.database.weapons[Rifle].audioReload = reloading;
+        AudioPerson voice = person.Owner.AddComponent<AudioPerson>();
+        voice.weapon = new SceneObject("Weapon sound").AddComponent<AudioSource>();
+        person.CCC!.AP = voice;
+        PlayerController player = person.Owner.AddComponent<PlayerController>();
+        person.CCC.player = player;
+        Shoot(person, 4);
+        person.Reload();
+        player.fight = true;
+
+        person.ReloadStep(animationPlays: true, 1);
+        Assert.Same(reloading, voice.weapon.Clip);
+        person.ReloadStep(animationPlays: false, 1);
+        Assert.Null(voice.weapon.Clip);
+        Assert.True(player.fight);
+        person.ReloadStep(animationPlays: true, 1);
+        person.ReloadStep(animationPlays: true, 1);
+        Assert.Equal(10, person.magazineCount);
+        Assert.Null(voice.weapon.Clip);
+        Assert.False(player.fight);
     }
 
     [Fact]
