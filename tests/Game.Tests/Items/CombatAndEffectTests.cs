@@ -79,6 +79,21 @@ public sealed class MagazineAndEffectTests : IDisposable
     }
 
     [Fact]
+    public void Taking_off_the_weapon_of_the_player_s_chosen_slot_leaves_him_bare_handed()
+    {
+        InventoryPerson person = Gunman(25, reloadTime: 2);
+        PlayerController player = person.Owner.AddComponent<PlayerController>();
+        person.CCC!.player = player;
+        player.sel = InventoryPerson.RangedSlot;
+        person.UnequipWeapon(melee: true);
+        Assert.Equal(InventoryPerson.RangedSlot, player.sel);
+
+        person.UnequipWeapon(melee: false);
+        Assert.Equal(InventoryPerson.UnarmedSlot, player.sel);
+        Assert.Equal(InventoryPerson.UnarmedSlot, person.selectedWeapon);
+    }
+
+    [Fact]
     public void A_reload_that_takes_no_time_loads_at_once()
     {
         InventoryPerson person = Gunman(12, reloadTime: 0);
