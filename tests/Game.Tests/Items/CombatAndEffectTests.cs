@@ -94,6 +94,21 @@ public sealed class MagazineAndEffectTests : IDisposable
     }
 
     [Fact]
+    public void The_last_dose_of_a_stack_leaves_the_player_s_quick_slot()
+    {
+        InventoryPerson person = items.Person();
+        PlayerController player = person.Owner.AddComponent<PlayerController>();
+        person.CCC!.player = player;
+        person.AddInjection(0, 2);
+        player.InjToSlot(0, 1);
+        person.DelInjection(0, 1);
+        Assert.Same(person.injections, player.injections[1]);
+        person.DelInjection(0, 1);
+        Assert.Null(person.injections);
+        Assert.Null(player.injections[1]);
+    }
+
+    [Fact]
     public void A_reload_that_takes_no_time_loads_at_once()
     {
         InventoryPerson person = Gunman(12, reloadTime: 0);
