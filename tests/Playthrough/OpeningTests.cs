@@ -31,6 +31,36 @@ public sealed class OpeningTests(ITestOutputHelper output)
         );
     }
 
+    [Fact]
+    public void By_gamepad_alone_the_courier_takes_the_rope_errand_and_goes_into_the_pump_house()
+    {
+        using Pilot.Pilot pilot = Pilot.Pilot.Boot("pad", new Gamepad());
+        Play(pilot, () => ShortOpening(pilot));
+    }
+
+    [Fact]
+    public void By_touch_alone_the_courier_takes_the_rope_errand_and_goes_into_the_pump_house()
+    {
+        using Pilot.Pilot pilot = Pilot.Pilot.Boot("touch", new Fingers());
+        Play(pilot, () => ShortOpening(pilot));
+    }
+
+    /// <summary>The opening without the save, for the hands that only need to show that they can play it.</summary>
+    static void ShortOpening(Pilot.Pilot pilot)
+    {
+        pilot.StartNewGame();
+        pilot.WalkTo("Net Mender");
+        pilot.Talk("Net Mender");
+        pilot.Choose("Do you need a hand?");
+        pilot.Choose("I'll find one.");
+        pilot.EndOfTalk();
+        Assert.True(Pilot.Pilot.Flag("rope_asked"));
+        pilot.Open("Inventory");
+        pilot.CloseMenus();
+        pilot.WalkTo("Pump House Door", reach: 0.5f);
+        pilot.ArriveIn(Pilot.Pilot.PumpStation);
+    }
+
     /// <summary>
     /// Faults that the pilot found and plays past while their owners mend them; a new fault, or an error logged
     /// that is not among these, fails the run.

@@ -85,6 +85,8 @@ public sealed class Gamepad : Hands
         ["Submit"] = PadButton.South,
         ["Down"] = PadButton.DpadDown,
         ["Up"] = PadButton.DpadUp,
+        ["Left"] = PadButton.DpadLeft,
+        ["Right"] = PadButton.DpadRight,
     };
 
     public Gamepad() => InputFeed.PadsConnected(1);
@@ -125,6 +127,9 @@ public sealed class Fingers : Hands
     /// <summary>Degrees per pixel that the look pad turns; only a guess for the loop's first frames.</summary>
     const float DegreesPerPixel = 0.2f;
 
+    /// <summary>Frames that a tap stays down, as a finger does.</summary>
+    const int HeldFrames = 4;
+
     bool stickDown,
         padDown;
     Vector2 pad = PadAt;
@@ -153,19 +158,12 @@ public sealed class Fingers : Hands
 
     public override void Ahead(bool on)
     {
-        if (on == stickDown)
-        {
-            if (on)
-                InputFeed.Finger(StickFinger, TouchPhase.Stationary, StickAt + new Vector2(0, StickPush));
-            return;
-        }
-        if (on)
-        {
+        if (on && !stickDown)
             InputFeed.Finger(StickFinger, TouchPhase.Began, StickAt);
+        else if (on)
             InputFeed.Finger(StickFinger, TouchPhase.Moved, StickAt + new Vector2(0, StickPush));
-        }
-        else
-            InputFeed.Finger(StickFinger, TouchPhase.Ended, StickAt);
+        else if (stickDown)
+            InputFeed.Finger(StickFinger, TouchPhase.Ended, StickAt + new Vector2(0, StickPush));
         stickDown = on;
     }
 
@@ -186,7 +184,7 @@ public sealed class Fingers : Hands
     public override void Point(Vector2 at, HeadlessHost host)
     {
         InputFeed.Finger(TapFinger, TouchPhase.Began, at);
-        host.Frames();
+        host.Frames(HeldFrames);
         InputFeed.Finger(TapFinger, TouchPhase.Ended, at);
         host.Frames(2);
     }

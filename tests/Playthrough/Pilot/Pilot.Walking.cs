@@ -85,7 +85,11 @@ public sealed partial class Pilot
                 if (Flat(corner - here).Length() < CornerReached)
                     corner = NextCorner(here, goal());
                 float error = Steer(corner - here);
-                Hands.Ahead(MathF.Abs(error) < AheadCone);
+                bool ahead = MathF.Abs(error) < AheadCone;
+                Hands.Ahead(ahead);
+                // Only time spent pushing ahead counts toward being stuck: a slow stick may turn for seconds.
+                if (!ahead)
+                    check = (here, Host.Seconds);
                 Host.Frames();
             }
         }

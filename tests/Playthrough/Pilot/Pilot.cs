@@ -102,7 +102,12 @@ public sealed partial class Pilot : IDisposable
     public static string Where()
     {
         string at = SceneSettings.playerCCC is { } player && player.Exists() ? $"{player.Transform.Position}" : "none";
-        return $"Scene {World.Active.Name}, player at {at}.";
+        string state =
+            SceneSettings.playerCCC is { player: { } controller } && controller.Exists()
+                ? $" Controls {(controller.ui ? "on" : "off")}, {(controller.IsDialog ? "in a talk" : "no talk")},"
+                    + $" Vertical {PadlaneManager.GetAxis("Vertical"):0.00}, Mouse X {PadlaneManager.GetAxis("Mouse X"):0.000}, camera yaw {CameraYaw():0} forward {controller.cam?.Transform.Forward}, {(SceneSettings.SS()?.pause == true ? "paused" : "running")}, menu {(BaseMenu.menu ? "up" : "down")}, target {controller.target?.Name ?? "none"}, selector {(BaseMenu.Instance?.selector?.ActiveSelf == true ? "open" : "shut")}, time scale {DryHarbour.Engine.Runtime.Time.Scale}, look {World.FindByType<FreeLookCamera>()?.input} {World.FindByType<FreeLookCamera>()?.lastInput} {World.FindByType<FreeLookCamera>()?.Enabled}, input {(SceneSettings.SS()?.DisableUIinput == true ? "blocked" : "free")}."
+                : "";
+        return $"Scene {World.Active.Name}, player at {at}.{state}";
     }
 
     /// <summary>The lines of errors that the game logged.</summary>
