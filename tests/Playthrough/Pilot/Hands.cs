@@ -43,6 +43,7 @@ public sealed class KeysAndMouse : Hands
         ["Action"] = Key.E,
         ["Menu"] = Key.Escape,
         ["Submit"] = Key.Enter,
+        ["Selector"] = Key.Tab,
     };
 
     Vector2 pointer = new(640, 360);
@@ -54,6 +55,14 @@ public sealed class KeysAndMouse : Hands
 
     public override void Press(string input, HeadlessHost host)
     {
+        if (input == "Attack")
+        {
+            InputFeed.MouseButton(MouseButton.Left, true);
+            host.Frames();
+            InputFeed.MouseButton(MouseButton.Left, false);
+            host.Frames();
+            return;
+        }
         InputFeed.Key(keys[input], true);
         host.Frames();
         InputFeed.Key(keys[input], false);
@@ -85,6 +94,8 @@ public sealed class Gamepad : Hands
         ["Submit"] = PadButton.South,
         ["Down"] = PadButton.DpadDown,
         ["Up"] = PadButton.DpadUp,
+        ["Attack"] = PadButton.RightTrigger,
+        ["Selector"] = PadButton.RightBumper,
         ["Left"] = PadButton.DpadLeft,
         ["Right"] = PadButton.DpadRight,
     };

@@ -121,6 +121,24 @@ public sealed partial class Pilot
         return error;
     }
 
+    /// <summary>Draws the selected weapon with a first press of Attack, which only draws.</summary>
+    public void Draw()
+    {
+        Step("draw the weapon");
+        Hands.Press("Attack", Host);
+        Await(() => Player.player is { use: true }, 30, "the weapon to be drawn");
+        Host.Frames(60);
+    }
+
+    /// <summary>A tap of the selector holsters the weapon.</summary>
+    public void Holster()
+    {
+        Step("holster");
+        Hands.Press("Selector", Host);
+        Await(() => Player.player is { use: false }, 30, "the weapon to be holstered");
+        Host.Frames(30);
+    }
+
     /// <summary>Turns the camera toward a point until it looks there, within a few degrees.</summary>
     public void Face(Vector3 point, float within = 4, int most = 240)
     {

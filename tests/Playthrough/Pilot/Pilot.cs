@@ -68,11 +68,15 @@ public sealed partial class Pilot : IDisposable
         Screen.Resize(Screen.HeadlessWidth, Screen.HeadlessHeight);
         Input.Map =
             ResourceStore.Load<InputMap>("Input") ?? throw new InvalidOperationException("Build the pack first.");
-        return new Pilot(host, hands);
+        return new Pilot(host, hands) { Reach = Reach.Listen() };
     }
+
+    /// <summary>What this run reached, gathered as it plays.</summary>
+    public Reach Reach { get; private init; } = null!;
 
     public void Dispose()
     {
+        Reach.AddTo(Reach.All);
         Hands.Release();
         InputFeed.PadsConnected(0);
         Input.Map = new InputMap();
