@@ -25,6 +25,7 @@ public sealed class ReachTests(ITestOutputHelper output)
                 () =>
                 {
                     pilot.StartNewGame();
+                    pilot.Photograph("town-day");
                     pilot.Draw();
                     pilot.Holster();
                     pilot.WalkTo("Net Mender");
@@ -38,6 +39,8 @@ public sealed class ReachTests(ITestOutputHelper output)
                     pilot.QuickSave();
                     pilot.WalkTo("Pump House Door", reach: 0.5f);
                     pilot.ArriveIn(Pilot.Pilot.PumpStation);
+                    pilot.LookAwayFrom("Pump Exit");
+                    pilot.Photograph("station");
                     pilot.WalkTo("Pump Exit", reach: 0.5f);
                     pilot.ArriveIn(Pilot.Pilot.Harbour);
                 }

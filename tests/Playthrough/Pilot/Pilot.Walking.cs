@@ -139,6 +139,14 @@ public sealed partial class Pilot
         Host.Frames(30);
     }
 
+    /// <summary>Turns the camera away from the named thing, to look at what lies before the player.</summary>
+    public void LookAwayFrom(string name)
+    {
+        Step($"look away from {name}");
+        Vector3 here = Player.Transform.Position;
+        Face(here + Flat(here - Find(name).Position));
+    }
+
     /// <summary>Turns the camera toward a point until it looks there, within a few degrees.</summary>
     public void Face(Vector3 point, float within = 4, int most = 240)
     {

@@ -150,6 +150,10 @@ public sealed partial class Pilot : IDisposable
         Host.Frames(30);
     }
 
+    /// <summary>Has the real renderer take a picture of what the camera sees, into the screens folder.</summary>
+    public void Photograph(string name) =>
+        Step(Pictures.Shared.Take(name, Host) ? $"picture {name}" : $"no picture {name}: no renderer or camera");
+
     /// <summary>Stands still for a while, letting the world go on.</summary>
     public void Wait(float seconds) => Host.Frames((int)(seconds / HeadlessHost.DefaultFrame));
 }
