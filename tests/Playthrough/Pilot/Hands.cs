@@ -15,6 +15,9 @@ public abstract class Hands
     /// <summary>Pushes ahead, along where the camera looks, or lets go.</summary>
     public abstract void Ahead(bool on);
 
+    /// <summary>Holds sprint, or lets go; only asked for while ahead is held.</summary>
+    public abstract void Sprint(bool on);
+
     /// <summary>Presses a named input of the game once: Action, Menu, Submit.</summary>
     public abstract void Press(string input, HeadlessHost host);
 
@@ -27,6 +30,7 @@ public abstract class Hands
     /// <summary>Lets go of everything held.</summary>
     public virtual void Release()
     {
+        Sprint(false);
         Ahead(false);
         Turn(0);
     }
@@ -52,6 +56,8 @@ public sealed class KeysAndMouse : Hands
         InputFeed.MouseMoved(pointer, new Vector2(degrees / DegreesPerPixel, 0));
 
     public override void Ahead(bool on) => InputFeed.Key(Key.W, on);
+
+    public override void Sprint(bool on) => InputFeed.Key(Key.LeftShift, on);
 
     public override void Press(string input, HeadlessHost host)
     {
@@ -107,6 +113,8 @@ public sealed class Gamepad : Hands
 
     public override void Ahead(bool on) => InputFeed.PadAxis(PadAxis.LeftY, on ? 1 : 0);
 
+    public override void Sprint(bool on) => InputFeed.PadButton(PadButton.LeftStick, on);
+
     public override void Press(string input, HeadlessHost host)
     {
         InputFeed.PadButton(buttons[input], true);
@@ -125,7 +133,8 @@ public sealed class Fingers : Hands
 {
     const int StickFinger = 1,
         PadFinger = 2,
-        TapFinger = 3;
+        TapFinger = 3,
+        SprintFinger = 4;
 
     /// <summary>Where the thumbs land, in pixels of the 1280 by 720 headless screen.</summary>
     static readonly Vector2 StickAt = new(220, 200),
@@ -143,6 +152,7 @@ public sealed class Fingers : Hands
 
     bool stickDown,
         padDown;
+    Vector2? sprintAt;
     Vector2 pad = PadAt;
 
     public override void Turn(float degrees)
@@ -178,8 +188,24 @@ public sealed class Fingers : Hands
         stickDown = on;
     }
 
+    /// <summary>A thumb held on the round run button, while the overlay shows it.</summary>
+    public override void Sprint(bool on)
+    {
+        if (on && sprintAt is null && TouchButtons.Centre("Sprint") is { } button)
+        {
+            InputFeed.Finger(SprintFinger, TouchPhase.Began, button);
+            sprintAt = button;
+        }
+        else if (!on && sprintAt is { } held)
+        {
+            InputFeed.Finger(SprintFinger, TouchPhase.Ended, held);
+            sprintAt = null;
+        }
+    }
+
     public override void Release()
     {
+        Sprint(false);
         Ahead(false);
         if (padDown)
             InputFeed.Finger(PadFinger, TouchPhase.Ended, pad);

@@ -17,6 +17,10 @@ public sealed partial class Pilot
     /// <summary>Degrees off the way within which the pilot pushes ahead; beyond it he turns on the spot.</summary>
     const float AheadCone = 50;
 
+    /// <summary>Degrees off the way, and metres to the corner, within which the pilot sprints.</summary>
+    const float SprintCone = 15,
+        SprintRoom = 4;
+
     /// <summary>Metres to a corner that count as reached, and seconds between two plans of the path.</summary>
     const float CornerReached = 0.6f,
         Replan = 0.5f;
@@ -87,6 +91,7 @@ public sealed partial class Pilot
                 float error = Steer(corner - here);
                 bool ahead = MathF.Abs(error) < AheadCone;
                 Hands.Ahead(ahead);
+                Hands.Sprint(ahead && MathF.Abs(error) < SprintCone && Flat(corner - here).Length() > SprintRoom);
                 // Only time spent pushing ahead counts toward being stuck: a slow stick may turn for seconds.
                 if (!ahead)
                     check = (here, Host.Seconds);
