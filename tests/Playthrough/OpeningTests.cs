@@ -7,28 +7,33 @@ namespace DryHarbour.Playthrough;
 public sealed class OpeningTests(ITestOutputHelper output)
 {
     [Fact]
-    public void By_keys_and_mouse_the_courier_takes_the_rope_errand_saves_and_goes_through_the_pump_house()
+    public void By_gamepad_alone_the_courier_takes_the_rope_errand_and_goes_into_the_pump_house()
     {
-        using Pilot.Pilot pilot = Pilot.Pilot.Boot("keys", new KeysAndMouse());
-        Play(
-            pilot,
-            () =>
-            {
-                pilot.StartNewGame();
-                pilot.WalkTo("Net Mender");
-                pilot.Talk("Net Mender");
-                pilot.Choose("Do you need a hand?");
-                pilot.Choose("I'll find one.");
-                pilot.EndOfTalk();
-                pilot.Open("Inventory");
-                pilot.CloseMenus();
-                pilot.QuickSave();
-                pilot.WalkTo("Pump House Door", reach: 0.5f);
-                pilot.ArriveIn(Pilot.Pilot.PumpStation);
-                pilot.WalkTo("Pump Exit", reach: 0.5f);
-                pilot.ArriveIn(Pilot.Pilot.Harbour);
-            }
-        );
+        using Pilot.Pilot pilot = Pilot.Pilot.Boot("pad", new Gamepad());
+        Play(pilot, output, () => ShortOpening(pilot));
+    }
+
+    [Fact]
+    public void By_touch_alone_the_courier_takes_the_rope_errand_and_goes_into_the_pump_house()
+    {
+        using Pilot.Pilot pilot = Pilot.Pilot.Boot("touch", new Fingers());
+        Play(pilot, output, () => ShortOpening(pilot));
+    }
+
+    /// <summary>The opening without the save, for the hands that only need to show that they can play it.</summary>
+    static void ShortOpening(Pilot.Pilot pilot)
+    {
+        pilot.StartNewGame();
+        pilot.WalkTo("Net Mender");
+        pilot.Talk("Net Mender");
+        pilot.Choose("Do you need a hand?");
+        pilot.Choose("I'll find one.");
+        pilot.EndOfTalk();
+        Assert.True(Pilot.Pilot.Flag("rope_asked"));
+        pilot.Open("Inventory");
+        pilot.CloseMenus();
+        pilot.WalkTo("Pump House Door", reach: 0.5f);
+        pilot.ArriveIn(Pilot.Pilot.PumpStation);
     }
 
     /// <summary>
@@ -44,7 +49,7 @@ public sealed class OpeningTests(ITestOutputHelper output)
 
     static bool IsKnown(string fault) => Known.Any(known => fault.StartsWith(known, StringComparison.Ordinal));
 
-    void Play(Pilot.Pilot pilot, Action steps)
+    internal static void Play(Pilot.Pilot pilot, ITestOutputHelper output, Action steps)
     {
         try
         {

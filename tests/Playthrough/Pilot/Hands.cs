@@ -15,6 +15,9 @@ public abstract class Hands
     /// <summary>Pushes ahead, along where the camera looks, or lets go.</summary>
     public abstract void Ahead(bool on);
 
+    /// <summary>Holds sprint, or lets go; only asked for while ahead is held.</summary>
+    public abstract void Sprint(bool on);
+
     /// <summary>Presses a named input of the game once: Action, Menu, Submit.</summary>
     public abstract void Press(string input, HeadlessHost host);
 
@@ -27,6 +30,7 @@ public abstract class Hands
     /// <summary>Lets go of everything held.</summary>
     public virtual void Release()
     {
+        Sprint(false);
         Ahead(false);
         Turn(0);
     }
@@ -43,6 +47,7 @@ public sealed class KeysAndMouse : Hands
         ["Action"] = Key.E,
         ["Menu"] = Key.Escape,
         ["Submit"] = Key.Enter,
+        ["Selector"] = Key.Tab,
     };
 
     Vector2 pointer = new(640, 360);
@@ -52,8 +57,18 @@ public sealed class KeysAndMouse : Hands
 
     public override void Ahead(bool on) => InputFeed.Key(Key.W, on);
 
+    public override void Sprint(bool on) => InputFeed.Key(Key.LeftShift, on);
+
     public override void Press(string input, HeadlessHost host)
     {
+        if (input == "Attack")
+        {
+            InputFeed.MouseButton(MouseButton.Left, true);
+            host.Frames();
+            InputFeed.MouseButton(MouseButton.Left, false);
+            host.Frames();
+            return;
+        }
         InputFeed.Key(keys[input], true);
         host.Frames();
         InputFeed.Key(keys[input], false);
@@ -85,6 +100,10 @@ public sealed class Gamepad : Hands
         ["Submit"] = PadButton.South,
         ["Down"] = PadButton.DpadDown,
         ["Up"] = PadButton.DpadUp,
+        ["Attack"] = PadButton.RightTrigger,
+        ["Selector"] = PadButton.RightBumper,
+        ["Left"] = PadButton.DpadLeft,
+        ["Right"] = PadButton.DpadRight,
     };
 
     public Gamepad() => InputFeed.PadsConnected(1);
@@ -93,6 +112,8 @@ public sealed class Gamepad : Hands
         InputFeed.PadAxis(PadAxis.RightX, Math.Clamp(degrees / FullTilt, -1, 1));
 
     public override void Ahead(bool on) => InputFeed.PadAxis(PadAxis.LeftY, on ? 1 : 0);
+
+    public override void Sprint(bool on) => InputFeed.PadButton(PadButton.LeftStick, on);
 
     public override void Press(string input, HeadlessHost host)
     {
@@ -112,7 +133,8 @@ public sealed class Fingers : Hands
 {
     const int StickFinger = 1,
         PadFinger = 2,
-        TapFinger = 3;
+        TapFinger = 3,
+        SprintFinger = 4;
 
     /// <summary>Where the thumbs land, in pixels of the 1280 by 720 headless screen.</summary>
     static readonly Vector2 StickAt = new(220, 200),
@@ -125,8 +147,12 @@ public sealed class Fingers : Hands
     /// <summary>Degrees per pixel that the look pad turns; only a guess for the loop's first frames.</summary>
     const float DegreesPerPixel = 0.2f;
 
+    /// <summary>Frames that a tap stays down, as a finger does.</summary>
+    const int HeldFrames = 4;
+
     bool stickDown,
         padDown;
+    Vector2? sprintAt;
     Vector2 pad = PadAt;
 
     public override void Turn(float degrees)
@@ -153,24 +179,33 @@ public sealed class Fingers : Hands
 
     public override void Ahead(bool on)
     {
-        if (on == stickDown)
-        {
-            if (on)
-                InputFeed.Finger(StickFinger, TouchPhase.Stationary, StickAt + new Vector2(0, StickPush));
-            return;
-        }
-        if (on)
-        {
+        if (on && !stickDown)
             InputFeed.Finger(StickFinger, TouchPhase.Began, StickAt);
+        else if (on)
             InputFeed.Finger(StickFinger, TouchPhase.Moved, StickAt + new Vector2(0, StickPush));
-        }
-        else
-            InputFeed.Finger(StickFinger, TouchPhase.Ended, StickAt);
+        else if (stickDown)
+            InputFeed.Finger(StickFinger, TouchPhase.Ended, StickAt + new Vector2(0, StickPush));
         stickDown = on;
+    }
+
+    /// <summary>A thumb held on the round run button, while the overlay shows it.</summary>
+    public override void Sprint(bool on)
+    {
+        if (on && sprintAt is null && TouchButtons.Centre("Sprint") is { } button)
+        {
+            InputFeed.Finger(SprintFinger, TouchPhase.Began, button);
+            sprintAt = button;
+        }
+        else if (!on && sprintAt is { } held)
+        {
+            InputFeed.Finger(SprintFinger, TouchPhase.Ended, held);
+            sprintAt = null;
+        }
     }
 
     public override void Release()
     {
+        Sprint(false);
         Ahead(false);
         if (padDown)
             InputFeed.Finger(PadFinger, TouchPhase.Ended, pad);
@@ -186,7 +221,7 @@ public sealed class Fingers : Hands
     public override void Point(Vector2 at, HeadlessHost host)
     {
         InputFeed.Finger(TapFinger, TouchPhase.Began, at);
-        host.Frames();
+        host.Frames(HeldFrames);
         InputFeed.Finger(TapFinger, TouchPhase.Ended, at);
         host.Frames(2);
     }

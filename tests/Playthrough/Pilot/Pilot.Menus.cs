@@ -47,20 +47,41 @@ public sealed partial class Pilot
         );
     }
 
-    /// <summary>Presses Menu until the game runs again, the way back from a page and out of the pause.</summary>
+    /// <summary>
+    /// Backs out until the game runs again: Menu on keys and pads; on a touch screen, which has no Menu key once
+    /// the map is hidden, a finger on the page's back button and then on Continue.
+    /// </summary>
     public void CloseMenus()
     {
         Step("close the menus");
         for (int press = 0; press < 3 && Paused; press++)
         {
-            Hands.Press("Menu", Host);
+            if (Hands is Fingers)
+                Press(ShownPage() is { } page ? BackOf(page) : MainMenu.bContinue, "Back");
+            else
+                Hands.Press("Menu", Host);
             Host.Frames(5);
+            Step(
+                $"  pressed back: pause {(Canvas.MainMenuShown ? "shown" : "hidden")}, page {ShownPage()?.Owner.Name ?? "none"}"
+            );
         }
         if (Paused)
             throw new PilotException(
-                $"Menu did not close the {(Canvas.MainMenuShown ? "pause menu" : "page")}; the game stays paused."
+                $"Backing out did not close the {(Canvas.MainMenuShown ? "pause menu" : "page")}; the game stays paused."
             );
     }
+
+    static UIMainMenu MainMenu =>
+        Canvas.uiMainMenu?.GetComponent<UIMainMenu>() ?? throw new PilotException("The pause menu has no main menu.");
+
+    static UIMenu.Window? ShownPage() =>
+        Canvas.uiMenu is { Owner.ActiveInHierarchy: true } menu
+            ? menu.Owner.GetComponentsInChildren<UIMenu.Window>().FirstOrDefault(page => page.Owner.ActiveInHierarchy)
+            : null;
+
+    static Button BackOf(UIMenu.Window page) =>
+        page.Owner.GetComponentsInChildren<Button>().FirstOrDefault(button => button.Owner.Name == "Back")
+        ?? throw new PilotException($"The page {page.Owner.Name} has no back button.");
 
     /// <summary>Quick-saves from the pause menu and closes it; a save that is not written is a fault.</summary>
     public void QuickSave()
@@ -68,9 +89,7 @@ public sealed partial class Pilot
         if (!Canvas.MainMenuShown)
             OpenPauseMenu();
         Step("quick save");
-        UIMainMenu main =
-            Canvas.uiMainMenu?.GetComponent<UIMainMenu>()
-            ?? throw new PilotException("The pause menu has no main menu.");
+        UIMainMenu main = MainMenu;
         DateTime before = SaveSystem.IsThereSave(QuickSlot)
             ? File.GetLastWriteTimeUtc(SaveSystem.SavePath(QuickSlot))
             : default;
@@ -87,6 +106,29 @@ public sealed partial class Pilot
 
     public const string QuickSlot = "Quick";
 
+    /// <summary>Most d-pad presses that may move the focus to a button.</summary>
+    const int MostFocusMoves = 12;
+
+    /// <summary>Moves the focus with the d-pad toward a button, by where it lies from the focused control.</summary>
+    void FocusOn(Selectable button, string what)
+    {
+        for (int presses = 0; presses < MostFocusMoves; presses++)
+        {
+            Selectable? focused = InterfaceSystem.Current?.Focused;
+            if (focused == button)
+                return;
+            Vector2 way = focused is null ? -Vector2.UnitY : button.Box.ScreenCenter - focused.Box.ScreenCenter;
+            string press =
+                MathF.Abs(way.X) > MathF.Abs(way.Y) ? (way.X > 0 ? "Right" : "Left")
+                : way.Y > 0 ? "Up"
+                : "Down";
+            Hands.Press(press, Host);
+        }
+        throw new PilotException(
+            $"The d-pad did not reach the button {what}; the focus rests on {InterfaceSystem.Current?.Focused?.Owner.Name ?? "nothing"}."
+        );
+    }
+
     /// <summary>Presses a button of a menu by the hands at work: pointing at it, or moving the focus to it.</summary>
     void Press(Button? button, string what)
     {
@@ -94,10 +136,7 @@ public sealed partial class Pilot
             throw new PilotException($"The button {what} is not shown.");
         if (Hands is Gamepad)
         {
-            for (int presses = 0; presses < 12 && InterfaceSystem.Current?.Focused != button; presses++)
-                Hands.Press("Down", Host);
-            if (InterfaceSystem.Current?.Focused != button)
-                throw new PilotException($"The d-pad did not reach the button {what}.");
+            FocusOn(button, what);
             Hands.Press("Submit", Host);
         }
         else

@@ -17,6 +17,10 @@ public sealed partial class Pilot
     /// <summary>Degrees off the way within which the pilot pushes ahead; beyond it he turns on the spot.</summary>
     const float AheadCone = 50;
 
+    /// <summary>Degrees off the way, and metres to the corner, within which the pilot sprints.</summary>
+    const float SprintCone = 15,
+        SprintRoom = 4;
+
     /// <summary>Metres to a corner that count as reached, and seconds between two plans of the path.</summary>
     const float CornerReached = 0.6f,
         Replan = 0.5f;
@@ -85,7 +89,12 @@ public sealed partial class Pilot
                 if (Flat(corner - here).Length() < CornerReached)
                     corner = NextCorner(here, goal());
                 float error = Steer(corner - here);
-                Hands.Ahead(MathF.Abs(error) < AheadCone);
+                bool ahead = MathF.Abs(error) < AheadCone;
+                Hands.Ahead(ahead);
+                Hands.Sprint(ahead && MathF.Abs(error) < SprintCone && Flat(corner - here).Length() > SprintRoom);
+                // Only time spent pushing ahead counts toward being stuck: a slow stick may turn for seconds.
+                if (!ahead)
+                    check = (here, Host.Seconds);
                 Host.Frames();
             }
         }
@@ -115,6 +124,32 @@ public sealed partial class Pilot
         float error = Scalar.AngleDifference(CameraYaw(), Flat(toward).Yaw);
         Hands.Turn(Math.Clamp(error * TurnShare, -MostTurn, MostTurn));
         return error;
+    }
+
+    /// <summary>Draws the selected weapon with a first press of Attack, which only draws.</summary>
+    public void Draw()
+    {
+        Step("draw the weapon");
+        Hands.Press("Attack", Host);
+        Await(() => Player.player is { use: true }, 30, "the weapon to be drawn");
+        Host.Frames(60);
+    }
+
+    /// <summary>A tap of the selector holsters the weapon.</summary>
+    public void Holster()
+    {
+        Step("holster");
+        Hands.Press("Selector", Host);
+        Await(() => Player.player is { use: false }, 30, "the weapon to be holstered");
+        Host.Frames(30);
+    }
+
+    /// <summary>Turns the camera away from the named thing, to look at what lies before the player.</summary>
+    public void LookAwayFrom(string name)
+    {
+        Step($"look away from {name}");
+        Vector3 here = Player.Transform.Position;
+        Face(here + Flat(here - Find(name).Position));
     }
 
     /// <summary>Turns the camera toward a point until it looks there, within a few degrees.</summary>

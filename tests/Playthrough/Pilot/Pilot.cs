@@ -68,11 +68,15 @@ public sealed partial class Pilot : IDisposable
         Screen.Resize(Screen.HeadlessWidth, Screen.HeadlessHeight);
         Input.Map =
             ResourceStore.Load<InputMap>("Input") ?? throw new InvalidOperationException("Build the pack first.");
-        return new Pilot(host, hands);
+        return new Pilot(host, hands) { Reach = Reach.Listen() };
     }
+
+    /// <summary>What this run reached, gathered as it plays.</summary>
+    public Reach Reach { get; private init; } = null!;
 
     public void Dispose()
     {
+        Reach.AddTo(Reach.All);
         Hands.Release();
         InputFeed.PadsConnected(0);
         Input.Map = new InputMap();
@@ -102,7 +106,12 @@ public sealed partial class Pilot : IDisposable
     public static string Where()
     {
         string at = SceneSettings.playerCCC is { } player && player.Exists() ? $"{player.Transform.Position}" : "none";
-        return $"Scene {World.Active.Name}, player at {at}.";
+        string state =
+            SceneSettings.playerCCC is { player: { } controller } && controller.Exists()
+                ? $" Controls {(controller.ui ? "on" : "off")}, {(controller.IsDialog ? "in a talk" : "no talk")},"
+                    + $" Vertical {PadlaneManager.GetAxis("Vertical"):0.00}, Mouse X {PadlaneManager.GetAxis("Mouse X"):0.000}, camera yaw {CameraYaw():0} forward {controller.cam?.Transform.Forward}, {(SceneSettings.SS()?.pause == true ? "paused" : "running")}, menu {(BaseMenu.menu ? "up" : "down")}, target {controller.target?.Name ?? "none"}, selector {(BaseMenu.Instance?.selector?.ActiveSelf == true ? "open" : "shut")}, time scale {DryHarbour.Engine.Runtime.Time.Scale}, look {World.FindByType<FreeLookCamera>()?.input} {World.FindByType<FreeLookCamera>()?.lastInput} {World.FindByType<FreeLookCamera>()?.Enabled}, input {(SceneSettings.SS()?.DisableUIinput == true ? "blocked" : "free")}."
+                : "";
+        return $"Scene {World.Active.Name}, player at {at}.{state}";
     }
 
     /// <summary>The lines of errors that the game logged.</summary>
@@ -140,6 +149,10 @@ public sealed partial class Pilot : IDisposable
         Await(InGame(scene), LevelChange, $"arriving in {scene}");
         Host.Frames(30);
     }
+
+    /// <summary>Has the real renderer take a picture of what the camera sees, into the screens folder.</summary>
+    public void Photograph(string name) =>
+        Step(Pictures.Shared.Take(name, Host) ? $"picture {name}" : $"no picture {name}: no renderer or camera");
 
     /// <summary>Stands still for a while, letting the world go on.</summary>
     public void Wait(float seconds) => Host.Frames((int)(seconds / HeadlessHost.DefaultFrame));
