@@ -43,7 +43,8 @@ static class RenderFigures
         DrawingSystem.Ensure();
         StandOnTheSquare(host);
         List<double> milliseconds = [];
-        int busiest = 0;
+        int busiest = 0,
+            busiestTriangles = 0;
         double busiestMs = 0;
         InputFeed.Key(Key.W, true);
         for (int i = 0; i < WarmFrames + WalkFrames; i++)
@@ -57,10 +58,12 @@ static class RenderFigures
                 continue;
             milliseconds.Add(ms);
             if (calls > busiest)
-                (busiest, busiestMs) = (calls, ms);
+                (busiest, busiestMs, busiestTriangles) = (calls, ms, device.Statistics.Triangles);
         }
         InputFeed.Key(Key.W, false);
         Print("town.draw_calls", busiest);
+        Print("town.triangles", busiestTriangles);
+        Print("town.draw_over_floor", busiestMs / Floor.Milliseconds(window.Gl, busiestTriangles, window.PixelSize));
         Print("town.frame_ms", Median(milliseconds));
         Print("town.frame_ms.busiest", busiestMs);
         Print(
