@@ -38,6 +38,13 @@ public sealed class UIMainMenu : Component
         CondLoadGame = [],
         CondSettings = [];
 
+    /// <summary>The toast of a quick save that could not be written.</summary>
+    [Authored]
+    public MultiText quickSaveFailedText = new();
+
+    /// <summary>The save slot of the quick save.</summary>
+    const string QuickSlot = "Quick";
+
     public static BaseMenu? baseMenu => BaseMenu.Instance;
 
     public static void Create()
@@ -106,7 +113,8 @@ public sealed class UIMainMenu : Component
             case 1:
                 if (!Gated(CondQuickSave, hpQuickSave))
                     return;
-                QuickSave(root);
+                QuickSave();
+                root.Close();
                 break;
             case 2:
                 root.MenuShow(EMenu.NewGameMenu);
@@ -126,13 +134,13 @@ public sealed class UIMainMenu : Component
             root.audioEffects.MainMenuButton();
     }
 
-    /// <summary>Saves the quick slot, says so in a silent toast and closes the pause menu.</summary>
-    static void QuickSave(BaseMenu root)
+    /// <summary>Saves to the quick slot and says whether it was written: a failed save never reads as saved.</summary>
+    void QuickSave()
     {
-        SaveSystem.Save(nameof(SaveSystem.Saves.Quick));
-        if (SceneSettings.SS() is { } scene && scene.Exists())
-            scene.gameInfoPanelQueue.Add(new(GameSettingsAsset.Asset().fastSaveText.Text, null));
-        root.Close();
+        bool written = SaveSystem.Save(QuickSlot);
+        string text = written ? GameSettingsAsset.Asset().fastSaveText.Text : quickSaveFailedText.Text;
+        if (SceneSettings.SS() is { } driver && driver.Exists() && text.Length > 0)
+            driver.gameInfoPanelQueue.Add(new GameInfoPanelObject(text, null));
     }
 
     static bool Gated(List<ConditionEvent> gate, List<QuestEvent> hooks)

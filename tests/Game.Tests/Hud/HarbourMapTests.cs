@@ -12,7 +12,7 @@ public sealed class HarbourMapTests : IDisposable
     static readonly Vector2 Lighthouse = new(122, 124);
 
     /// <summary>The door of the pump station, where the map's way into the station is.</summary>
-    static readonly Vector2 StationDoor = new(-70, 96);
+    static readonly Vector2 StationDoor = new(-71.5f, 96);
 
     readonly HeadlessHost host = RealGame.InHarbour("hud-map");
 
