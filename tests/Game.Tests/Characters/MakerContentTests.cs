@@ -50,6 +50,8 @@ public sealed class MakerContentTests : IDisposable
     {
         CentralComponent player = SceneSettings.playerCCC.Exists() ? SceneSettings.playerCCC : StandIn();
         player.Transform.Position = new Vector3(8, 4, 54);
+        if (player.rb.Exists())
+            (player.rb.Position, player.rb.Velocity) = (player.Transform.Position, Vector3.Zero);
         SceneSettings.npcRender!.StartScene();
         host.Frames(200);
         Assert.Contains(NPCRender.npcsActive, person => person.Owner.Name == "Начальник порта");
