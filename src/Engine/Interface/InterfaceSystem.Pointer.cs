@@ -41,7 +41,8 @@ public sealed partial class InterfaceSystem
         // A click that lands on the interface is no press of the game's inputs, for as long as it is held.
         if (mouse.OnInterface || (pressed && hit is not null))
             Input.Input.TakeMouse();
-        if (released && !held)
+        // A click whose press and release fall in one frame ends in it too, though the frame counts it as held.
+        if (released && (!held || pressed))
             mouse.OnInterface = false;
     }
 

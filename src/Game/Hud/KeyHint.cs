@@ -7,7 +7,7 @@ namespace DryHarbour.Game;
 
 /// <summary>
 /// Names, on a touch control, what does the same on a keyboard or a gamepad: the pad's name while a pad is
-/// connected, else the key's; hidden while fingers play.
+/// connected, else the key's; hidden while fingers play and while the world's input is blocked.
 /// </summary>
 public sealed class KeyHint : Component
 {
@@ -26,8 +26,9 @@ public sealed class KeyHint : Component
         if (!label.Exists())
             return;
         bool fingers = PadlaneManager.ActiveInputTouch || EngineInput.MouseIsFinger;
+        bool blocked = SceneSettings.SS() is not { DisableUIinput: false };
         string text = EngineInput.PadCount > 0 && pad.Length > 0 ? pad : keys;
-        label.Enabled = !fingers && text.Length > 0;
+        label.Enabled = !fingers && !blocked && text.Length > 0;
         if (label.Text != text)
             label.Text = text;
     }

@@ -171,6 +171,10 @@ public sealed class PageScene
                 menu.MenuShow(EMenu.QuestMenu);
                 return menu.QuestMenu!;
             default:
+                // A master of every craft, so that what he has the sources for can be made.
+                // Without his odds and ends, the recipes that need them show as lacking.
+                Array.Fill(SceneSettings.playerCCC!.CP!.skills, (byte)100);
+                SceneSettings.playerCCC.IP!.misc = null;
                 driver.BeginCraftRepair(true, byte.MaxValue);
                 menu.MenuShow(EMenu.CraftRepairMenu);
                 return menu.CraftRepairMenu!;

@@ -44,6 +44,22 @@ public sealed class DialogueScreensTests(OffscreenDevice offscreen)
         Screens.Write($"dialogue-options{size}{tongue}", screen.Draw());
         Assert.Empty(TextFit.Problems(panel.Owner));
         Assert.True(panel.dialogChange!.Owner.ActiveInHierarchy);
+
+        // A long answer wraps, and its button grows by a line for each line.
+        tree.speechPlayer[1].speech[2].text = new MultiText([
+            "Не сейчас. У меня своих забот хватает: паром на мели, груз украли, а до города ещё идти и идти по соли, "
+                + "так что колодец подождёт, пока я не найду того, кто меня обобрал.",
+            "Not now. I have troubles enough of my own: the ferry is aground, my cargo is stolen, and the town is a "
+                + "long walk over the salt, so the well can wait until I find whoever robbed me.",
+        ]);
+        tree.stateID = "P1";
+        tree.Next();
+        screen.Frames(2);
+        Screens.Write($"dialogue-options-wrapped{size}{tongue}", screen.Draw());
+        Assert.Empty(TextFit.Problems(panel.Owner));
+        Assert.True(
+            panel.dialogButtonPanel!.Transform.Children[2].Owner.GetComponent<ButtonDialog>()!.text!.LineCount > 1
+        );
         Assert.Equal(GLEnum.NoError, offscreen.Window.Gl.GetError());
     }
 

@@ -88,6 +88,33 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(FreeLookCamera.tilt.Y, pitch > 180 ? pitch - 360 : pitch, 2);
     }
 
+    /// <summary>Moves its object at a steady speed in physics steps, as a body does.</summary>
+    sealed class Walker : Component
+    {
+        public Vector3 velocity;
+
+        protected override void OnPhysicsStep() => Transform.Position += velocity * Time.FixedStep;
+    }
+
+    [Fact]
+    public void Following_a_steady_walk_the_camera_moves_evenly_from_frame_to_frame()
+    {
+        const float Speed = 3;
+        player.AddComponent<Walker>().velocity = new(Speed, 0, 0);
+        scene.Frames(120);
+        List<float> moves = [];
+        float last = orbit.Transform.Position.X;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            scene.Frames();
+            moves.Add(orbit.Transform.Position.X - last);
+            last = orbit.Transform.Position.X;
+        }
+        // Physics steps of 1/50 s under frames of 1/60 s: drawn only at the steps, some frames would not move at all.
+        float even = Speed / 60;
+        Assert.All(moves, move => Assert.InRange(move, even * 0.8f, even * 1.2f));
+    }
+
     [Fact]
     public void A_paused_scene_holds_the_camera_still()
     {

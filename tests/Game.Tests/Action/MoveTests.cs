@@ -137,6 +137,21 @@ public sealed class MoveTests : IDisposable
     }
 
     [Fact]
+    public void A_wanted_speed_of_nothing_only_turns_the_person_toward_the_way_given()
+    {
+        CentralComponent hub = Player(Vector3.Zero);
+        game.Frames(20);
+        Vector3 from = hub.Transform.Position;
+        for (int i = 0; i < 90; i++)
+        {
+            hub.MA!.Move(new Vector2(1, 0), 0, false);
+            game.Frames();
+        }
+        Assert.True(Vector3.Dot(hub.Transform.Forward, Vector3.UnitX) > 0.98f, $"faces {hub.Transform.Forward}");
+        Assert.True(Vector3.Distance(from, hub.Transform.Position) < 0.2f);
+    }
+
+    [Fact]
     public void A_long_fall_hurts_and_a_step_down_does_not()
     {
         CentralComponent low = Player(new Vector3(0, 0.3f, 0));

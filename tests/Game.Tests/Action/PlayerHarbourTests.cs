@@ -80,6 +80,22 @@ public sealed class PlayerHarbourTests
         // The first press only draws the weapon, bare hands here.
         Assert.True(controller.use);
         Assert.False(player.fightS!.attack);
+
+        // A tap of the selector key holsters; a hold opens the selector, and letting go closes it and holsters nothing.
+        InputFeed.Key(Key.Tab, true);
+        host.Frames(3);
+        InputFeed.Key(Key.Tab, false);
+        host.Frames();
+        Assert.False(controller.use);
+        controller.use = true;
+        SceneObject selector = BaseMenu.Instance!.selector!;
+        InputFeed.Key(Key.Tab, true);
+        host.Frames(30);
+        Assert.True(selector.ActiveSelf);
+        InputFeed.Key(Key.Tab, false);
+        host.Frames();
+        Assert.False(selector.ActiveSelf);
+        Assert.True(controller.use);
         Assert.DoesNotContain(Log.Recent(), line => line.Level >= LogLevel.Error && line.Text.Contains("Player"));
     }
 }

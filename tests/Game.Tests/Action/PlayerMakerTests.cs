@@ -55,5 +55,51 @@ public sealed class PlayerMakerTests : IDisposable
         Assert.Same(hub.Transform, CameraManager.GetFLC().target);
     }
 
+    [Fact]
+    public void A_saved_player_comes_back_as_saved_and_makes_up_what_a_damaged_record_lacks()
+    {
+        GlobalInventory items = GlobalSet.GIv!;
+        Character template = GlobalSet.GNv!.characterPlayer;
+        PlayerSaveClass record = new()
+        {
+            level = 2,
+            // Enough for level 5: a saved player does not rise while he is made.
+            levelPoints = CharacteristicsPerson.LevelPointToLevel(5),
+            skills = [40, 41],
+            attributes = null,
+            injections = [-1, 1, 0, 0],
+            selectInjection = 1,
+            LevelUp = 2,
+            character = new CharacterSaveClass
+            {
+                position = new(3, 0, 4),
+                rotation = new(0, 90, 0),
+                health = 33,
+                energy = 22,
+                weapons = [new(0, 50)],
+                injections = [new(0, 2), new(1, 1)],
+                meleeWeapon = 0,
+                dressArmor = [5],
+            },
+        };
+        SceneObject place = new(PlayerMaker.objectName);
+        place.AddComponent<PlayerMaker>().MakePlayer(record);
+        CentralComponent hub = SceneSettings.playerCCC!;
+        Assert.Equal(new Vector3(3, 0, 4), hub.Transform.Position);
+        Assert.Equal(90, hub.Transform.Rotation.Angles.Y, 1);
+        Assert.Equal((2, 33, 22), (hub.CP!.level, hub.CP.health, hub.CP.energy));
+        Assert.Empty(SceneSettings.SS()!.gameInfoPanelQueue);
+        Assert.Equal([40, 41, .. template.skills.Skip(2)], hub.CP.skills);
+        Assert.Equal(template.attributes, hub.CP.attributes);
+        PlayerController player = hub.player!;
+        Assert.Null(player.injections[0]);
+        Assert.Same(DoubleIntList.Get(hub.IP!.injections, 1), player.injections[1]);
+        Assert.Same(DoubleIntList.Get(hub.IP.injections, 0), player.injections[2]);
+        Assert.Equal((1, 2), (player.selectInjection, player.LevelUp));
+        Assert.Equal(0, hub.IP.GetNumWeapon(melee: true));
+        Assert.Empty(hub.IP.GetNumsArmors());
+        Assert.True(items.weapons.Length > 0);
+    }
+
     public void Dispose() => game.Dispose();
 }

@@ -46,25 +46,45 @@ public sealed class MakerContentTests : IDisposable
     }
 
     [Fact]
-    public void Townsfolk_come_to_life_around_the_player_on_the_quay_and_walk_on_the_ground()
+    public void Townsfolk_on_the_quay_walk_on_to_their_next_stop_as_the_clock_runs_and_keep_to_the_ground()
     {
         CentralComponent player = SceneSettings.playerCCC.Exists() ? SceneSettings.playerCCC : StandIn();
-        player.Transform.Position = new Vector3(8, 4, 54);
+        // The courier wakes on the ferry: stand him on the quay, and let the streamer look round him there.
+        player.Transform.Position = new Vector3(8, 3.5f, 54);
         if (player.rb.Exists())
             (player.rb.Position, player.rb.Velocity) = (player.Transform.Position, Vector3.Zero);
         SceneSettings.npcRender!.StartScene();
-        host.Frames(200);
-        Assert.Contains(NPCRender.npcsActive, person => person.Owner.Name == "Начальник порта");
+        SceneSettings driver = SceneSettings.SS()!;
+        // Just before the dock hand leaves his stop on the quay for the far end of it.
+        driver.SetTime(9.4f * Hour, force: true);
+        host.Frames(2);
+        CentralComponent docker = Living("Портовый грузчик");
+        Vector3 start = docker.Transform.Position;
+        Assert.True(host.FramesUntil(() => driver.GameTime > 9.62f * Hour, 2000, FrameSeconds));
+
+        Assert.Same(docker, Living("Портовый грузчик"));
+        Assert.True(start.X - docker.Transform.Position.X > 10, $"the dock hand stayed near {start}");
         Assert.DoesNotContain(NPCRender.npcsActive, person => person.Owner.Name == "Мародёр");
-        Assert.All(
-            NPCRender.npcsActive,
-            person =>
-                Assert.True(
-                    NavigationSystem.FindNearest(person.Transform.Position, 2, -1, out _),
-                    $"{person.Owner.Name} left the ground at {person.Transform.Position}"
-                )
-        );
+        Assert.All(NPCRender.npcsActive, OnTheGround);
         Assert.DoesNotContain(Log.Recent(), line => line.Level == LogLevel.Error && line.Text.Contains("NPC"));
+    }
+
+    const float Hour = 3600;
+
+    /// <summary>A frame of a twentieth of a second: the clock runs at its authored pace with fewer frames.</summary>
+    const float FrameSeconds = 0.05f;
+
+    static CentralComponent Living(string name) =>
+        Assert.Single(NPCRender.npcsActive, person => person.Exists() && person.Owner.Name == name);
+
+    static void OnTheGround(CentralComponent person)
+    {
+        Vector3 at = person.Transform.Position;
+        Assert.True(
+            NavigationSystem.FindNearest(at, 2, -1, out MeshPoint nearest),
+            $"{person.Owner.Name} left the ground at {at}"
+        );
+        Assert.True(MathF.Abs(nearest.Position.Y - at.Y) < 1, $"{person.Owner.Name} is not on the ground at {at}");
     }
 
     /// <summary>A person who stands for the player while no player is made: only his place counts here.</summary>

@@ -44,6 +44,30 @@ public sealed class MoodHarbourTests : IDisposable
 
     CentralComponent Scavenger(CentralComponent player) => Resident(player, new(120, 0, -10), ScavengerName);
 
+    [Fact]
+    public void A_shooter_keeps_firing_as_its_worn_gun_loses_reach_and_closes_in_once_it_is_empty()
+    {
+        CentralComponent player = SceneSettings.playerCCC!;
+        CentralComponent shooter = Resident(player, new(120, 0, -20), "Мародёрша с револьвером");
+        Teleport(player, shooter.Transform.Position + shooter.Transform.Forward * 12);
+        int full = shooter.IP!.magazineCount;
+        Assert.True(full > 2);
+
+        Assert.True(
+            host.FramesUntil(() => shooter.IP.magazineCount == 0, 60 * 30),
+            $"{shooter.IP.magazineCount} of {full} left"
+        );
+        Assert.True(player.CP!.health < player.CP.MaxHealth);
+        Assert.True(
+            host.FramesUntil(
+                () => Vector3.Distance(shooter.Transform.Position, player.Transform.Position) < 3,
+                60 * 15
+            ),
+            "it never came to blows"
+        );
+        Assert.Equal(Fight, shooter.npc!.Mood);
+    }
+
     static float Hours(float hours) => hours * 3600;
 
     [Fact]

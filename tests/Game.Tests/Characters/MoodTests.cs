@@ -161,4 +161,87 @@ public sealed class MoodTests : IDisposable
         Assert.Equal(Life, bystander.npc!.Mood);
         Assert.True(CharacterTemper.IsEnemy(mate, player));
     }
+
+    [Fact]
+    public void Spoken_to_a_character_held_in_its_pose_slides_back_to_its_stop_turns_to_the_player_and_resumes_after()
+    {
+        MoodFixture.Floor(20);
+        CentralComponent player = world.Player(new(3, 0, 0));
+        SceneSettings.playerCCC = player;
+        CentralComponent townsman = world.Character(new(0, 0, -0.75f), 0, MoodFixture.Townsfolk);
+        NPCController mind = townsman.npc!;
+        WayPoint stop = new SceneObject("Stop").AddComponent<WayPoint>();
+        (mind.wp, mind.lifeClamp) = (stop, true);
+        DialogScript talk = new SceneObject("Talk", townsman.Transform).AddComponent<DialogScript>();
+        (talk.CCC, townsman.dialog) = (townsman, talk);
+        world.game.Frames();
+        Assert.True(townsman.rb!.IsKinematic);
+
+        // The dialogue has no lines and would end at once: it is held playing, switched off.
+        talk.Enabled = false;
+        (UIDialog.dialogSelected, talk.isPlay) = (talk, true);
+        world.game.Frames();
+        Assert.True(mind.IsDialog && townsman.vis!.NonInteractable && mind.lifeClamp);
+        Assert.True(world.game.Host.FramesUntil(() => !mind.lifeClamp, 120));
+        Assert.True(townsman.Transform.Position.Length() < 0.01f, $"{townsman.Transform.Position}");
+        world.game.Frames();
+
+        Assert.True(mind.move.Normalized.AngleTo(Vector2.UnitX) < 1, $"{mind.move}");
+        Assert.Equal(0, mind.moveSpeed);
+        Assert.True(townsman.rb.IsKinematic);
+        (UIDialog.dialogSelected, talk.isPlay) = (null, false);
+        world.game.Frames();
+        Assert.False(mind.IsDialog || townsman.vis.NonInteractable);
+        Assert.True(mind.lifeClamp, "the talk over, he takes his pose again");
+    }
+
+    [Fact]
+    public void A_coward_runs_from_its_dangers_and_chooses_anew_when_another_appears()
+    {
+        MoodFixture.Floor(30);
+        CentralComponent coward = world.Character(Vector3.Zero, 0, MoodFixture.Townsfolk, confidence: 0);
+        CentralComponent first = world.Character(new(0, 0, 5), 180, MoodFixture.Scavengers, name: "First");
+        CentralComponent second = world.Character(new(5, 0, 0), 270, MoodFixture.Scavengers, name: "Second");
+        NPCController mind = coward.npc!;
+        world.game.Frames();
+
+        mind.AddDangerous(first, first.Transform.Position);
+        world.game.Frames();
+        Vector3 away = coward.agent!.Destination;
+        Assert.True(away.Z < -8 && MathF.Abs(away.X) < 3, $"{away}");
+        Assert.True(mind.sprint && !mind.useWeapon);
+        Assert.Equal(1, mind.lastDangerous);
+
+        mind.AddDangerous(second, second.Transform.Position);
+        world.game.Frames();
+        Vector3 again = coward.agent.Destination;
+        Assert.Equal(2, mind.lastDangerous);
+        Assert.True(again.X < -4 && again.Z < -4, $"{again}");
+    }
+
+    [Fact]
+    public void An_escort_waits_facing_a_player_who_falls_behind_and_walks_on_when_he_catches_up()
+    {
+        MoodFixture.Floor(20);
+        CentralComponent player = world.Player(new(0, 0, -6.5f));
+        SceneSettings.playerCCC = player;
+        CentralComponent escort = world.Character(Vector3.Zero, 0, MoodFixture.Townsfolk);
+        NPCController mind = escort.npc!;
+        NPCMaker maker = new SceneObject("Maker").AddComponent<NPCMaker>();
+        SceneObject goal = new("Goal");
+        goal.Transform.Position = new(0, 0, 10);
+        (maker.moveTarget, maker.moveDistancePlayer, mind.maker) = (goal.Transform, 5, maker);
+        world.game.Frames();
+        Assert.Equal(0, mind.moveSpeed);
+        Assert.True(mind.move.Normalized.AngleTo(-Vector2.UnitY) < 1, $"{mind.move}");
+
+        player.Transform.Position = new(0, 0, -4);
+        world.game.Frames();
+        Assert.True(mind.moveSpeed > 0 && mind.move.Y > 0.9f, $"{mind.move} at {mind.moveSpeed}");
+        (Vector2 move, float speed) = (mind.move, mind.moveSpeed);
+
+        player.Transform.Position = new(0, 0, -5.5f);
+        world.game.Frames();
+        Assert.Equal((move, speed), (mind.move, mind.moveSpeed));
+    }
 }

@@ -10,23 +10,27 @@ public sealed class PerceptionTests : IDisposable
 
     /// <summary>A scavenger at the origin looking along +Z, and the player standing still somewhere about it.</summary>
     [Theory]
-    [InlineData(0, 10, false, NPCController.Fight)]
-    [InlineData(0, -10, false, NPCController.Life)]
-    [InlineData(8, 6, false, NPCController.Fight)]
-    [InlineData(10, 1.7f, false, NPCController.Life)]
-    [InlineData(0, 10, true, NPCController.Life)]
-    [InlineData(0, 30, false, NPCController.Life)]
-    public void An_enemy_sees_a_player_in_front_but_not_behind_it_aside_behind_a_wall_or_far(
+    [InlineData(0, 0, 10, "", NPCController.Fight)]
+    [InlineData(0, 0, -10, "", NPCController.Life)]
+    [InlineData(8, 0, 6, "", NPCController.Fight)]
+    [InlineData(10, 0, 1.7f, "", NPCController.Life)]
+    [InlineData(0, 0, 10, "wall", NPCController.Life)]
+    [InlineData(0, 0, 30, "", NPCController.Life)]
+    [InlineData(0, 7, 4, "", NPCController.Life)]
+    [InlineData(0, 0, 10, "invisible", NPCController.Life)]
+    public void An_enemy_sees_a_player_in_front_but_not_behind_aside_above_behind_a_wall_far_or_invisible(
         float x,
+        float y,
         float z,
-        bool wall,
+        string hidden,
         int mood
     )
     {
-        CentralComponent player = world.Player(new(x, 0, z));
+        CentralComponent player = world.Player(new(x, y, z));
         CentralComponent enemy = world.Character(Vector3.Zero, 0, MoodFixture.Scavengers, agression: 3);
-        if (wall)
+        if (hidden == "wall")
             MoodFixture.Wall(new(0, 1.5f, 5), new(4, 3, 0.3f));
+        player.vis!.invisible = hidden == "invisible";
         world.game.Frames();
 
         enemy.vis!.UpdatePerception();

@@ -39,6 +39,36 @@ public sealed class StreamingTests : IDisposable
     }
 
     [Fact]
+    public void One_who_stands_near_the_player_stays_however_far_his_stop_is()
+    {
+        NPCMaker maker = scene.Maker(Townsman, East(10));
+        scene.PlayerAt(Vector3.Zero);
+        CentralComponent person = maker.CCC!;
+        maker.moveTarget = new SceneObject("Far away").Transform;
+        maker.moveTarget.Position = East(900);
+        scene.PlayerAt(Vector3.Zero);
+        Assert.Same(person, maker.CCC);
+        person.Transform.Position = East(800);
+        scene.PlayerAt(Vector3.Zero);
+        Assert.False(maker.CCC.Exists());
+        Assert.NotNull(maker.data);
+    }
+
+    [Fact]
+    public void A_character_destroyed_behind_the_streamer_s_back_is_forgotten_and_built_anew()
+    {
+        NPCMaker maker = scene.Maker(Townsman, East(10));
+        scene.PlayerAt(Vector3.Zero);
+        CentralComponent first = maker.CCC!;
+        first.Owner.Destroy();
+        scene.PlayerAt(Vector3.Zero);
+        Assert.DoesNotContain(first, NPCRender.npcsActive);
+        Assert.True(maker.CCC.Exists());
+        Assert.NotSame(first, maker.CCC);
+        Assert.Equal([maker.CCC], NPCRender.npcsActive);
+    }
+
+    [Fact]
     public void The_first_population_of_a_scene_stands_at_the_current_stops_within_the_radius()
     {
         BaseCharacterSettingsAsset.Instance().charactersLimit = 2;
@@ -111,6 +141,31 @@ public sealed class StreamingTests : IDisposable
     }
 
     [Fact]
+    public void The_threat_status_is_the_worst_mood_toward_the_player_of_a_pass_and_peace_after_an_empty_one()
+    {
+        NPCMaker[] makers = [.. new[] { 5f, 6f, 7f }.Select(metres => scene.Maker(Townsman, East(metres)))];
+        scene.PlayerAt(Vector3.Zero);
+        NPCController[] moods = [.. makers.Select(maker => maker.CCC!.npc!)];
+        CentralComponent player = scene.player;
+        moods[0].wary = new MemoryWary(player, -1, float.PositiveInfinity);
+        moods[0].Mood = NPCController.Find;
+        NPCRender.UpdateStatus(moods[0].CCC);
+        Assert.Equal(NPCRender.NPCStatus.Caution, NPCRender.updateStatus);
+        moods[1].targets.Add(player);
+        moods[1].Mood = NPCController.Fight;
+        NPCRender.UpdateStatus(moods[1].CCC);
+        moods[2].Mood = NPCController.RunAway;
+        NPCRender.UpdateStatus(moods[2].CCC);
+        Assert.Equal(NPCRender.NPCStatus.VeryDanger, NPCRender.updateStatus);
+
+        foreach (NPCMaker maker in makers)
+            maker.Owner.SetActive(false);
+        scene.PlayerAt(Vector3.Zero);
+        Assert.Equal(NPCRender.NPCStatus.Peace, NPCRender.status);
+        Assert.Empty(NPCRender.npcsActive);
+    }
+
+    [Fact]
     public void A_maker_without_a_template_is_reported_once_and_the_others_still_come()
     {
         NPCMaker lost = scene.Maker(99, East(5), "Lost");
@@ -149,6 +204,33 @@ public sealed class StreamingTests : IDisposable
         NPCRender.CalculateDistance(fresh, current);
         Assert.Equal(BaseCharacterSettingsAsset.CharactersDistance(), NPCRender.calculatedDistance);
         Assert.False(NPCRender.calculationOfDistance);
+    }
+
+    [Fact]
+    public void The_bake_keeps_the_numbers_given_and_numbers_new_makers_above_them_all()
+    {
+        SceneObject root = SceneObject.Inert("NPC");
+        NPCRender render = new();
+        root.Add(render);
+        NPCMaker Placed(string name, int number, Transform parent)
+        {
+            NPCMaker maker = new() { uniqName = number };
+            SceneObject.Inert(name, parent).Add(maker);
+            return maker;
+        }
+        NPCMaker seven = Placed("Seven", 7, root.Transform);
+        NPCMaker two = Placed("Two", 2, root.Transform);
+        render.npcs = [two, seven];
+        Transform town = SceneObject.Inert("Town", root.Transform).Transform;
+        NPCMaker fresh = Placed("Fresh", -1, town);
+        NPCMaker clash = Placed("Clash", 2, town);
+        SceneObject bare = SceneObject.Inert("Bare", town);
+
+        render.Bake();
+        Assert.Equal([town], render.regions);
+        Assert.Equal([2, 7, 8, 9, 10], render.npcs.Select(maker => maker!.uniqName));
+        Assert.Equal([two, seven, fresh, clash], render.npcs[..4]);
+        Assert.Same(bare, render.npcs[4]!.Owner);
     }
 
     [Theory]

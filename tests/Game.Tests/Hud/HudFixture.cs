@@ -53,9 +53,23 @@ public class HudFixture : IDisposable
     static SceneObject Driver()
     {
         SceneObject driver = SceneObject.Inert("Driver");
-        driver.Add(new SceneSettings { gTime = 3600 });
+        driver.Add(new SceneSettings { gTime = 3600, map = MapData() });
         return driver;
     }
+
+    /// <summary>Metres across the test scene's map, whose middle is the world's origin.</summary>
+    protected const float MapSide = 400;
+
+    static MapSettings MapData() =>
+        new()
+        {
+            bgRect = new MapArea { size = new Vector2(MapSide, MapSide) },
+            staticObjPortal =
+            [
+                new MapStaticObjectPortal { scene = "Pump", position = new Vector2(-80, 90) },
+                new MapStaticObjectPortal { scene = "Pump", position = new Vector2(120, -50) },
+            ],
+        };
 
     static SceneObject Settings()
     {

@@ -103,6 +103,26 @@ public sealed class ItemWindowBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void A_stack_put_in_another_quick_slot_leaves_the_first()
+    {
+        PlayerController controller = player.Owner.AddComponent<PlayerController>();
+        player.CCC!.player = controller;
+        player.AddInjection(0, 5);
+        UIInventoryPersonMenu window = Window<UIInventoryPersonMenu>();
+        window.dialogSlots = new SceneObject("DialogSlots", window.Transform).AddComponent<DialogSlots>();
+        window.Show(true);
+        window.Action(1, 0, (byte)GlobalInventory.TypeInv.Injection, selected: false);
+        Assert.True(window.dialogSlots.Owner.ActiveSelf);
+        window.dialogSlots.Select(0);
+        Assert.Same(player.injections, controller.injections[0]);
+        window.Action(1, 0, (byte)GlobalInventory.TypeInv.Injection, selected: false);
+        window.dialogSlots.Select(2);
+        Assert.Equal([null, null, player.injections], controller.injections);
+        window.Action(1, 0, (byte)GlobalInventory.TypeInv.Injection, selected: true);
+        Assert.All(controller.injections, Assert.Null);
+    }
+
+    [Fact]
     public void The_player_keeps_what_a_container_refuses_and_loses_what_it_stores()
     {
         player.AddMisc(Scrap, 3);

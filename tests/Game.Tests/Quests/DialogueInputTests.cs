@@ -48,6 +48,22 @@ public sealed class DialogueInputTests : DialogueFixture
     }
 
     [Fact]
+    public void A_tap_on_the_line_skips_it()
+    {
+        tree.startDialogID = "N0";
+        tree.speechNPC = [Line("A long tale.", "N1", seconds: 30), Line("The end.", DialogScript.endId)];
+        Wake();
+        tree.StartDialog();
+        game.Frames();
+        Vector2 line = DryHarbour.Engine.Interface.RectBox.Of(panel.dialogSpeech!)!.ScreenCenter;
+        InputFeed.Finger(1, TouchPhase.Began, line);
+        game.Frames();
+        InputFeed.Finger(1, TouchPhase.Ended, line);
+        game.Frames(3);
+        Assert.Equal("Irma: The end.", Shown);
+    }
+
+    [Fact]
     public void The_pad_moves_down_the_options_and_its_south_button_chooses()
     {
         Offer(3);
@@ -60,6 +76,20 @@ public sealed class DialogueInputTests : DialogueFixture
             game.Frames();
         }
         Assert.Equal(2, tree.number);
+    }
+
+    [Fact]
+    public void Keys_stay_among_the_options_while_the_player_chooses()
+    {
+        DryHarbour.Engine.Interface.Button above = Button("Map", Root);
+        above.Box.AnchoredPosition = new Vector2(0, 350);
+        Offer(2);
+        Assert.Same(Buttons[0].button, Focused);
+        Tap(Key.Up);
+        Tap(Key.Up);
+        Assert.Same(Buttons[0].button, Focused);
+        Tap(Key.Down);
+        Assert.Same(Buttons[1].button, Focused);
     }
 
     [Fact]

@@ -56,10 +56,12 @@ public sealed class DialoguePanelTests : DialogueFixture
         Assert.Equal(3, buttons[1].text!.LineCount);
         Assert.Equal(h + 2 * line, buttons[1].rt!.Height, 0.01f);
         Assert.Equal(visible - 20, buttons[3].rt!.Height, 0.01f);
-        float above = 0;
+        float above = 0,
+            top = panel.dialogButtonPanel!.Rect.Max.Y;
         foreach (ButtonDialog button in buttons)
         {
             Assert.Equal(-0.5f * button.rt!.Height - 10 - above, button.rt.AnchoredPosition.Y, 0.01f);
+            Assert.Equal(top - 10 - above, button.rt.LocalPivotPosition.Y + button.rt.Rect.Max.Y, 0.01f);
             Assert.Equal(10, button.rt.OffsetMin.X, 0.01f);
             above += button.rt.Height + 5;
         }

@@ -139,6 +139,28 @@ public sealed class DialogueTests : DialogueFixture
         };
 
     [Fact]
+    public void The_speakers_voice_plays_with_the_line_and_stops_when_it_has_been_said()
+    {
+        // The person's own voice, which its controller gave it, with a source of the test's.
+        AudioPerson voice = irma.Owner.GetComponent<AudioPerson>() ?? irma.Owner.AddComponent<AudioPerson>();
+        irma.dialog = tree;
+        game.Frames();
+        voice.dialog = irma.Owner.AddComponent<DryHarbour.Engine.Audio.AudioSource>();
+        DryHarbour.Engine.Audio.AudioClip hey = new(new float[48000 * 3], 1, 48000);
+        tree.startDialogID = "N0";
+        tree.speechNPC = [Line("Hey!", DialogScript.endId, seconds: 1)];
+        tree.speechNPC[0].voice = hey;
+        Wake();
+        tree.StartDialog();
+        game.Frames();
+        Assert.Same(hey, voice.dialog.Clip);
+        Assert.True(voice.dialog.IsPlaying);
+        Seconds(1.2f);
+        Assert.False(voice.dialog.IsPlaying);
+        Assert.Null(voice.dialog.Clip);
+    }
+
+    [Fact]
     public void A_set_of_one_option_is_said_at_once_without_buttons()
     {
         tree.startDialogID = "P0";

@@ -18,6 +18,17 @@ public sealed class ExampleQuestTests : DialogueFixture
         throw new DirectoryNotFoundException("The repository is above the test's folder.");
     }
 
+    /// <summary>What the errand and its dialogue log; other quests of the folder look for objects of real scenes.</summary>
+    static string[] OwnLines() =>
+        [
+            .. QuestLines()
+                .Where(line =>
+                    line.Contains("DialogScript", StringComparison.Ordinal)
+                    || line.Contains("rope", StringComparison.OrdinalIgnoreCase)
+                    || line.Contains("Net Mender", StringComparison.Ordinal)
+                ),
+        ];
+
     [Fact]
     public void The_net_mender_gives_the_rope_errand_and_keeps_the_bargain_behind_persuasion()
     {
@@ -26,12 +37,15 @@ public sealed class ExampleQuestTests : DialogueFixture
         Assert.Empty(content.Problems);
         GlobalQuest quests = (GlobalQuest)registry.Owner.Add(content.Registry);
         registry.Owner.Add(new CharacteristicsReader(library).Read());
+        NPCRender streamer = new SceneObject("Streamer").AddComponent<NPCRender>();
+        streamer.npcs = [new SceneObject("Net Mender").AddComponent<NPCMaker>()];
+        SceneSettings.npcRender = streamer;
         GlobalQuest.BindOnce();
         SceneObject template = SceneObject.Inert("Irma");
         template.Add(content.Dialogues["NetMender"]);
         DialogScript irmaTalk = Template.CopyOf(template, irma.Transform).GetComponent<DialogScript>()!;
         irmaTalk.CCC = irma;
-        Assert.Empty(QuestLines());
+        Assert.Empty(OwnLines());
 
         irmaTalk.StartDialog();
         game.Frames();
@@ -49,6 +63,6 @@ public sealed class ExampleQuestTests : DialogueFixture
         Assert.False(quests.booleanQList.Find(variable => variable.name == "rope_bargained")!.value);
         Assert.Equal(QuestVisualizer.Active, quests.quests[0].visual.status);
         Assert.Equal(QuestVisualizer.Active, quests.quests[0].visual.missions[0].status);
-        Assert.Empty(QuestLines());
+        Assert.Empty(OwnLines());
     }
 }

@@ -21,6 +21,9 @@ public sealed class QuestContentTests
         events:
           - when: [CondBool: { name: asked, value: true }]
             do: [UpdateQuest: { quest: well }]
+        missions:
+          - title: [Найти верёвку, Find a rope]
+            markers: [{ type: Container, name: Market Stall, scene: Harbour }]
         """;
 
     const string Dialogue = """
@@ -42,7 +45,7 @@ public sealed class QuestContentTests
           - name: ask
             say: [Найди верёвку., Find a rope.]
             seconds: 4
-            gesture: 2
+            gesture: talk eagerly
             do: [SetBoolean: { name: asked, value: true }]
             then: end
         """;
@@ -82,12 +85,18 @@ public sealed class QuestContentTests
         Assert.Equal("The well", well.visual.name[1]);
         Assert.Equal(2, well.visual.end.Length);
         Assert.Equal(Game.Actions.Type.UpdateQuest, well.questEvents[0].actions[0].type);
+        QuestMapMarker marker = Assert.Single(Assert.Single(well.visual.missions).markers);
+        Assert.Equal(
+            (QuestMapMarker.SceneObjectsType.Container, "Market Stall", "Harbour"),
+            (marker.type, marker.name, marker.scene)
+        );
 
         DialogScript tree = content.Dialogues["Keeper"];
         Assert.Equal("N0", tree.startDialogID);
         Assert.Equal(["P0", "EndDialog"], tree.speechNPC.Select(line => line.nextId));
         Assert.Equal(["N1", "N1", "EndDialog"], tree.speechPlayer[0].speech.Select(option => option.nextId));
         Assert.Equal((4f, 2), (tree.speechNPC[1].durationSecond, tree.speechNPC[1].animation));
+        Assert.Equal(1, tree.speechNPC[0].animation);
         Assert.Equal(
             [Game.Actions.Type.SetBoolean, Game.Actions.Type.OpenBuySale],
             tree.speechPlayer[0].speech[0].actions.Select(action => action.type)
@@ -139,6 +148,7 @@ public sealed class QuestContentTests
                 "there is no dialogue \"Smith\""
             },
             { "dialogue", Dialogue.Replace("then: choose", "then: chose"), 4, "\"chose\" leads nowhere" },
+            { "dialogue", Dialogue.Replace("talk eagerly", "shrug"), 19, "there is no gesture \"shrug\"" },
             { "dialogue", Dialogue.Replace("    then: end\n", "\n"), 14, "the line leads nowhere" },
             {
                 "dialogue",
@@ -168,6 +178,22 @@ public sealed class QuestContentTests
         Assert.Equal(line, problem.Line);
         Assert.Contains(cause, problem.Cause);
         Assert.Throws<AggregateException>(() => new DialogueTemplates(library).Generate().ToList());
+    }
+
+    [Fact]
+    public void A_voice_that_the_pack_lacks_is_refused_once_the_sounds_are_made()
+    {
+        string voiced = Dialogue.Replace(
+            "    seconds: 4\n",
+            "    seconds: 4\n    voice: Sounds/Voices/Female 1/Hey 9\n"
+        );
+        DialogueTemplates templates = new(Library(dialogue: voiced));
+        templates.See(new Dictionary<string, byte[]> { ["Sounds/Voices/Female 1/Hey 1.wav"] = [] });
+        AggregateException refused = Assert.Throws<AggregateException>(() => templates.Generate().ToList());
+        ContentException problem = Assert.IsType<ContentException>(Assert.Single(refused.InnerExceptions));
+        Assert.Equal((19, "the pack has no AudioClip \"Sounds/Voices/Female 1/Hey 9\""), (problem.Line, problem.Cause));
+        templates.See(new Dictionary<string, byte[]> { ["Sounds/Voices/Female 1/Hey 9.wav"] = [] });
+        Assert.Single(templates.Generate());
     }
 
     [Fact]

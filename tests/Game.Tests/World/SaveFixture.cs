@@ -22,8 +22,8 @@ public class SaveFixture : IDisposable
             .Add("Boot", () => [])
             .Add(Title, () => [Canvas()])
             .Add("TitleBackdrop", () => [])
-            .Add(Harbour, () => [Driver(), Registry(), Canvas()])
-            .Add(Pump, () => [Driver(), Registry(), Canvas()]);
+            .Add(Harbour, () => [Driver(), Registry(), Canvas(), Characters()])
+            .Add(Pump, () => [Driver(), Registry(), Canvas(), Characters()]);
         game = new TestGame(scenes);
         // The container registry outlives a game; a scene load is what clears it.
         SceneSettings.ClearMemory();
@@ -67,6 +67,19 @@ public class SaveFixture : IDisposable
         {
             visual = new QuestVisualizer { missions = [.. Enumerable.Range(0, missions).Select(_ => new Mission())] },
         };
+
+    /// <summary>A streamer with two makers, numbered 0 and 1; without a player nobody spawns.</summary>
+    static SceneObject Characters()
+    {
+        SceneObject streamer = SceneObject.Inert("Characters");
+        NPCMaker[] makers = [new() { uniqName = 0 }, new() { uniqName = 1 }];
+        foreach (NPCMaker maker in makers)
+            SceneObject.Inert("Maker " + maker.uniqName, streamer.Transform).Add(maker);
+        streamer.Add(new NPCRender { npcs = makers });
+        return streamer;
+    }
+
+    protected static NPCMaker Maker(int number) => SceneSettings.npcRender!.npcs[number]!;
 
     static SceneObject Canvas()
     {

@@ -118,6 +118,36 @@ public sealed partial class SaveSystemTests : SaveFixture
     }
 
     [Fact]
+    public void A_corpse_and_an_absent_character_are_kept_over_a_change_of_level_and_back()
+    {
+        Maker(0).deathData = new DeathData
+        {
+            death = 9,
+            position = new(3, 0, 4),
+            list = [new DoubleIntByte(0, 2, 40)],
+            meleeWeapon = 2,
+        };
+        Maker(1).data = new NPCData
+        {
+            health = 55,
+            energy = 20,
+            magazineCount = 3,
+        };
+        BaseMenu.activeScene = Pump;
+        ArriveIn(Pump);
+        Assert.Null(Maker(0).deathData);
+        BaseMenu.activeScene = Harbour;
+        ArriveIn(Harbour);
+        DeathData corpse = Maker(0).deathData!;
+        Assert.Equal((9, new System.Numerics.Vector3(3, 0, 4), 2), (corpse.death, corpse.position, corpse.meleeWeapon));
+        Assert.Equal("(0, 2, 40)", Assert.Single(corpse.list!).ToString());
+        Assert.Null(Maker(0).data);
+        NPCData stored = Maker(1).data!;
+        Assert.Equal((55, 20, 3), (stored.health, stored.energy, stored.magazineCount));
+        Assert.Null(Maker(1).moveTarget);
+    }
+
+    [Fact]
     public void Continuing_takes_the_newest_slot_that_reads_whole_and_equal_dates_in_slot_order()
     {
         Play();

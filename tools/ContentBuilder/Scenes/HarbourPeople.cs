@@ -33,6 +33,7 @@ public static class HarbourPeople
             "Quay",
             [
                 new(
+                    0,
                     "Harbourmaster",
                     new(7, ArmsCrossed, new(8, 55), 180),
                     new(10, LookAround, new(22, 53), 160),
@@ -41,6 +42,7 @@ public static class HarbourPeople
                     new(18, LeanOnWall, new(34, 57), 200)
                 ),
                 new(
+                    1,
                     "Net Mender",
                     new(7, SquatWork, new(-4, 56), 180),
                     new(9, SquatWork, new(-14, 54), 200),
@@ -48,6 +50,7 @@ public static class HarbourPeople
                     new(15, SquatWork, new(-4, 56), 180)
                 ),
                 new(
+                    2,
                     "Dock Hand",
                     new(6, Sweep, new(28, 54), 180),
                     new(8.5f, Hammer, new(38, 57), 150),
@@ -56,6 +59,7 @@ public static class HarbourPeople
                     new(16, Hammer, new(38, 57), 150)
                 ),
                 new(
+                    3,
                     "Quay Watchman",
                     new(6, ArmsCrossed, new(44, 68), 200),
                     new(9, LookAround, new(40, 59), 180),
@@ -68,6 +72,7 @@ public static class HarbourPeople
             "Market",
             [
                 new(
+                    4,
                     "Market Woman",
                     new(6, AtCounter, new(2, 99), 90),
                     new(10.5f, Sweep, new(-12, 101), 270),
@@ -75,6 +80,7 @@ public static class HarbourPeople
                     new(19, LookAround, new(20, 112), 200)
                 ),
                 new(
+                    5,
                     "Salt Seller",
                     new(7, AtCounter, new(14, 97), 270),
                     new(13, ArmsCrossed, new(6, 90), 200),
@@ -86,6 +92,7 @@ public static class HarbourPeople
             "Salt",
             [
                 new(
+                    6,
                     "Fisherman",
                     new(6, SquatWork, new(-64, -90), 200),
                     new(8.5f, LookAround, new(-58, -64), 20),
@@ -95,12 +102,14 @@ public static class HarbourPeople
                     new(17, SquatWork, new(-62, -84), 200)
                 ),
                 new(
+                    7,
                     "Scavenger",
                     new(0, WarmHands, new(140, -12), 40),
                     new(10, LookAround, new(156, -4), 20),
                     new(14, WarmHands, new(140, -12), 40)
                 ),
                 new(
+                    8,
                     "Scavenger Shooter",
                     new(0, LookAround, new(136, -24), 300),
                     new(12, ArmsCrossed, new(150, -34), 120),
@@ -110,24 +119,31 @@ public static class HarbourPeople
         ),
     ];
 
-    /// <summary>The streamer with every resident's maker, numbered for saves by its bake.</summary>
+    /// <summary>
+    /// The streamer with every resident's maker. The makers are listed under their own numbers before the bake, so
+    /// that it keeps them and only numbers a maker that has none.
+    /// </summary>
     public static SceneObject Build(ContentLibrary? content = null)
     {
         ContentLibrary library = content ?? BuildContext.Content;
         SceneObject streamer = SceneObject.Inert(StreamerName);
         NPCRender render = new();
         streamer.Add(render);
+        List<NPCMaker> makers = [];
         foreach ((string name, Resident[] people) in Regions)
         {
             SceneObject region = SceneObject.Inert(name, streamer.Transform);
             foreach (Resident resident in people)
-                Maker(resident, library, region.Transform);
+                makers.Add(Maker(resident, library, region.Transform));
         }
+        if (makers.GroupBy(maker => maker.uniqName).FirstOrDefault(same => same.Count() > 1) is { } twice)
+            throw new ContentException("scenes", 0, $"two residents of the harbour have the number {twice.Key}");
+        render.npcs = [.. makers.OrderBy(maker => maker.uniqName)];
         render.Bake();
         return streamer;
     }
 
-    static void Maker(Resident resident, ContentLibrary library, Transform region)
+    static NPCMaker Maker(Resident resident, ContentLibrary library, Transform region)
     {
         int template = library.IndexOf(CharacterReader.Characters, resident.Name);
         if (template < 0)
@@ -136,6 +152,7 @@ public static class HarbourPeople
         SceneObject owner = Place(resident.Name, home, region);
         NPCMaker maker = new()
         {
+            uniqName = resident.Number,
             character = template,
             time = home.Time,
             type = home.Type,
@@ -157,6 +174,7 @@ public static class HarbourPeople
             later.Add(point);
         }
         maker.waypoints = [.. later];
+        return maker;
     }
 
     static SceneObject Place(string name, Stop stop, Transform parent)
@@ -173,5 +191,6 @@ public static class HarbourPeople
         public float Time => Hour * 3600;
     }
 
-    sealed record Resident(string Name, params Stop[] Stops);
+    /// <summary>One who lives in the harbour; saves know him by his number, so a number once given is his for good.</summary>
+    sealed record Resident(int Number, string Name, params Stop[] Stops);
 }

@@ -59,8 +59,8 @@ public sealed class PumpStationScene : ISceneRecipe
     {
         SceneObject rooms = pieces.Place(StationPiece, Matrix4x4.Identity, "Pump Station");
         PrepareParts(rooms);
-        SceneObject sky = SceneObject.Inert("Sky");
-        sky.Add(new Sky { FogDensity = 0.03f });
+        // No sky under the roof: the rooms' own dim light and damp haze.
+        SceneObject sky = SceneObject.Inert("Ambience");
         sky.Add(
             new Ambience
             {

@@ -4,7 +4,10 @@ using DryHarbour.Engine.Scenes;
 
 namespace DryHarbour.ContentBuilder.Scenes;
 
-/// <summary>What the title shows behind its menu: the lighthouse over the salt at dusk, seen from the old shore.</summary>
+/// <summary>
+/// What the title shows behind its menu: the lighthouse over the salt at dusk. The eye that looks at it from the old
+/// shore belongs to the title itself, whose render view takes its camera when it wakes.
+/// </summary>
 public sealed class TitleBackdropScene : ISceneRecipe
 {
     /// <summary>Dusk: the sun low and warm, the first lamps lit.</summary>
@@ -31,10 +34,10 @@ public sealed class TitleBackdropScene : ISceneRecipe
                 sun = light,
             }
         );
-        return [HarbourLand.Build(pieces), sun, sky, Eye()];
+        return [HarbourLand.Build(pieces), sun, sky];
     }
 
-    static SceneObject Eye()
+    public static SceneObject Eye()
     {
         Vector3 lighthouse = new(HarbourPlan.Lighthouse.X, HarbourPlan.HillHeight + 10, HarbourPlan.Lighthouse.Z);
         SceneObject eye = SceneObject.Inert("Camera");

@@ -60,8 +60,7 @@ public sealed partial class FreeLookCamera
         float frame = MathF.Max(Time.UnscaledDelta, 1e-4f);
         float y = PadlaneManager.GetAxis("Mouse Y") * (inverse ? -1 : 1);
         input = new Vector2(PadlaneManager.GetAxis("Mouse X"), y) / frame / ReferenceRate * speedTurn;
-        // There is no touch pad on the desktop: the hold only runs out.
-        lastTouch -= Time.UnscaledDelta;
+        lastTouch = TrackPad.selectFinger >= 0 ? TouchHold : lastTouch - Time.UnscaledDelta;
         if (input == Vector2.Zero && lastTouch < 0 && speedAutoTurn > 0 && PadlaneManager.GetButton("Sprint"))
             AutoTurn(frame);
         Vector3 pointer = PadlaneManager.mousePosition;

@@ -119,7 +119,7 @@ public sealed partial class FreeLookCamera : Component
         if (!playerPivot.Exists())
             playerPivot = new SceneObject("PlayerPivot").Transform;
         FindTarget();
-        ResetPosition();
+        StartBehind();
         if (Owner.GetComponent<Camera>() is { } camera)
             camera.near = NearClip;
         (camSize.X, camSize.Z) = (NearClip, NearClip);
@@ -136,6 +136,14 @@ public sealed partial class FreeLookCamera : Component
             return;
         target = player.Transform;
         targetCCC = player.Owner.GetComponent<CentralComponent>();
+    }
+
+    /// <summary>Starts the orbit behind the followed person, looking his way, wherever the scene put the camera.</summary>
+    void StartBehind()
+    {
+        if (target.Exists())
+            Transform.Position = target.Position + centerPoint - target.Forward * distanceCam;
+        ResetPosition();
     }
 
     /// <summary>Puts the pivot on the person and the camera on the line from the pivot through where it stands, looking at the pivot.</summary>
@@ -173,7 +181,7 @@ public sealed partial class FreeLookCamera : Component
             return;
         // A person given to follow after the camera woke: start behind him rather than swoop in from afar.
         if (placedFor != target)
-            ResetPosition();
+            StartBehind();
         float step = Engine.Runtime.Time.FixedStep;
         float smoothing = step * smoothTurn;
         lastInput.X = Scalar.Damp(lastInput.X, input.X, ref turnVelocity.X, smoothing, step);

@@ -46,7 +46,10 @@ public sealed partial class Fighting
     /// <summary>Registers or refreshes an attacker and reassigns the slots at once.</summary>
     public void AddAttacking(CentralComponent? obj)
     {
-        int found = attacking.FindIndex(entry => entry.obj.Exists() && entry.obj == obj);
+        int found = -1;
+        for (int i = 0; i < attacking.Count && found < 0; i++)
+            if (attacking[i].obj.Exists() && attacking[i].obj == obj)
+                found = i;
         MemoryTargets entry = new(obj, false, Time.Scaled);
         if (found >= 0)
             attacking[found] = entry;
@@ -81,8 +84,10 @@ public sealed partial class Fighting
     /// <summary>Drops attackers who stopped registering and gives the others slots: the one standing nearest in a sector keeps it, the rest take the free slots nearest their bearing.</summary>
     public void UpdateAttacking()
     {
-        float now = Time.Scaled;
-        attacking.RemoveAll(entry => entry.time < now - attackingClearTime);
+        float expired = Time.Scaled - attackingClearTime;
+        for (int i = attacking.Count - 1; i >= 0; i--)
+            if (attacking[i].time < expired)
+                attacking.RemoveAt(i);
         Array.Clear(cell);
         MeasureAttackers();
         for (int j = 0; j < Slots; j++)

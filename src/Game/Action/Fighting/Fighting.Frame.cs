@@ -34,12 +34,17 @@ public sealed partial class Fighting
         StepAttackers(Time.Delta);
     }
 
+    /// <summary>The "State " parameter of each set, named once rather than every frame.</summary>
+    string[] stateParameters = [];
+
     void WriteStates(Animator anim)
     {
         if (states is null || AttackInProgress || EquipUnequipInProgress || Database is not { } database)
             return;
-        for (int i = 0; i < states.Length && i < database.animations.Length; i++)
-            anim.SetBool(StateParameter + database.animations[i].nameSpec, states[i]);
+        if (stateParameters.Length != database.animations.Length)
+            stateParameters = Array.ConvertAll(database.animations, set => StateParameter + set.nameSpec);
+        for (int i = 0; i < states.Length && i < stateParameters.Length; i++)
+            anim.SetBool(stateParameters[i], states[i]);
     }
 
     void ReloadWhenEmpty()

@@ -110,6 +110,7 @@ public sealed partial class Fighting : Component
 
     internal const string StrikePrefix = "Strike ",
         ShotPrefix = "Shoot ",
+        FirstShotState = "Shoot 1",
         BattleStandState = "Battle Stand",
         AimingState = "Aiming",
         DownToAimState = "Down To Aim",
@@ -293,7 +294,7 @@ public sealed partial class Fighting : Component
     public bool RotateEnable => death == 0 || selectedWeapon == RangedSlot || !AttackInProgress;
 
     public bool AimingInProgress =>
-        IsName(AimingState, BaseLayer) || IsName(DownToAimState, BaseLayer) || IsName(ShotPrefix + 1, BaseLayer);
+        IsName(AimingState, BaseLayer) || IsName(DownToAimState, BaseLayer) || IsName(FirstShotState, BaseLayer);
 
     public bool CrossingInProgress =>
         IsName(CrossingInBattleState, BaseLayer) || IsName(CrossingInPeacefulState, BaseLayer);

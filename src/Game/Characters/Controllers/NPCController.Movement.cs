@@ -1,3 +1,4 @@
+using DryHarbour.Engine.Navigation;
 using DryHarbour.Engine.Runtime;
 using DryHarbour.Engine.Scenes;
 
@@ -41,7 +42,7 @@ public sealed partial class NPCController
 
     public bool MoveToPosition(Vector3 target, bool walk, float positionError, bool accuratePosition)
     {
-        var agent = CCC!.agent!;
+        NavigationAgent agent = CCC!.agent!;
         Vector3 offset = target - Transform.Position;
         Vector3 level = new(offset.X, 0, offset.Z);
         float length = level.Length();

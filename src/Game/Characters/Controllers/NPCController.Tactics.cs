@@ -196,6 +196,9 @@ public sealed partial class NPCController
         float keep = MathF.Max(ReachShare * reach, reach - 2);
         if (MathF.Abs(distance - keep) > (reach - keep) / 2)
         {
+            // An aim holds the body still; held out of reach, where no shot comes, it would hold it for good.
+            if (distance >= reach)
+                fighting.StopFight();
             Vector3 own = Transform.Position;
             if (GoToMeshPoint(agent, distance > keep ? own + keep * dir : own - keep * dir))
                 agent.StoppingDistance = KeepStop;

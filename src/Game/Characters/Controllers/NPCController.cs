@@ -1,3 +1,4 @@
+using DryHarbour.Engine.Navigation;
 using DryHarbour.Engine.Scenes;
 
 namespace DryHarbour.Game;
@@ -122,7 +123,7 @@ public sealed partial class NPCController : Component
     {
         if (!CCC.Exists() || !CCC.agent.Exists())
             return;
-        var agent = CCC.agent;
+        NavigationAgent agent = CCC.agent;
         agent.Enabled = true;
         agent.autoBraking = true;
         agent.radius = BaseCharacterSettingsAsset.CollRadius();

@@ -13,7 +13,7 @@ public sealed partial class NPCMaker : IItemHolder
     {
         if (LiveInventory is { } live)
             live.AddWeapon(id, health);
-        else if (data is not null && GlobalSet.GIv?.GetWeapon(id, false) is { } record)
+        else if (GlobalSet.GIv?.GetWeapon(id, false) is { } record && data is not null)
             data.weapons = DoubleIntList.AddUniq(data.weapons, id, GlobalInventory.HealthCheck(record, health));
     }
 
@@ -21,7 +21,7 @@ public sealed partial class NPCMaker : IItemHolder
     {
         if (LiveInventory is { } live)
             live.AddArmor(id, health);
-        else if (data is not null && GlobalSet.GIv?.GetArmor(id, false) is { } record)
+        else if (GlobalSet.GIv?.GetArmor(id, false) is { } record && data is not null)
             data.armors = DoubleIntDoubleList.AddUniq(data.armors, id, GlobalInventory.HealthCheck(record, health));
     }
 

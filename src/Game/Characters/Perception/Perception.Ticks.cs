@@ -35,7 +35,8 @@ public sealed partial class Perception
             budget--;
         }
         int end = Math.Min(position + budget, allCharacters.Count);
-        for (; position < end; position++)
+        // The registry may shrink during a tick, when a person is destroyed at once.
+        for (; position < end && position < allCharacters.Count; position++)
         {
             CentralComponent person = allCharacters[position];
             if (person.Exists() && person.vis.Exists())

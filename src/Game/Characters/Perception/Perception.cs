@@ -178,6 +178,7 @@ public sealed partial class Perception : Component
         get
         {
             int frame = Time.Frame;
+            // Frame 0 comes before the first frame, where the empty cache would pass for a computed level.
             if (hearingLevelTime.frameCount >= frame && frame > 0)
                 return hearingLevelTime.value;
             int level = CCC.Exists() && CCC.CP.Exists() ? CharacteristicsPerson.HearingLevel(CCC.CP) : 0;

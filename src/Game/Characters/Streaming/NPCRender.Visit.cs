@@ -54,6 +54,12 @@ public sealed partial class NPCRender
             NPCError(index);
             return false;
         }
+        if (maker.CCC is { } gone && !gone.Exists())
+        {
+            // Destroyed by something other than the streamer: it is forgotten here too.
+            RemoveNPC(gone);
+            maker.CCC = null;
+        }
         bool inside = Inside(maker);
         bool spawned = false;
         if (maker.UsableTemplate() is { } template)
@@ -63,8 +69,6 @@ public sealed partial class NPCRender
             else
                 Leave(maker, template);
         }
-        if (maker.CCC is not null && !maker.CCC.Exists())
-            maker.CCC = null;
         return spawned;
     }
 

@@ -39,10 +39,22 @@ public sealed partial class NPCRender : Component
     static NPCRender() => GameSession.ResetsWithEachGame(typeof(NPCRender));
 
     /// <summary>The character database of <see cref="GS"/>; a packaged template never wakes, so it is looked up.</summary>
-    public static GlobalNPC? Characters => GS.Exists() ? GS.GN ?? GS.Owner.GetComponent<GlobalNPC>() : null;
+    public static GlobalNPC? Characters => Databases().Characters;
 
     /// <summary>The item database of <see cref="GS"/>.</summary>
-    public static GlobalInventory? Items => GS.Exists() ? GS.GI ?? GS.Owner.GetComponent<GlobalInventory>() : null;
+    public static GlobalInventory? Items => Databases().Items;
+
+    static (GlobalSettings? For, GlobalNPC? Characters, GlobalInventory? Items) databases;
+
+    /// <summary>The two databases of <see cref="GS"/>, looked up again only when it changes.</summary>
+    static (GlobalSettings? For, GlobalNPC? Characters, GlobalInventory? Items) Databases()
+    {
+        if (!ReferenceEquals(databases.For, GS) || (GS is not null && !GS.Exists()))
+            databases = GS.Exists()
+                ? (GS, GS.GN ?? GS.Owner.GetComponent<GlobalNPC>(), GS.GI ?? GS.Owner.GetComponent<GlobalInventory>())
+                : (GS, null, null);
+        return databases;
+    }
 
     /// <summary>
     /// When a game scene wakes: takes the scene's driver and the packaged settings, registers the scene's streamer,
@@ -109,7 +121,7 @@ public sealed partial class NPCRender : Component
 
     static void ClearStaticState()
     {
-        (SS, GS, npcsActiveChanged) = (null, null, null);
+        (SS, GS, npcsActiveChanged, databases) = (null, null, null, default);
         ClearStaticVaribles();
     }
 }

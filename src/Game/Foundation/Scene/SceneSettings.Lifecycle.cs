@@ -15,6 +15,7 @@ public sealed partial class SceneSettings
         if (BlackScreen.Active)
             (BlackScreen.Active, BlackScreen.Text) = (false, "");
         (charactersRender, charactersContainers) = (null, null);
+        (sky, skySought) = (null, false);
         SceneSettings? driver = SS();
         if (!driver.Exists())
             return;

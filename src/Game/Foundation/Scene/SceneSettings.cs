@@ -26,8 +26,11 @@ public sealed partial class SceneSettings : Component
     public static SceneObject? charactersRender,
         charactersContainers;
 
-    /// <summary>The sky, found by type when missing.</summary>
+    /// <summary>The sky, found by type once a scene; an interior has none.</summary>
     public static Sky? sky;
+
+    /// <summary>The scene was searched for its sky, so that one without is not searched every frame.</summary>
+    static bool skySought;
 
     /// <summary>The player's hub once the player is made; none before and in scenes without a player.</summary>
     public static CentralComponent? playerCCC;
@@ -101,8 +104,11 @@ public sealed partial class SceneSettings : Component
     /// <summary>Points the sky's timeline at the clock.</summary>
     public void UpdateSky()
     {
-        if (!sky.Exists())
+        if (!sky.Exists() && !skySought)
+        {
             sky = World.FindByType<Sky>();
+            skySought = true;
+        }
         if (sky.Exists())
             sky.Hour = gTime / 3600;
     }

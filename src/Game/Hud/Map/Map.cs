@@ -101,6 +101,27 @@ public sealed partial class Map : Component
 
     GlobalSettings? sprites;
     float turn;
+    float authoredMinSize;
+    Vector2 fittedView;
+
+    /// <summary>
+    /// The least scale is the one at which the whole picture fits the map, but not below the authored one; worked
+    /// out again when the window, and so the map, changes size.
+    /// </summary>
+    void FitToView(MapSettings data)
+    {
+        Vector2 view = Box.Size;
+        if (view == fittedView)
+            return;
+        fittedView = view;
+        minMapSize = Scalar.Clamp(
+            Math.Min(view.X / data.bgRect.size.X, view.Y / data.bgRect.size.Y),
+            authoredMinSize,
+            maxMapSize
+        );
+        if (size < minMapSize)
+            Size = minMapSize;
+    }
 
     static void ClearStaticState() => (userMarkerPosition, setUserMarkerAction, SS) = (null, null, null);
 
@@ -219,8 +240,9 @@ public sealed partial class Map : Component
 
     protected override void OnLateFrame()
     {
-        if (MapSettings is null)
+        if (MapSettings is not { } data)
             return;
+        FitToView(data);
         if (minimap)
         {
             UpdateUserMarkerReach(RaiseUserMarker);
@@ -285,12 +307,8 @@ public sealed partial class Map : Component
             return;
         if (data.bgRect.size.X <= 0 || data.bgRect.size.Y <= 0)
             data.bgRect.size = Vector2.One;
-        Vector2 view = Box.Size;
-        minMapSize = Scalar.Clamp(
-            Math.Min(view.X / data.bgRect.size.X, view.Y / data.bgRect.size.Y),
-            minMapSize,
-            maxMapSize
-        );
+        authoredMinSize = minMapSize;
+        FitToView(data);
         background.Texture = data.bg;
         npcs.Init(this, CreateLayer("NPCS_Neutral"));
         MakeIcons(data);

@@ -23,6 +23,9 @@ public sealed class MarkerClass
     /// <summary>Radii within which the target is moved onto the navigation mesh, metres, nearest first.</summary>
     static readonly float[] meshReach = [1, 10, 100];
 
+    /// <summary>The height of the marker's point in its picture, as a share from the bottom.</summary>
+    const float PinPoint = 0.1f;
+
     public bool isDirtyPosition;
 
     public Vector2? target;
@@ -78,6 +81,8 @@ public sealed class MarkerClass
         made.marker = map.CreateImage(name, null);
         (made.marker.Texture, made.marker.Color) = (map.Sprites.Exists() ? map.Sprites.mapMarker : null, color);
         made.marker.Box.SizeDelta = new Vector2(map.markerSize, map.markerSize);
+        // The pin's point, near the foot of its picture, is what marks the place.
+        made.marker.Box.Pivot = new Vector2(0.5f, PinPoint);
         made.marker.Owner.SetActive(false);
         made.initIconPath = image =>
         {

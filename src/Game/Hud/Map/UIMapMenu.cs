@@ -170,6 +170,9 @@ public sealed class UIMapMenu : UIMenu.Window
             return;
         pMap.Pivot = ScreenPointToLocalPointInMap(screenPoint);
         pMap.Size += change;
+        // The window's map keeps its picture's edges out of view after a zoom as the drag does.
+        if (pMap.background.Exists())
+            pMap.background.Box.AnchoredPosition = pMap.CheckMapBorders(pMap.background.Box.AnchoredPosition);
     }
 
     /// <summary>Removes the user's marker, or sets it at the world point under a screen point of the map area.</summary>

@@ -55,6 +55,9 @@ public sealed class HUDPanel : Component
 
     public bool lastUI;
 
+    /// <summary>The template's drawing of the weapon, shown for a weapon without an icon of its own, bare hands too.</summary>
+    Engine.Drawing.Texture? drawnWeapon;
+
     protected override void OnStart()
     {
         rt ??= RectBox.Of(Owner);
@@ -69,6 +72,8 @@ public sealed class HUDPanel : Component
         }
         if (glass.Exists())
             colorNormal = glass.Color;
+        if (weapon.Exists())
+            drawnWeapon = weapon.Texture;
     }
 
     /// <summary>Shows or hides every child but the selector button.</summary>
@@ -89,6 +94,9 @@ public sealed class HUDPanel : Component
             Show(shown);
             lastUI = shown;
         }
+        // The selector button stays with the open selector, but not over a pause menu.
+        if (button.Exists())
+            HudPlacing.SetActive(button.Owner, !(SS.Exists() && SS.pause) || SelectorShown);
         if (!shown || PlayerReadings.Player is not { } player || !player.CP.Exists())
             return;
         EaseBars(player.CP);
@@ -153,8 +161,8 @@ public sealed class HUDPanel : Component
         }
         if (glass.Exists())
             glass.Color = glass.Color.LerpTo(GlassColor(condition), GlassPace * Time.Delta);
-        if (weapon.Exists() && record?.icon is { } icon)
-            weapon.Texture = icon;
+        if (weapon.Exists())
+            weapon.Texture = record?.icon ?? drawnWeapon;
         bool ranged = slot == InventoryPerson.RangedSlot;
         HudPlacing.SetEnabled(ammo, ranged);
         if (ranged && ammo.Exists() && player.IP.Exists())

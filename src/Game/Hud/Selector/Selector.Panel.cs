@@ -38,7 +38,9 @@ public sealed partial class Selector
         if (defaultWIcon.Exists())
         {
             defaultWIcon.Enabled = true;
-            defaultWIcon.Texture = database?.GetWeapon(-1, true)?.icon;
+            // A record without its own icon leaves the template's drawing, rather than a blank square.
+            if (database?.GetWeapon(-1, true)?.icon is { } hands)
+                defaultWIcon.Texture = hands;
         }
         ShowChoice(player, database, true, meleeWIcon, meleeWHealth, meleeWHealthBG);
         ShowChoice(player, database, false, rangedWIcon, rangedWHealth, rangedWHealthBG);
@@ -79,8 +81,8 @@ public sealed partial class Selector
         bool has = record is not null;
         HudPlacing.SetEnabled(icon, has);
         HudPlacing.SetEnabled(condition, has);
-        if (icon.Exists() && record is not null)
-            icon.Texture = record.icon;
+        if (icon.Exists() && record?.icon is { } drawn)
+            icon.Texture = drawn;
         if (condition.Exists())
             condition.FillAmount = record is { health: > 0 }
                 ? (float)GlobalInventory.HealthCheck(record, node!.i2) / record.health
@@ -98,8 +100,8 @@ public sealed partial class Selector
             if (injIcon.Length == slots && injIcon[i] is { } icon && icon.Exists())
             {
                 icon.Enabled = record is not null;
-                if (record is not null)
-                    icon.Texture = record.icon;
+                if (record?.icon is { } drawn)
+                    icon.Texture = drawn;
             }
             if (injValue.Length == slots && injValue[i] is { } count && count.Exists())
             {

@@ -73,6 +73,8 @@ public sealed partial class InventoryObject
             }
         }
         IOselected = container;
+        if (BaseMenu.Instance is { } root && root.Exists())
+            root.MenuOpen(EMenu.InventorySwapMenu);
     }
 
     public static void CloseIO()
@@ -80,6 +82,8 @@ public sealed partial class InventoryObject
         if (IOselected is null)
             return;
         IOselected = null;
+        if (BaseMenu.Instance is { } root && root.Exists())
+            root.Close();
         ClearOldInventors();
     }
 

@@ -23,6 +23,7 @@ public sealed partial class UILoadingScreen
             if (fromHidden)
                 screen.Choose();
             screen.Owner.SetActive(true);
+            screen.Transform.SetAsLastSibling();
         }
         // Without a screen there is nothing to fade, and nothing in the next scene to finish the load.
         while (alpha < 1 && screen.Exists())
@@ -67,6 +68,8 @@ public sealed partial class UILoadingScreen
     /// <summary>In the new scene: waits for an asynchronous load to arrive and be restored, then fades out.</summary>
     public IEnumerator<object?> Loading()
     {
+        // Pieces that the scene adds after its canvas is built must not draw over the screen.
+        Transform.SetAsLastSibling();
         if (loadingIcon.Exists())
             loadingIcon.Transform.LocalAngles = loadingIcon.Transform.LocalAngles with { Z = loadingIconR };
         if (loadingTextI >= 0 || loadingPictureI >= 0)

@@ -32,6 +32,11 @@ public sealed class ButtonCraftRepair : ItemRow
     [Authored]
     public ContentInteractable? button1CI;
 
+    /// <summary>The tint of a row that cannot be done now, and how much of its icon shows.</summary>
+    static readonly Color Undoable = new(0.7f, 0.7f, 0.7f, 1);
+
+    const float UndoableIconAlpha = 0.5f;
+
     /// <summary>The row is a repair, not a recipe.</summary>
     public bool repair;
 
@@ -54,6 +59,9 @@ public sealed class ButtonCraftRepair : ItemRow
             return;
         (this.go, this.i, this.repair, this.type) = (go, i, repair, type);
         FillItem(enable ? name : "<color=black>" + name + "</color>", icon, count);
+        // Black reads like the rows' own dark text, so a row that cannot be done is also greyed as a whole.
+        Tint(image, enable ? Color.White : Undoable);
+        Tint(this.icon, enable ? Color.White : Color.White with { A = UndoableIconAlpha });
         FillFigure(this.price, priceI, price);
         FillFigure(this.weight, weightI, weight);
         SetButtonActive(button0, true, enable);

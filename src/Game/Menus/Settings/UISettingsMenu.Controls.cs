@@ -176,6 +176,8 @@ public sealed partial class UISettingsMenu
         if (muteAudio)
             return;
         ApplicationSettingsAsset.language = i == 0 ? 0 : 1;
+        // The interface's texts redraw at once, in the language just chosen; hidden ones redraw when shown.
+        UILocale.UpdateTexts(Localization.CurrentLanguage);
         DefaultClickAudio();
     }
 

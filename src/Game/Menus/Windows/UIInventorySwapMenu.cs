@@ -297,10 +297,12 @@ public sealed class UIInventorySwapMenu : UIItemWindow<ButtonInventorySwap>
         CloseContainer();
     }
 
+    /// <summary>Closes the container, which closes the menu; over a container already gone, only the menu.</summary>
     static void CloseContainer()
     {
+        bool open = Open is not null;
         InventoryObject.CloseIO();
-        if (BaseMenu.Instance is { } root && root.Exists())
+        if (!open && BaseMenu.Instance is { } root && root.Exists())
             root.Close();
     }
 

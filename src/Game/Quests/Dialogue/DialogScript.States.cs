@@ -49,7 +49,8 @@ public sealed partial class DialogScript
 
     void CharacterLine(int k)
     {
-        uid?.ShowOptions(false);
+        if (uid.Exists())
+            uid.ShowOptions(false);
         if (k < 0 || k >= speechNPC.Length)
         {
             Log.Error(Owner.Name + ": DialogScript: " + stateID + " не существует!");
@@ -85,7 +86,8 @@ public sealed partial class DialogScript
         {
             timeCreate = Time.Scaled;
             firstFrame = false;
-            uid?.ShowOptions(false);
+            if (uid.Exists())
+                uid.ShowOptions(false);
             Say(player, option);
             return;
         }
@@ -100,7 +102,8 @@ public sealed partial class DialogScript
     {
         if (uid.Exists())
             uid.ShowLine(SpeakerName(speaker) + ": " + line.text.Text);
-        Voice(speaker)?.PlayDialog(line.voice);
+        if (Voice(speaker) is { } voice)
+            voice.PlayDialog(line.voice);
     }
 
     /// <summary>
@@ -110,7 +113,8 @@ public sealed partial class DialogScript
     bool Said(CentralComponent? speaker, ClassSpeech line)
     {
         QuestEvent.ActiveActions(line.actions);
-        Voice(speaker)?.StopDialog();
+        if (Voice(speaker) is { } voice)
+            voice.StopDialog();
         if (!isPlay)
             return false;
         stateID = line.nextId;

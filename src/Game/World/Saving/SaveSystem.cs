@@ -124,6 +124,9 @@ public static partial class SaveSystem
     /// </summary>
     public static bool Continue(bool load)
     {
+        // The death screen asks every frame until the scene changes; one load or new game on its way is enough.
+        if (load && (save is not null || beginNewGame))
+            return save is not null;
         List<string> usable = [.. UsableNewestFirst()];
         if (!load)
             return usable.Count > 0;

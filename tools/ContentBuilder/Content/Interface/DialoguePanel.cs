@@ -92,6 +92,8 @@ public sealed class DialoguePanel : IGenerator
         };
         box.Owner.Add(list);
         box.Owner.Add(new ChoiceList());
+        // While the player chooses, keys and the pad move among the options only.
+        box.Owner.Add(new FocusScope { holdsFocus = true });
         return (list, viewport, content);
     }
 
@@ -99,6 +101,8 @@ public sealed class DialoguePanel : IGenerator
     static ButtonDialog Option(RectBox frame)
     {
         RectBox box = At("Option", frame.Owner, new Vector2(0.5f, 1), new Vector2(Width - 60, OptionHeight));
+        // The list places a button by its centre.
+        box.Pivot = new Vector2(0.5f, 0.5f);
         Image backing = Framed(box, "Button");
         RectBox mark = Fill("Focus", box.Owner, -4);
         Image focus = Framed(mark, "RowSelected", Lamp with { A = 0.5f });
@@ -111,7 +115,9 @@ public sealed class DialoguePanel : IGenerator
         };
         box.Owner.Add(button);
         RectBox captionBox = Fill("Caption", box.Owner, new Vector4(Margin, OptionInset, Margin, OptionInset));
-        Label caption = Text(captionBox, BodySize, Bone, TextAnchor.MiddleLeft);
+        // A caption longer than the tallest button is cut off at the button's edge.
+        captionBox.Owner.Add(new Mask { showGraphic = false });
+        Label caption = Text(Fill("Text", captionBox.Owner), BodySize, Bone, TextAnchor.MiddleLeft);
         // The button grows by whole lines, so the caption keeps its size and wraps.
         caption.bestFit = false;
         ButtonDialog option = new()

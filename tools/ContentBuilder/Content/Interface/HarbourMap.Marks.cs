@@ -69,7 +69,7 @@ public sealed partial class HarbourMap
                 new MapStaticObjectPortal
                 {
                     scene = StationScene,
-                    position = HarbourPlan.PumpStation.Flat + new Vector2(8, 0),
+                    position = HarbourPlan.PumpStation.Flat + new Vector2(DoorEast, 0),
                 },
             ],
         };

@@ -20,7 +20,10 @@ public sealed partial class HarbourMap : ILateGenerator
     public const string PicturePath = "Interface/Maps/Harbour";
 
     /// <summary>The scene that the pump station's door leads into.</summary>
-    public const string StationScene = "Pump";
+    public const string StationScene = Scenes.PumpStationScene.SceneName;
+
+    /// <summary>Metres east of the station's middle where its door's doorstep is, the way in.</summary>
+    const float DoorEast = 6.5f;
 
     const int Pixels = 1024;
 

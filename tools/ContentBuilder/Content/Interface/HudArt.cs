@@ -27,6 +27,9 @@ public sealed class HudArt : IGenerator
         yield return Picture("Disc", sketch => Disc(sketch, SKColors.White));
         yield return Picture("TouchOpen", sketch => Touch(sketch, "Bag"));
         yield return Picture("TouchUse", sketch => Touch(sketch, "Action"));
+        yield return Picture("Heart", Heart);
+        yield return Picture("Bolt", Bolt);
+        yield return Picture("Star", Star);
     }
 
     static PackFile Picture(string name, Action<Sketch> draw)
@@ -101,6 +104,57 @@ public sealed class HudArt : IGenerator
             return;
         using SKPaint dot = Sketch.Fill(SKColors.White);
         sketch.Canvas.DrawCircle(sketch.At(0.5f, 0.5f), w * 0.05f, dot);
+    }
+
+    static void Filled(Sketch sketch, SKPath path)
+    {
+        using SKPaint rim = Sketch.Stroke(new SKColor(20, 17, 15, 200), sketch.Width * 0.08f);
+        using SKPaint fill = Sketch.Fill(Hues.Bone);
+        sketch.Canvas.DrawPath(path, rim);
+        sketch.Canvas.DrawPath(path, fill);
+    }
+
+    /// <summary>Health: a heart.</summary>
+    static void Heart(Sketch sketch)
+    {
+        using SKPathBuilder heart = new();
+        heart.MoveTo(sketch.At(0.5f, 0.86f));
+        heart.CubicTo(sketch.At(0.1f, 0.56f), sketch.At(0.06f, 0.2f), sketch.At(0.32f, 0.18f));
+        heart.CubicTo(sketch.At(0.42f, 0.17f), sketch.At(0.48f, 0.24f), sketch.At(0.5f, 0.32f));
+        heart.CubicTo(sketch.At(0.52f, 0.24f), sketch.At(0.58f, 0.17f), sketch.At(0.68f, 0.18f));
+        heart.CubicTo(sketch.At(0.94f, 0.2f), sketch.At(0.9f, 0.56f), sketch.At(0.5f, 0.86f));
+        heart.Close();
+        using SKPath path = heart.Detach();
+        Filled(sketch, path);
+    }
+
+    /// <summary>Stamina: a bolt.</summary>
+    static void Bolt(Sketch sketch)
+    {
+        using SKPath bolt = Sketch.Polyline(
+            true,
+            sketch.At(0.58f, 0.08f),
+            sketch.At(0.22f, 0.56f),
+            sketch.At(0.46f, 0.56f),
+            sketch.At(0.38f, 0.92f),
+            sketch.At(0.78f, 0.42f),
+            sketch.At(0.54f, 0.42f)
+        );
+        Filled(sketch, bolt);
+    }
+
+    /// <summary>Experience: a five-pointed star.</summary>
+    static void Star(Sketch sketch)
+    {
+        SKPoint[] points = new SKPoint[10];
+        for (int k = 0; k < 10; k++)
+        {
+            float radius = k % 2 == 0 ? 0.44f : 0.19f;
+            float angle = MathF.PI * k / 5;
+            points[k] = sketch.At(0.5f + radius * MathF.Sin(angle), 0.53f - radius * MathF.Cos(angle));
+        }
+        using SKPath star = Sketch.Polyline(true, points);
+        Filled(sketch, star);
     }
 
     /// <summary>A glyph of the interface on a dark disc with a rust rim, to be read over any ground.</summary>

@@ -20,14 +20,14 @@ public sealed partial class HudTemplates
         RectBox glass = At("Glass", root, new Vector2(0, 0.5f), new Vector2(GlassSide, GlassSide), new Vector2(20, 0));
         panel.glass = Framed(glass, "Round", Teal with { A = 0.85f });
         panel.glass.Border = Vector4.Zero;
-        panel.weapon = Picture(Fill("Weapon", glass.Owner, 18), Icon("Attack"), Bone);
+        panel.weapon = Picture(Fill("Weapon", glass.Owner, 18), Icon("Action"), Bone);
         RectBox ammo = At("Ammo", glass.Owner, new Vector2(0.5f, 0), new Vector2(GlassSide, 34), new Vector2(0, -4));
         panel.ammo = Text(ammo, SmallSize, Bone, TextAnchor.MiddleCenter, bold: true);
         ammo.Owner.Add(new Outline { distance = new Vector2(2, -2) });
-        float left = GlassSide + 44;
-        panel.health = Bar(root, "Health", left, -30, 26, HealthRed);
-        panel.stamina = Bar(root, "Stamina", left, -74, 18, Reed);
-        panel.experience = Bar(root, "Experience", left, -110, 10, Lamp);
+        float left = GlassSide + 80;
+        panel.health = Bar(root, "Health", left, -30, 26, HealthRed, "Heart");
+        panel.stamina = Bar(root, "Stamina", left, -76, 18, Reed, "Bolt");
+        panel.experience = Bar(root, "Experience", left, -116, 12, Lamp, "Star");
         RectBox selector = At("Selector", root, new Vector2(1, 0.5f), new Vector2(84, 84), new Vector2(-18, -8));
         Image disc = Framed(selector, "Round");
         disc.Border = Vector4.Zero;
@@ -45,8 +45,17 @@ public sealed partial class HudTemplates
     }
 
     /// <summary>A bar of a height on the panel: its dark backing and the coloured fill that the panel eases.</summary>
-    static Image Bar(SceneObject root, string name, float left, float top, float height, Color color)
+    static Image Bar(SceneObject root, string name, float left, float top, float height, Color color, string glyph)
     {
+        RectBox mark = At(
+            name + "Glyph",
+            root,
+            new Vector2(0, 1),
+            new Vector2(30, 30),
+            new Vector2(left - 40, top + 15 - height / 2)
+        );
+        mark.Pivot = new Vector2(0, 0.5f);
+        Picture(mark, Hud(glyph), color.LerpTo(Bone, 0.35f));
         RectBox bar = Box(name, root);
         (bar.AnchorMin, bar.AnchorMax, bar.Pivot) = (new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 1));
         (bar.OffsetMin, bar.OffsetMax) = (new Vector2(left, top - height), new Vector2(-120, top));

@@ -52,7 +52,7 @@ public sealed partial class HudTemplates
             new Vector2(0, -Gap)
         );
         selector.time = Text(time, TitleSize, Lamp, TextAnchor.MiddleCenter, bold: true);
-        (string Glyph, bool Menu)[] glyphs = [("Coin", true), ("Weight", true), ("Block", false), ("Sprint", false)];
+        (string Glyph, bool Menu)[] glyphs = [("Coin", true), ("Weight", true), ("Heart", false), ("Bolt", false)];
         Label[] figures = new Label[glyphs.Length];
         for (int k = 0; k < glyphs.Length; k++)
         {
@@ -64,7 +64,7 @@ public sealed partial class HudTemplates
                 new Vector2(Gap, -90 - k * 60)
             );
             RectBox mark = At("Glyph", row.Owner, new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(4, 0));
-            Picture(mark, glyphs[k].Menu ? MenuGlyph(glyphs[k].Glyph) : Icon(glyphs[k].Glyph), Bone);
+            Picture(mark, glyphs[k].Menu ? MenuGlyph(glyphs[k].Glyph) : Hud(glyphs[k].Glyph), Bone);
             figures[k] = Text(
                 Fill("Value", row.Owner, new Vector4(64, 0, 0, 0)),
                 BodySize,
@@ -94,6 +94,13 @@ public sealed partial class HudTemplates
         Image?[] conditions = new Image?[3];
         Image?[] conditionBackings = new Image?[3];
         string[] hints = ["1", "2", "3"];
+        string[][] names =
+        [
+            ["Руки", "Bare hands"],
+            ["Ближний бой", "Melee"],
+            ["Дальний бой", "Ranged"],
+        ];
+        string[] glyphs = ["Action", "Attack", "Aim"];
         for (int k = 0; k < 3; k++)
         {
             Vector2 at = new(left + k * step, -Margin - 40);
@@ -103,7 +110,15 @@ public sealed partial class HudTemplates
             tile.Owner.Add(button);
             tile.Owner.Add(new ButtonCalls());
             Calls(button).Bind(selector, nameof(Selector.SelectWeapon), k);
-            icons[k] = Picture(Fill("Icon", tile.Owner, new Vector4(30, 44, 30, 22)), Icon("Attack"), Bone);
+            icons[k] = Picture(Fill("Icon", tile.Owner, new Vector4(34, 44, 34, 24)), Icon(glyphs[k]), Bone);
+            RectBox caption = At(
+                "Name",
+                tile.Owner,
+                new Vector2(0.5f, 0),
+                new Vector2(WeaponTile + 2 * Gap, 36),
+                new Vector2(0, -44)
+            );
+            Said(Text(caption, SmallSize, Muted, TextAnchor.MiddleCenter), names[k][0], names[k][1]);
             if (k > 0)
             {
                 RectBox bar = At(

@@ -35,6 +35,7 @@ public sealed partial class HudTemplates : IGenerator
         yield return Write(Toasts());
         yield return Write(Target());
         yield return Write(SelectorTemplate());
+        yield return Write(JoystickOverlay());
         yield return Write(Help());
     }
 
@@ -97,7 +98,7 @@ public sealed partial class HudTemplates : IGenerator
         box.Owner.Add(new KeyHint { keys = keys, pad = pad });
     }
 
-    static HudText Said(Label label, string russian, string english)
+    public static HudText Said(Label label, string russian, string english)
     {
         HudText text = new() { text = new MultiText([russian, english]) };
         label.Owner.Add(text);
@@ -215,6 +216,19 @@ public sealed partial class HudTemplates : IGenerator
         PressCalls calls = new();
         calls.Bind(buttons, press, release);
         circle.Owner.Add(calls);
+    }
+
+    /// <summary>The joystick mode's overlay, which this game never enters: present, so that the canvas has every piece, and off.</summary>
+    public static SceneObject JoystickOverlay()
+    {
+        SceneObject root = Corner(
+            nameof(SelectorJoystick),
+            Vector2.Zero,
+            new Vector2(320, 320),
+            new Vector2(Edge, Edge)
+        );
+        root.Add(new SelectorJoystick { debugShow = false });
+        return root;
     }
 
     public static SceneObject Pad()

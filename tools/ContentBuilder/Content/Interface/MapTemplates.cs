@@ -12,7 +12,7 @@ namespace DryHarbour.ContentBuilder.Content.Interface;
 /// The two maps' templates: the HUD's round-cornered minimap at the top right, which opens the pause menu, and
 /// the map window, a page of the menu container with the map and its legend.
 /// </summary>
-public sealed class MapTemplates : IGenerator
+public sealed partial class MapTemplates : IGenerator
 {
     const float MinimapSide = 300,
         WindowWidth = 1600,
@@ -68,7 +68,7 @@ public sealed class MapTemplates : IGenerator
                 npcSize = 22,
                 markerSize = 40,
                 markersRadius = MinimapSide / 2 - 40,
-                pathPointsSize = 9,
+                pathPointsSize = 22,
                 distancePath = 16,
                 iconSize = 34,
                 textCoof = 0.55f,

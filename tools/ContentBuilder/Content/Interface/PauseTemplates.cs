@@ -190,6 +190,7 @@ public sealed class PauseTemplates : IGenerator
         menu.SettingsMenu = PageParts.Under<UISettingsMenu>(SettingsTemplates.Settings(), root);
         menu.GammaMenu = PageParts.Under<UIGammaMenu>(SettingsTemplates.Gamma(), root);
         menu.SavesMenu = PageParts.Under<UISavesMenu>(SavesTemplates.Saves(), root);
+        menu.MapMenu = PageParts.Under<UIMapMenu>(MapTemplates.MapWindow(), root);
         root.Add(menu);
         return root;
     }

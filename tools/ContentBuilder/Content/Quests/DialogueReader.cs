@@ -1,3 +1,4 @@
+using DryHarbour.ContentBuilder.Art.Motion;
 using DryHarbour.ContentBuilder.Authoring;
 using DryHarbour.Engine.Audio;
 using DryHarbour.Game;
@@ -9,8 +10,9 @@ namespace DryHarbour.ContentBuilder.Content.Quests;
 /// Reads one dialogue, written top to bottom as it is spoken: under "talk", each entry has a name and is either a
 /// line of the character ("say") or the player's options ("options"). Every line and option says where it leads
 /// with "then": the name of an entry, or "end". "start" names the first entry, the top one when absent. A line or
-/// an option may have "if" (options only), "do", "seconds", "gesture" and "voice". An option set needs an option
-/// without "if", so that the player can always answer.
+/// an option may have "if" (options only), "do", "seconds", "gesture" and "voice". A gesture is one of the talking
+/// gestures by name ("Talk" when absent, "Listen" for none). An option set needs an option without "if", so that
+/// the player can always answer.
 /// </summary>
 public static class DialogueReader
 {
@@ -20,6 +22,9 @@ public static class DialogueReader
     const float ShortestLine = 2,
         CharactersASecond = 16,
         LongestLine = 9;
+
+    /// <summary>The plain talking gesture.</summary>
+    const int TalkGesture = 1;
 
     static readonly string[] lineKeys = ["name", "say", "then", "do", "seconds", "gesture", "voice"];
     static readonly string[] optionKeys = ["say", "then", "if", "do", "seconds", "gesture", "voice"];
@@ -141,8 +146,7 @@ public static class DialogueReader
         speech.durationSecond = QuestRecords.Value(node, "seconds") is { } seconds
             ? reader.ReadValue(seconds, typeof(float)) as float? ?? 0
             : Pace(speech.text);
-        if (QuestRecords.Value(node, "gesture") is { } gesture)
-            speech.animation = reader.ReadValue(gesture, typeof(int)) as int? ?? 0;
+        speech.animation = Gesture(reader, QuestRecords.Value(node, "gesture"));
         if (QuestRecords.Value(node, "voice") is { } voice)
             speech.voice = reader.ReadValue(voice, typeof(AudioClip)) as AudioClip;
         if (QuestRecords.Value(node, "then") is YamlScalarNode { Value: { Length: > 0 } target } then)
@@ -150,6 +154,22 @@ public static class DialogueReader
         else
             reader.Fault(node, "the line leads nowhere: say where it goes with \"then\", an entry's name or \"end\"");
         return speech;
+    }
+
+    /// <summary>The number of a talking gesture named in the line; a speaker talks unless told otherwise.</summary>
+    static int Gesture(ContentReader reader, YamlNode? node)
+    {
+        IReadOnlyList<string> gestures = Life.Talks;
+        if (node is null)
+            return TalkGesture;
+        string name = (node as YamlScalarNode)?.Value ?? "";
+        for (int i = 0; i < gestures.Count; i++)
+        {
+            if (string.Equals(gestures[i], name, StringComparison.OrdinalIgnoreCase))
+                return i;
+        }
+        reader.Fault(node, $"there is no gesture \"{name}\"; there are {string.Join(", ", gestures)}");
+        return TalkGesture;
     }
 
     static float Pace(MultiText text)

@@ -27,8 +27,11 @@ public sealed class QuestContent
 
     public List<ContentException> Problems { get; } = [];
 
-    /// <summary>The content of a library, made afresh for each caller, since the registry becomes part of a template.</summary>
-    public static QuestContent Read(ContentLibrary library)
+    /// <summary>
+    /// The content of a library, made afresh for each caller, since the registry becomes part of a template. With
+    /// <paramref name="assetExists"/>, a voice that the pack lacks is a fault.
+    /// </summary>
+    public static QuestContent Read(ContentLibrary library, Func<string, Type, bool>? assetExists = null)
     {
         QuestContent content = new();
         QuestRecords records = new(library, content.Registry);
@@ -53,7 +56,7 @@ public sealed class QuestContent
         foreach (string key in dialogues)
         {
             (string file, YamlNode root) = library[key];
-            ContentReader reader = new(library, file);
+            ContentReader reader = new(library, file) { AssetExists = assetExists };
             DialogScript tree = DialogueReader.Read(reader, root, records);
             content.Problems.AddRange(reader.Problems);
             content.Dialogues[key[DialogueFolder.Length..]] = tree;
@@ -144,14 +147,14 @@ public sealed class QuestContent
                 reader.Fault(key, $"the variable \"{name}\" is declared twice");
                 continue;
             }
-            Type kind = Add(scalar);
+            Type kind = KindOf(scalar);
             variables[name] = kind;
             AddVariable(name, kind, scalar.Value ?? "");
         }
         Problems.AddRange(reader.Problems);
     }
 
-    static Type Add(YamlScalarNode scalar)
+    static Type KindOf(YamlScalarNode scalar)
     {
         string text = scalar.Value ?? "";
         if (scalar.Style is ScalarStyle.SingleQuoted or ScalarStyle.DoubleQuoted)

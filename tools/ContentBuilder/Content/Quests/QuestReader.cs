@@ -8,7 +8,8 @@ namespace DryHarbour.ContentBuilder.Content.Quests;
 /// Reads one quest: its title and text for the journal, the conditions that start and end it and each of its
 /// missions, a gate that all its events wait for, and the events that run their actions in every frame in which
 /// their conditions hold. "starts" and "ends" are a list of conditions that must all hold, or under "any" several
-/// such lists of which one must.
+/// such lists of which one must. "markers" on the quest or a mission point the map at what it is about: a
+/// character, a container or a quest object by name, in a scene.
 /// </summary>
 public static class QuestReader
 {
@@ -35,6 +36,7 @@ public static class QuestReader
         quest.visual.active = Packages(reader, QuestRecords.Value(root, "starts"), records);
         quest.visual.end = Packages(reader, QuestRecords.Value(root, "ends"), records);
         quest.conditions = records.Conditions(reader, QuestRecords.Value(root, "gate"));
+        quest.visual.helpMarkers = Markers(reader, QuestRecords.Value(root, "markers"));
         quest.visual.missions =
         [
             .. Entries(QuestRecords.Value(root, "missions")).Select(node => Mission(reader, node, records)),
@@ -56,10 +58,11 @@ public static class QuestReader
             reader.Fault(node, "a mission is a mapping of its title and conditions");
             return mission;
         }
-        QuestContent.Unknown(reader, mapping, "a mission", "title", "starts", "ends");
+        QuestContent.Unknown(reader, mapping, "a mission", "title", "starts", "ends", "markers");
         mission.name = QuestContent.Texts(reader, mapping, "title");
         mission.active = Packages(reader, QuestRecords.Value(mapping, "starts"), records);
         mission.end = Packages(reader, QuestRecords.Value(mapping, "ends"), records);
+        mission.markers = Markers(reader, QuestRecords.Value(mapping, "markers"));
         return mission;
     }
 
@@ -78,6 +81,24 @@ public static class QuestReader
         if (made.actions.Count == 0 && reader.Problems.Count == problems)
             reader.Fault(node, "the event does nothing");
         return made;
+    }
+
+    static QuestMapMarker[] Markers(ContentReader reader, YamlNode? node)
+    {
+        List<QuestMapMarker> markers = [];
+        foreach (YamlNode entry in Entries(node))
+        {
+            QuestMapMarker marker = new();
+            if (entry is YamlMappingNode mapping)
+            {
+                reader.Fill(marker, mapping);
+                QuestRecords.ReadTypeField(reader, marker, mapping);
+            }
+            else
+                reader.Fault(entry, "a marker is a mapping of what it points at: type, name and scene");
+            markers.Add(marker);
+        }
+        return [.. markers];
     }
 
     /// <summary>None when absent, one package for a list of conditions, several under "any".</summary>

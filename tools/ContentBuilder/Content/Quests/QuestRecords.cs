@@ -174,7 +174,7 @@ public sealed class QuestRecords(ContentLibrary library, GlobalQuest registry)
     }
 
     /// <summary>A field named "type" is data of the record, such as a comparison, not the kind of record.</summary>
-    static void ReadTypeField(ContentReader reader, object record, YamlMappingNode node)
+    public static void ReadTypeField(ContentReader reader, object record, YamlMappingNode node)
     {
         if (
             record.GetType().GetField(TypeKey) is { } field
