@@ -37,8 +37,10 @@ public static class HarbourStory
     /// <summary>Life actions played at a stop, as the persons' animator numbers them.</summary>
     const int LookAround = 1,
         Hammer = 2,
+        Sweep = 3,
         ArmsCrossed = 4,
         AtCounter = 16,
+        LeanOnWall = 21,
         WarmHands = 22;
 
     /// <summary>Where each of the story's people stands, with a life action and a facing.</summary>
@@ -57,6 +59,14 @@ public static class HarbourStory
         ("Wrecker Deckhand", HarbourPlan.Tanker + new Vector2(-12, 6), Hammer, 200),
         ("Wrecker Cook", HarbourPlan.Camp + new Vector2(-5, 9), WarmHands, 160),
         ("Lamp Man", HarbourPlan.Lighthouse + new Vector2(-7, -8), LookAround, 220),
+        ("Wrecker Scrapper", HarbourPlan.Camp + new Vector2(-6, -4), Hammer, 90),
+        ("Wrecker Gunner", new(30, -52), LookAround, 250),
+        ("Scavenger Brute", new(156, -4), WarmHands, 200),
+        ("Inn Drinker", new(26, 118), LeanOnWall, 200),
+        ("Clinic Patient", new(-13, 119), LookAround, 150),
+        ("Lighthouse Watchman", new(90, 98), ArmsCrossed, 60),
+        ("Salt Porter", new(6, 90), ArmsCrossed, 200),
+        ("Washerwoman", new(-12, 101), Sweep, 270),
     ];
 
     /// <summary>The quest objects and containers, and the story's cast added to the people's streamer.</summary>
