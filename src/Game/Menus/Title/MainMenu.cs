@@ -65,12 +65,12 @@ public sealed class MainMenu : Component
             StartRoutine(WaitToContinue());
     }
 
-    /// <summary>Loads the scene behind the title, unless it is there.</summary>
+    /// <summary>Loads the scene behind the title, unless it is there, its content complete when it arrives.</summary>
     public static void LoadDecorative()
     {
         string decor = ApplicationSettingsAsset.MenuDecorativeScene();
         if (decor.Length > 0 && World.Find(decor) is null && World.IsBuilt(decor))
-            World.LoadAdditive(decor);
+            AsyncSceneLoaderQueueAbstract.LoadSceneAdditive(decor);
     }
 
     /// <summary>Plays the music and waits, a frame at a time, for a key once enough of it has played.</summary>

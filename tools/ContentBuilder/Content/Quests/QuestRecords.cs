@@ -29,6 +29,7 @@ public sealed class QuestRecords(ContentLibrary library, GlobalQuest registry)
     /// <summary>The actions that carry no data and have no list of records.</summary>
     static readonly Game.Actions.Type[] dataless =
     [
+        Game.Actions.Type.AutoSave,
         Game.Actions.Type.OpenBuySale,
         Game.Actions.Type.OpenRatingPage,
         Game.Actions.Type.ReverseCamera,
