@@ -109,7 +109,7 @@ static class Soak
         Print("soak.stuck", stuck);
         Print("soak.heap_growth_mb", changes > 1 ? (heapNow - heapAtFirstChange) / 1048576.0 : 0);
         if (errors.Count > 0 || stuck > 0)
-            Console.Error.WriteLine($"Soak: repeat with: ./bench.sh soak {frames} {seed}");
+            Console.Error.WriteLine($"Soak: repeat with: ./bench.sh soak {frames} 0 {seed}");
         return 0;
     }
 
@@ -142,6 +142,9 @@ static class Soak
         what = "a wait in " + here;
         if (!BaseMenu.IsGameScene(here))
             return Arrived(host, Town) || NewGameArrives(host);
+        // Events come only in play: a player cannot save, load or travel while his death plays out, say.
+        if (!IsPlayable())
+            return host.FramesUntil(IsPlayable, FramesToArrive);
         switch (random.Next(4))
         {
             case 0:
@@ -185,7 +188,8 @@ static class Soak
     /// <summary>Where the game stands, for a report of a failure.</summary>
     static string State() =>
         $"{World.Active.Name} (restoring {SaveSystem.IsRestoring}, new game {SaveSystem.beginNewGame}, "
-        + $"loading \"{UILoadingScreen.scene}\", player {(SceneSettings.playerCCC.Exists() ? SceneSettings.playerCCC.CP?.Death.ToString() ?? "without stats" : "none")})";
+        + $"loading \"{UILoadingScreen.scene}\", player dead {(SceneSettings.playerCCC.Exists() ? SceneSettings.playerCCC.CP?.Death.ToString() ?? "without stats" : "none")}, "
+        + $"paused {SceneSettings.SS()?.pause}, death time {SceneSettings.SS()?.playerDeathTime}, scaled time {Engine.Runtime.Time.Scaled})";
 
     static bool IsPlayable() =>
         BaseMenu.IsGameScene(World.Active.Name)
