@@ -23,6 +23,11 @@ static class Soak
     /// <summary>Frames between events: on average, a save, a load, a death or a change of level this often.</summary>
     const int FramesPerEvent = 1500;
 
+    /// <summary>Changes of level over which the heap is weighed after the random play; fewer after a short run.</summary>
+    const int HeapChanges = 100,
+        ShortHeapChanges = 4,
+        LongRun = 100_000;
+
     static readonly Key[] keys =
     [
         Key.W,
@@ -62,8 +67,7 @@ static class Soak
         Random random = new(seed);
         int stuck = 0,
             changes = 0;
-        long heapAtFirstChange = 0,
-            heapNow = 0;
+        double heapGrowth = 0;
         try
         {
             using HeadlessHost host = InTown(seed: seed);
@@ -84,8 +88,6 @@ static class Soak
                         );
                         Recover(host);
                     }
-                    if (changes == 1 && heapAtFirstChange == 0)
-                        heapAtFirstChange = GC.GetTotalMemory(forceFullCollection: true);
                 }
                 catch (Exception fault)
                 {
@@ -95,7 +97,9 @@ static class Soak
                     Recover(host);
                 }
             }
-            heapNow = GC.GetTotalMemory(forceFullCollection: true);
+            ReleaseAll();
+            Recover(host);
+            heapGrowth = HeapGrowthMb(host, frames >= LongRun ? HeapChanges : ShortHeapChanges, ref changes, ref stuck);
         }
         finally
         {
@@ -107,10 +111,32 @@ static class Soak
         Print("soak.level_changes", changes);
         Print("soak.errors", errors.Count);
         Print("soak.stuck", stuck);
-        Print("soak.heap_growth_mb", changes > 1 ? (heapNow - heapAtFirstChange) / 1048576.0 : 0);
+        Print("soak.heap_growth_mb", heapGrowth);
         if (errors.Count > 0 || stuck > 0)
-            Console.Error.WriteLine($"Soak: repeat with: ./bench.sh soak {frames} {seed}");
+            Console.Error.WriteLine($"Soak: repeat with: ./bench.sh soak {frames} 0 {seed}");
         return 0;
+    }
+
+    /// <summary>The managed heap's growth, in megabytes, over changes of level there and back after the first.</summary>
+    static double HeapGrowthMb(HeadlessHost host, int count, ref int changes, ref int stuck)
+    {
+        long first = 0;
+        for (int i = 0; i <= count; i++)
+        {
+            string level = World.Active.Name == Town ? SecondLevel : Town;
+            BaseMenu.activeScene = level;
+            changes++;
+            if (!host.FramesUntil(() => Settled(level), FramesToArrive))
+            {
+                stuck++;
+                Console.Error.WriteLine($"Soak: the change of level to {level} did not arrive: {State()}.");
+                Recover(host);
+            }
+            host.Frames(10);
+            if (i == 0)
+                first = GC.GetTotalMemory(forceFullCollection: true);
+        }
+        return (GC.GetTotalMemory(forceFullCollection: true) - first) / 1048576.0;
     }
 
     /// <summary>Now and then a key or a mouse button goes down or up, and the mouse moves.</summary>
@@ -142,6 +168,9 @@ static class Soak
         what = "a wait in " + here;
         if (!BaseMenu.IsGameScene(here))
             return Arrived(host, Town) || NewGameArrives(host);
+        // Events come only in play: a player cannot save, load or travel while his death plays out, say.
+        if (!IsPlayable())
+            return host.FramesUntil(IsPlayable, FramesToArrive);
         switch (random.Next(4))
         {
             case 0:
@@ -185,7 +214,8 @@ static class Soak
     /// <summary>Where the game stands, for a report of a failure.</summary>
     static string State() =>
         $"{World.Active.Name} (restoring {SaveSystem.IsRestoring}, new game {SaveSystem.beginNewGame}, "
-        + $"loading \"{UILoadingScreen.scene}\", player {(SceneSettings.playerCCC.Exists() ? SceneSettings.playerCCC.CP?.Death.ToString() ?? "without stats" : "none")})";
+        + $"loading \"{UILoadingScreen.scene}\", player dead {(SceneSettings.playerCCC.Exists() ? SceneSettings.playerCCC.CP?.Death.ToString() ?? "without stats" : "none")}, "
+        + $"paused {SceneSettings.SS()?.pause}, death time {SceneSettings.SS()?.playerDeathTime}, scaled time {Engine.Runtime.Time.Scaled})";
 
     static bool IsPlayable() =>
         BaseMenu.IsGameScene(World.Active.Name)
