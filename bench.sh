@@ -15,6 +15,26 @@ dotnet build tools/Bench/Bench.csproj -c Release -nologo -v:q -clp:NoSummary >/d
     { say "The bench did not build."; exit 1; }
 BENCH=(dotnet "$ROOT/artifacts/bin/Bench/release/DryHarbour.Bench.dll")
 
+# Milliseconds from starting the built executable until its window shows the first scene.
+first_frame() {
+    local data start game
+    data="$(mktemp -d)"
+    start=$(date +%s%N)
+    dotnet "$GAME_DLL" --data "$data" >/dev/null 2>&1 &
+    game=$!
+    for _ in $(seq 600); do
+        if grep -qF 'The scene "Boot" is loaded.' "$data/game.log" 2>/dev/null &&
+            xdotool search --onlyvisible --name '^Dry Harbour$' >/dev/null 2>&1; then
+            echo "start.first_frame_ms $((($(date +%s%N) - start) / 1000000))"
+            break
+        fi
+        sleep 0.01
+    done
+    kill -TERM $game 2>/dev/null || true
+    wait $game 2>/dev/null || true
+    rm -rf "$data"
+}
+
 case "${1:-figures}" in
 soak)
     "${BENCH[@]}" soak "${2:-1000000}" "${4:-1}"
@@ -22,6 +42,13 @@ soak)
     ;;
 figures)
     "${BENCH[@]}" figures
+    if [ -z "${DISPLAY:-}" ]; then
+        say "The drawing figures need a display (or run this under xvfb-run)."
+        exit 0
+    fi
+    first_frame
+    # Mesa's software renderer, on as many cores as the figure allows.
+    LP_NUM_THREADS=8 "${BENCH[@]}" render 2> >(grep -v XDG_RUNTIME_DIR >&2)
     ;;
 *)
     say "Usage: ./bench.sh [soak [FRAMES] [KILLS] [SEED]]"

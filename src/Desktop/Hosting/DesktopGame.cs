@@ -108,13 +108,14 @@ public static class DesktopGame
 
     static void StartSession(LaunchOptions options)
     {
+        // The language is chosen while the session starts, so the device's must be known before.
+        Device.Language = SystemLanguage();
         GameSession.Start(
             new GameSetup(options.PackFolder, options.DataFolder, new SystemClock(), Environment.TickCount)
             {
                 GameAssemblies = options.GameAssemblies,
             }
         );
-        Device.Language = SystemLanguage();
         Device.OpenAddress = OpenWebAddress;
         Engine.Input.Input.Map = ResourceStore.Load<InputMap>(InputMapName) ?? new InputMap();
         GameSession.LoadFirstScene();

@@ -59,6 +59,11 @@ public sealed class FightHarbourTests : IDisposable
     (CentralComponent Player, CentralComponent Man) FaceToFace()
     {
         CentralComponent player = SceneSettings.playerCCC!;
+        // The courier wakes on the ferry; the fight is staged on the quay, among the townsfolk.
+        Vector3 quay = new(8, 3.5f, 54);
+        player.Transform.Position = quay;
+        if (player.rb.Exists())
+            (player.rb.Position, player.rb.Velocity) = (quay, Vector3.Zero);
         SceneSettings.npcRender!.StartScene();
         Assert.True(host.FramesUntil(() => NPCRender.npcsActive.Count > 0, 300), "nobody came to life");
         // The harbour settles the player on the quay first.

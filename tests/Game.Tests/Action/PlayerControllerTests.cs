@@ -84,5 +84,23 @@ public sealed class PlayerControllerTests : IDisposable
             Assert.Equal(at.X, hub.fightS!.direction.X, 3);
     }
 
+    [Fact]
+    public void Only_a_character_going_about_his_day_can_be_talked_to_whomever_his_mood_concerns()
+    {
+        PlayerController player = world.Player(Vector3.Zero).player!;
+        SceneObject eye = new("Eye");
+        eye.Transform.Position = new Vector3(0, 1.7f, -2);
+        player.cam = eye.AddComponent<Camera>();
+        CentralComponent townsman = world.Character(new Vector3(0, 0, 1.5f), 180, MoodFixture.Townsfolk);
+        world.Seconds(1);
+        // The bare scene holds input back; the talk search needs it let through.
+        player.ui = true;
+        Assert.Same(townsman, player.SelectDialog());
+
+        // Fighting someone else still is fighting.
+        townsman.npc!.Mood = NPCController.Fight;
+        Assert.Null(player.SelectDialog());
+    }
+
     public void Dispose() => world.Dispose();
 }

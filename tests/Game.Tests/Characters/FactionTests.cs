@@ -106,6 +106,20 @@ public sealed class FactionTests
     }
 
     [Fact]
+    public void The_quest_frame_step_has_a_conditional_relation_look_at_its_conditions_again()
+    {
+        using TestGame game = new();
+        bool truce = false;
+        Relation cell = new() { basic = 3, exceptions = [When(1, () => truce)] };
+        cell.AfterLoad();
+        Fractions.Instance().exceptions.Add(cell);
+        Assert.Equal(3, cell.overrideRelation);
+        truce = true;
+        GlobalQuest.Tick();
+        Assert.Equal(1, cell.overrideRelation);
+    }
+
+    [Fact]
     public void Reading_keeps_the_player_first_fits_the_table_to_the_list_and_clamps_relations()
     {
         Fractions empty = new();

@@ -49,7 +49,11 @@ public sealed class MakerContentTests : IDisposable
     public void Townsfolk_on_the_quay_walk_on_to_their_next_stop_as_the_clock_runs_and_keep_to_the_ground()
     {
         CentralComponent player = SceneSettings.playerCCC.Exists() ? SceneSettings.playerCCC : StandIn();
-        Assert.True(Vector3.Distance(player.Transform.Position, new Vector3(8, 3.5f, 54)) < 5);
+        // The courier wakes on the ferry: stand him on the quay, and let the streamer look round him there.
+        player.Transform.Position = new Vector3(8, 3.5f, 54);
+        if (player.rb.Exists())
+            (player.rb.Position, player.rb.Velocity) = (player.Transform.Position, Vector3.Zero);
+        SceneSettings.npcRender!.StartScene();
         SceneSettings driver = SceneSettings.SS()!;
         // Just before the dock hand leaves his stop on the quay for the far end of it.
         driver.SetTime(9.4f * Hour, force: true);

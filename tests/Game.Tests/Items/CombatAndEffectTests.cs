@@ -1,4 +1,6 @@
+using DryHarbour.Engine.Audio;
 using DryHarbour.Engine.Runtime;
+using DryHarbour.Engine.Scenes;
 using static DryHarbour.Game.Tests.Items.ItemFixture;
 
 namespace DryHarbour.Game.Tests.Items;
@@ -47,6 +49,63 @@ public sealed class MagazineAndEffectTests : IDisposable
         Assert.Equal(5, person.magazineCount);
         person.Reload();
         Assert.False(person.ReloadInProgress);
+    }
+
+    [Fact]
+    public void A_reload_sounds_while_its_animation_plays_and_its_end_lets_the_player_out_of_battle()
+    {
+        InventoryPerson person = Gunman(25, reloadTime: 2);
+        AudioClip reloading = new([0.5f], 1, 8000);
+        items.database.weapons[Rifle].audioReload = reloading;
+        AudioPerson voice = person.Owner.AddComponent<AudioPerson>();
+        voice.weapon = new SceneObject("Weapon sound").AddComponent<AudioSource>();
+        person.CCC!.AP = voice;
+        PlayerController player = person.Owner.AddComponent<PlayerController>();
+        person.CCC.player = player;
+        Shoot(person, 4);
+        person.Reload();
+        player.fight = true;
+
+        person.ReloadStep(animationPlays: true, 1);
+        Assert.Same(reloading, voice.weapon.Clip);
+        person.ReloadStep(animationPlays: false, 1);
+        Assert.Null(voice.weapon.Clip);
+        Assert.True(player.fight);
+        person.ReloadStep(animationPlays: true, 1);
+        person.ReloadStep(animationPlays: true, 1);
+        Assert.Equal(10, person.magazineCount);
+        Assert.Null(voice.weapon.Clip);
+        Assert.False(player.fight);
+    }
+
+    [Fact]
+    public void Taking_off_the_weapon_of_the_player_s_chosen_slot_leaves_him_bare_handed()
+    {
+        InventoryPerson person = Gunman(25, reloadTime: 2);
+        PlayerController player = person.Owner.AddComponent<PlayerController>();
+        person.CCC!.player = player;
+        player.sel = InventoryPerson.RangedSlot;
+        person.UnequipWeapon(melee: true);
+        Assert.Equal(InventoryPerson.RangedSlot, player.sel);
+
+        person.UnequipWeapon(melee: false);
+        Assert.Equal(InventoryPerson.UnarmedSlot, player.sel);
+        Assert.Equal(InventoryPerson.UnarmedSlot, person.selectedWeapon);
+    }
+
+    [Fact]
+    public void The_last_dose_of_a_stack_leaves_the_player_s_quick_slot()
+    {
+        InventoryPerson person = items.Person();
+        PlayerController player = person.Owner.AddComponent<PlayerController>();
+        person.CCC!.player = player;
+        person.AddInjection(0, 2);
+        player.InjToSlot(0, 1);
+        person.DelInjection(0, 1);
+        Assert.Same(person.injections, player.injections[1]);
+        person.DelInjection(0, 1);
+        Assert.Null(person.injections);
+        Assert.Null(player.injections[1]);
     }
 
     [Fact]

@@ -101,6 +101,19 @@ public sealed partial class SaveSystemTests : SaveFixture
     }
 
     [Fact]
+    public void A_change_to_a_scene_that_is_not_built_leaves_the_automatic_slot_as_it_is()
+    {
+        Assert.True(SaveSystem.Save("Auto"));
+        byte[] before = Bytes("Auto");
+        Play();
+        BaseMenu.activeScene = "Nowhere";
+        Assert.False(SaveSystem.LoadScene("Nowhere"));
+        game.Host.Frames(60);
+        Assert.Equal((Harbour, Harbour), (Loaded, BaseMenu.activeScene));
+        Assert.Equal(before, Bytes("Auto"));
+    }
+
+    [Fact]
     public void Containers_keep_their_contents_over_a_change_of_level_and_back_until_a_new_game()
     {
         Play();

@@ -30,8 +30,10 @@ public sealed class HarbourScene : ISceneRecipe
         SceneObject sky = SceneObject.Inert("Sky");
         sky.Add(new Sky { FogDensity = Haze, sun = light });
         SceneObject driver = SceneObject.Inert(SceneSettings.objectName);
-        driver.Add(new SceneSettings { gTime = Morning });
+        SceneSettings settings = new() { gTime = Morning };
+        driver.Add(settings);
         HarbourMap.Mark(driver);
+        SceneObject people = HarbourPeople.Build();
         return
         [
             HarbourLand.Build(pieces),
@@ -43,7 +45,8 @@ public sealed class HarbourScene : ISceneRecipe
             HarbourSound.Build(),
             HarbourWays.Build(),
             TitleScene.CanvasRoot(),
-            HarbourPeople.Build(),
+            people,
+            HarbourStory.Build(pieces, settings, people),
             HarbourZones.Build(driver),
         ];
     }

@@ -76,7 +76,20 @@ public sealed class PumpStationScene : ISceneRecipe
         SceneObject driver = SceneObject.Inert(SceneSettings.objectName);
         driver.Add(new SceneSettings());
         StationMap.Mark(driver);
-        return [rooms, Water(), Lamps(pieces), Places(), sky, Eye(), driver, Maker(), Sound(), TitleScene.CanvasRoot()];
+        return
+        [
+            rooms,
+            Water(),
+            Lamps(pieces),
+            Places(),
+            sky,
+            Eye(),
+            driver,
+            Maker(),
+            Sound(),
+            TitleScene.CanvasRoot(),
+            StationStory.Build(),
+        ];
     }
 
     static Vector3 At(PieceMarker marker) => marker.Position;

@@ -91,7 +91,7 @@ public sealed partial class PlayerController
     /// <summary>A character at peace with the player, going about his day, whom he does not mean to fight.</summary>
     bool Talkable(CentralComponent candidate) =>
         candidate.npc.Exists()
-        && candidate.npc.MoodToCharacter(CCC) == LifeMood
+        && candidate.npc.Mood == LifeMood
         && Relation(candidate) <= LetGoRelation
         && !CharacterTemper.IsEnemy(candidate, CCC!);
 
@@ -177,7 +177,8 @@ public sealed partial class PlayerController
         if (blockHelp < 2 || !CCC.Exists() || CCC.CP is not { } stats || OwnSet() is not { } own)
             return;
         bool allowed = weapon.animation >= 0 && weapon.animation < own.block.Length && own.block[weapon.animation];
-        int cost = stats.BlockEnergy(go, weapon, DILWeapon, own, num);
+        int combination = go.fightS.Exists() ? go.fightS.attackCount : 0;
+        int cost = stats.BlockEnergy(go, weapon, DILWeapon, own, combination);
         if (allowed && stats.BlockEnable(cost))
             RequestBlock();
     }

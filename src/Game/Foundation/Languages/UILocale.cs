@@ -1,4 +1,5 @@
 using System.Globalization;
+using DryHarbour.Engine.Hosting;
 using DryHarbour.Engine.Interface;
 using DryHarbour.Engine.Resources;
 using DryHarbour.Engine.Scenes;
@@ -12,7 +13,13 @@ public abstract class UILocale : Component
 
     protected override void OnEnable() => Refresh();
 
-    public static void Init() => Localization.LanguageReloadedEvent += UpdateTexts;
+    /// <summary>Once the first scene is there, every language reload redraws the texts on screen.</summary>
+    [StartupHook(StartupPhase.AfterFirstScene)]
+    public static void Init()
+    {
+        Localization.LanguageReloadedEvent -= UpdateTexts;
+        Localization.LanguageReloadedEvent += UpdateTexts;
+    }
 
     /// <summary>Redraws every enabled localized component of the loaded scenes.</summary>
     public static void UpdateTexts(Localization.LanguageCode language)

@@ -61,19 +61,38 @@ public sealed partial class InventoryPerson
         if (reloadTime <= 0)
         {
             reloadTime = 0;
+            if (reloadSounding is not null)
+                ReloadSound(false);
             return;
         }
-        if (!animationPlays)
-            return;
-        reloadTime -= delta;
-        if (reloadTime <= 0)
-            FinishReload();
+        if (animationPlays)
+        {
+            reloadTime -= delta;
+            if (reloadTime <= 0)
+                FinishReload();
+        }
+        ReloadSound(animationPlays && reloadTime > 0);
     }
 
+    /// <summary>The weapon whose reload sound loops now; kept so that a reload cut short by unequipping still stops it.</summary>
+    WeaponInv? reloadSounding;
+
+    /// <summary>The reload sound loops while the reload animation plays and time is left, and stops otherwise.</summary>
+    void ReloadSound(bool on)
+    {
+        WeaponInv? weapon = on ? rangedWeaponInv() : reloadSounding;
+        if (weapon is not null && CCC.Exists() && CCC.AP.Exists())
+            CCC.AP.AudioReload(weapon, on);
+        reloadSounding = on ? weapon : null;
+    }
+
+    /// <summary>The magazine is loaded, and the player's battle request that the reload made is over.</summary>
     void FinishReload()
     {
         reloadTime = 0;
         magazineCount = useAmmo() ? ReloadMagazine : 0;
+        if (CCC.Exists() && CCC.player.Exists())
+            CCC.player.fight = false;
     }
 
     /// <summary>Uses one injection of the stack at a position: its effects start and act from this frame.</summary>

@@ -135,6 +135,24 @@ public sealed partial class InventoryPerson
             reloadTime = 0;
         }
         DressWeapon(-1);
+        PlayerToBareHands();
+    }
+
+    /// <summary>The player whose chosen slot was just emptied goes back to bare hands, and his animator to its plain states.</summary>
+    void PlayerToBareHands()
+    {
+        if (!CCC.Exists() || !CCC.player.Exists())
+            return;
+        PlayerController player = CCC.player;
+        bool emptied =
+            (player.sel == MeleeSlot && meleeWeapon is null) || (player.sel == RangedSlot && rangedWeapon is null);
+        if (!emptied)
+            return;
+        player.sel = UnarmedSlot;
+        selectedWeapon = UnarmedSlot;
+        WeaponsPosition();
+        if (CCC.MA.Exists())
+            CCC.MA.ResetAnimator();
     }
 
     /// <summary>Empties the slot of the weapon at a position, whatever is equipped there.</summary>

@@ -147,7 +147,11 @@ public sealed partial class InventoryPerson : Component, IItemHolder
     {
         if (!CanDelete(injections, position, " Отсутствует применяемое для удаления!"))
             return;
+        DoubleIntList? node = DoubleIntList.Get(injections, position);
         injections = DoubleIntList.DelCount(injections, position, count);
+        // A stack that ran out leaves the player's quick slots that held it.
+        if (node is not null && CCC.Exists() && CCC.player.Exists() && DoubleIntList.Get(injections, position) != node)
+            CCC.player.InjOutSlot(node);
     }
 
     public void DelNote(int position, int count)

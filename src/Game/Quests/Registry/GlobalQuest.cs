@@ -195,16 +195,20 @@ public sealed partial class GlobalQuest : Component
         registry.StartActions();
         foreach (Quest quest in registry.quests)
             quest.Bind();
+        Fractions.FindConditions();
     }
 
-    /// <summary>The frame step: every quest in order, each running the events whose conditions hold.</summary>
+    /// <summary>The frame step: every quest in order, each running the events whose conditions hold, then the factions' conditions.</summary>
     public static void Tick()
     {
-        if (Instance is not { } registry)
-            return;
-        // By index, not by enumerator: an action that reaches the list must not end the step.
-        for (int i = 0; i < registry.quests.Count; i++)
-            registry.quests[i].Tick();
+        if (Instance is { } registry)
+        {
+            // By index, not by enumerator: an action that reaches the list must not end the step.
+            for (int i = 0; i < registry.quests.Count; i++)
+                registry.quests[i].Tick();
+        }
+        // The relations that quest conditions change look at them again once the quests have moved on.
+        Fractions.UpdateConditions();
     }
 
     public void StartConditions()

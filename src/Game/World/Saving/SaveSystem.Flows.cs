@@ -38,7 +38,7 @@ public static partial class SaveSystem
         if (BaseMenu.menu)
             ResumePending();
         else
-            BaseMenu.Instance?.LoadingScreenShow(ApplicationSettingsAsset.MenuScene(), false);
+            ShowLoading(ApplicationSettingsAsset.MenuScene(), false);
         return true;
     }
 

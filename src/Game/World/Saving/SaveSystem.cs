@@ -102,11 +102,10 @@ public static partial class SaveSystem
     public static void NewGame()
     {
         Log.Info("new game");
-        BaseMenu? canvas = BaseMenu.Instance;
         if (!BaseMenu.menu)
         {
             beginNewGame = true;
-            canvas?.LoadingScreenShow(ApplicationSettingsAsset.MenuScene(), false);
+            ShowLoading(ApplicationSettingsAsset.MenuScene(), false);
             return;
         }
         beginNewGame = false;
@@ -115,7 +114,14 @@ public static partial class SaveSystem
         GameSettingsAsset.selectedDifficulty = GameSettingsAsset.DefaultDifficulty();
         GlobalSettings.WriteSettings();
         BaseMenu.activeScene = ApplicationSettingsAsset.GameScene();
-        canvas?.LoadingScreenShow(BaseMenu.activeScene, true);
+        ShowLoading(BaseMenu.activeScene, true);
+    }
+
+    /// <summary>Loads a scene behind the loading screen of the loaded scene's canvas root.</summary>
+    public static void ShowLoading(string scene, bool async)
+    {
+        if (BaseMenu.Instance is { } root && root.Exists())
+            root.LoadingScreenShow(scene, async);
     }
 
     /// <summary>

@@ -118,7 +118,7 @@ public sealed partial class SaveClass
     {
         if (World.Active.Name == ApplicationSettingsAsset.MenuScene())
         {
-            BaseMenu.Instance?.LoadingScreenShow(activeScene ?? "", true);
+            SaveSystem.ShowLoading(activeScene ?? "", true);
             return;
         }
         (SaveSystem.date, SaveSystem.timeInGame) = (date ?? "", timeInGame);
