@@ -44,27 +44,30 @@ public sealed class OpeningTests(ITestOutputHelper output)
     [
         // The harbour's menu container has no new-game page, and says so on every page change.
         "UIMenu: Отсутствует NewGameMenu",
-        "The pause menu's quick save button writes no save",
     ];
 
     static bool IsKnown(string fault) => Known.Any(known => fault.StartsWith(known, StringComparison.Ordinal));
 
-    internal static void Play(Pilot.Pilot pilot, ITestOutputHelper output, Action steps)
+    internal static void Play(Pilot.Pilot pilot, ITestOutputHelper output, Action steps) =>
+        Play(() => pilot, output, steps);
+
+    /// <summary>Plays the steps, then judges and writes out what the pilot at the end of them played and saw.</summary>
+    internal static void Play(Func<Pilot.Pilot> current, ITestOutputHelper output, Action steps)
     {
         try
         {
             steps();
+            Pilot.Pilot pilot = current();
             Assert.All(pilot.Faults, fault => Assert.True(IsKnown(fault), fault));
             Assert.All(Pilot.Pilot.Errors(), error => Assert.True(IsKnown(error), error));
         }
         finally
         {
+            Pilot.Pilot pilot = current();
             foreach (string step in pilot.Steps)
                 output.WriteLine(step);
-            foreach (string fault in pilot.Faults)
-                output.WriteLine("FAULT " + fault);
-            foreach (string error in Pilot.Pilot.Errors())
-                output.WriteLine("ERROR " + error);
+            foreach (IGrouping<string, string> fault in pilot.Faults.Concat(Pilot.Pilot.Errors()).GroupBy(line => line))
+                output.WriteLine($"FAULT {fault.Key} (x{fault.Count()})");
         }
     }
 }

@@ -17,10 +17,11 @@ public sealed class ReachTests(ITestOutputHelper output)
     public void By_keys_and_mouse_the_courier_takes_the_rope_errand_saves_goes_through_the_pump_house_and_reports_his_reach()
     {
         string[] sets;
-        using (Pilot.Pilot pilot = Pilot.Pilot.Boot("keys", new KeysAndMouse()))
+        Pilot.Pilot pilot = Pilot.Pilot.Boot("keys", new KeysAndMouse());
+        try
         {
             OpeningTests.Play(
-                pilot,
+                () => pilot,
                 output,
                 () =>
                 {
@@ -43,9 +44,25 @@ public sealed class ReachTests(ITestOutputHelper output)
                     pilot.Photograph("station");
                     pilot.WalkTo("Pump Exit", reach: 0.5f);
                     pilot.ArriveIn(Pilot.Pilot.Harbour);
+                    // The change of level saved the game: a player who quits and comes back is on the quay again,
+                    // with his errand.
+                    pilot = pilot.Restart();
+                    pilot.ContinueFromTitle(Pilot.Pilot.Harbour);
+                    Assert.True(Pilot.Pilot.Flag("rope_asked"));
+                    Assert.True(
+                        Vector3.Distance(
+                            Pilot.Pilot.Find("From Pump Station").Position,
+                            Pilot.Pilot.Player.Transform.Position
+                        ) < 3,
+                        Pilot.Pilot.Where()
+                    );
                 }
             );
             sets = [.. GameSets()];
+        }
+        finally
+        {
+            pilot.Dispose();
         }
         string report = Report(Reach.All, sets);
         output.WriteLine(report);

@@ -83,7 +83,7 @@ public sealed partial class Pilot
         page.Owner.GetComponentsInChildren<Button>().FirstOrDefault(button => button.Owner.Name == "Back")
         ?? throw new PilotException($"The page {page.Owner.Name} has no back button.");
 
-    /// <summary>Quick-saves from the pause menu and closes it; a save that is not written is a fault.</summary>
+    /// <summary>Quick-saves from the pause menu, which closes it, and checks that the slot was written.</summary>
     public void QuickSave()
     {
         if (!Canvas.MainMenuShown)
@@ -98,9 +98,7 @@ public sealed partial class Pilot
         bool written =
             SaveSystem.IsThereSave(QuickSlot) && File.GetLastWriteTimeUtc(SaveSystem.SavePath(QuickSlot)) != before;
         if (!written)
-            Faults.Add(
-                "The pause menu's quick save button writes no save: its click reaches UIMainMenu.Button(1), which has no case for it."
-            );
+            throw new PilotException("The pause menu's quick save button wrote no save.");
         CloseMenus();
     }
 

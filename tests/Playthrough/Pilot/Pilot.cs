@@ -50,20 +50,29 @@ public sealed partial class Pilot : IDisposable
             : throw new InvalidOperationException("There is no player.");
 
     /// <summary>Boots the game from its first scene on the headless screen, with the keys the desktop maps.</summary>
-    public static Pilot Boot(string name, Hands hands)
+    public static Pilot Boot(string name, Hands hands) =>
+        BootOn(Path.Combine(Path.GetTempPath(), $"dryharbour-pilot-{name}-" + Guid.NewGuid().ToString("N")), hands);
+
+    /// <summary>Quits this game and starts the game again on the same saves, as a player who comes back.</summary>
+    public Pilot Restart()
+    {
+        Step("quit and start again");
+        string data = Host.DataFolder;
+        // The next game starts its log afresh: what this one logged goes along as faults to be judged.
+        Faults.AddRange(Errors());
+        Dispose();
+        Pilot again = BootOn(data, Hands);
+        again.steps.AddRange(steps);
+        again.Faults.AddRange(Faults);
+        return again;
+    }
+
+    static Pilot BootOn(string data, Hands hands)
     {
         string pack = Pack();
         HeadlessHost host = new(
             pack,
-            new GameSetup(
-                pack,
-                Path.Combine(Path.GetTempPath(), $"dryharbour-pilot-{name}-" + Guid.NewGuid().ToString("N")),
-                new ManualClock(),
-                1
-            )
-            {
-                GameAssemblies = [GameAssembly.Assembly],
-            }
+            new GameSetup(pack, data, new ManualClock(), 1) { GameAssemblies = [GameAssembly.Assembly] }
         );
         Screen.Resize(Screen.HeadlessWidth, Screen.HeadlessHeight);
         Input.Map =
@@ -119,9 +128,14 @@ public sealed partial class Pilot : IDisposable
         [.. Log.Recent().Where(line => line.Level >= LogLevel.Error).Select(line => line.Text)];
 
     /// <summary>The title, then any key until a new game stands in the harbour.</summary>
-    public void StartNewGame()
+    public void StartNewGame() => AnyKeyOnTitle("a new game", Harbour);
+
+    /// <summary>The title, then any key, which continues from the newest save into its scene.</summary>
+    public void ContinueFromTitle(string scene) => AnyKeyOnTitle("continuing", scene);
+
+    void AnyKeyOnTitle(string what, string scene)
     {
-        Step("title: any key for a new game");
+        Step($"title: any key for {what}");
         GameSession.LoadFirstScene();
         Await(() => World.Active.Name == "Title", 60, "the title");
         for (int frame = 0; frame < FramesToHarbour && World.Active.Name == "Title"; frame += TitlePressEvery)
@@ -129,7 +143,7 @@ public sealed partial class Pilot : IDisposable
             Hands.AnyKey(Host);
             Host.Frames(TitlePressEvery);
         }
-        Await(InGame(Harbour), FramesToHarbour, "the new game in the harbour");
+        Await(InGame(scene), FramesToHarbour, $"{what} in {scene}");
         Host.Frames(30);
     }
 
