@@ -117,19 +117,35 @@ internal static class Devices
 
     internal static void Motion(Vector2 delta) => pendingMotion += delta;
 
+    /// <summary>Real seconds and pixels within which a touch that begins after another ended is its next tap.</summary>
+    const float TapSeconds = 0.3f,
+        TapReach = 40;
+
+    static float lastTapEnd = float.NegativeInfinity;
+    static Vector2 lastTapAt;
+    static int lastTaps;
+
+    static int NextTapCount(Vector2 at) =>
+        Runtime.Time.RealSinceStart - lastTapEnd <= TapSeconds && Vector2.Distance(at, lastTapAt) <= TapReach
+            ? lastTaps + 1
+            : 1;
+
     internal static void Finger(int finger, TouchPhase phase, Vector2 position, float pressure)
     {
         int at = arriving.FindIndex(t => t.FingerId == finger);
         Touch? before = at >= 0 ? arriving[at] : null;
         if (before is null && phase != TouchPhase.Began)
             return;
+        int taps = before is { } held ? held.TapCount : NextTapCount(position);
+        if (phase is TouchPhase.Ended or TouchPhase.Canceled)
+            (lastTapEnd, lastTapAt, lastTaps) = (Runtime.Time.RealSinceStart, position, taps);
         Vector2 delta = before is { } b ? position - b.Position + b.DeltaPosition : Vector2.Zero;
         Touch touch = new(
             finger,
             before is { Phase: TouchPhase.Began } && phase == TouchPhase.Moved ? TouchPhase.Began : phase,
             position,
             delta,
-            1,
+            taps,
             pressure > 0 ? pressure : 1
         );
         if (at >= 0)
@@ -154,6 +170,7 @@ internal static class Devices
         Array.Clear(padAxes);
         touches.Clear();
         arriving.Clear();
+        (lastTapEnd, lastTapAt, lastTaps) = (float.NegativeInfinity, default, 0);
         (frameMotion, pendingMotion, stepMotion, unreadByPhysics) = (default, default, default, default);
         (MousePosition, Wheel, PendingWheel, Typed, PendingTyped, MouseTaken, Pads, touchedLastFrame) = (
             default,

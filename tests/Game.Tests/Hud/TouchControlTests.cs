@@ -95,6 +95,24 @@ public sealed class TouchControlTests : HudFixture
         Assert.False(Held("Right") || Held("Reset"));
     }
 
+    [Fact]
+    public void A_double_tap_on_the_pad_chooses_a_target_and_gives_the_finger_up()
+    {
+        InputFeed.Finger(8, TouchPhase.Began, PadStart);
+        game.Frames();
+        InputFeed.Finger(8, TouchPhase.Ended, PadStart);
+        game.Frames();
+        TrackPad pad = Piece<TrackPad>(Root.trackPad);
+        Assert.True(pad.onePointUp > 0, "a single tap waits to see whether a second one comes");
+        game.Frames();
+        InputFeed.Finger(9, TouchPhase.Began, PadStart + new Vector2(6, 4));
+        game.Frames();
+        Assert.Equal(2, DryHarbour.Engine.Input.Input.Touches[0].TapCount);
+        Assert.Equal("", Thrown());
+        Assert.Equal((2, -1), (pad.type, TrackPad.selectFinger));
+        Assert.Equal(0f, pad.onePointUp);
+    }
+
     sealed class AxisComparer : IEqualityComparer<(float, float)>
     {
         public bool Equals((float, float) a, (float, float) b) =>

@@ -47,6 +47,7 @@ public sealed class HarbourScene : ISceneRecipe
             TitleScene.CanvasRoot(),
             people,
             HarbourStory.Build(pieces, settings, people),
+            HarbourZones.Build(driver),
         ];
     }
 
