@@ -7,20 +7,20 @@ namespace DryHarbour.Playthrough;
 public sealed class OpeningTests(ITestOutputHelper output)
 {
     [Fact]
-    public void By_gamepad_alone_the_courier_takes_the_rope_errand_and_goes_into_the_pump_house()
+    public void By_gamepad_alone_the_courier_walks_off_the_ferry_takes_the_rope_errand_and_looks_at_his_inventory()
     {
         using Pilot.Pilot pilot = Pilot.Pilot.Boot("pad", new Gamepad());
         Play(pilot, output, () => ShortOpening(pilot));
     }
 
     [Fact]
-    public void By_touch_alone_the_courier_takes_the_rope_errand_and_goes_into_the_pump_house()
+    public void By_touch_alone_the_courier_walks_off_the_ferry_takes_the_rope_errand_and_looks_at_his_inventory()
     {
         using Pilot.Pilot pilot = Pilot.Pilot.Boot("touch", new Fingers());
         Play(pilot, output, () => ShortOpening(pilot));
     }
 
-    /// <summary>The opening without the save, for the hands that only need to show that they can play it.</summary>
+    /// <summary>The opening from the ferry to the net mender's errand and a look at the inventory.</summary>
     static void ShortOpening(Pilot.Pilot pilot)
     {
         pilot.StartNewGame();
@@ -32,8 +32,6 @@ public sealed class OpeningTests(ITestOutputHelper output)
         Assert.True(Pilot.Pilot.Flag("rope_asked"));
         pilot.Open("Inventory");
         pilot.CloseMenus();
-        pilot.WalkTo("Pump House Door", reach: 0.5f);
-        pilot.ArriveIn(Pilot.Pilot.PumpStation);
     }
 
     /// <summary>

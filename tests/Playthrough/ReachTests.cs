@@ -26,7 +26,7 @@ public sealed class ReachTests(ITestOutputHelper output)
                 () =>
                 {
                     pilot.StartNewGame();
-                    pilot.Photograph("town-day");
+                    pilot.Photograph("ferry");
                     pilot.Draw();
                     pilot.Holster();
                     pilot.WalkTo("Net Mender");

@@ -20,7 +20,8 @@ public sealed partial class Pilot
         Await(
             () => Player.player is { targetDialog: { } offered } && (wanted is null || offered == wanted),
             120,
-            $"the game to offer a talk with {name} (offered {Player.player?.targetDialog?.Name ?? "nobody"})"
+            $"the game to offer a talk with {name} (offered {Player.player?.targetDialog?.Name ?? "nobody"};"
+                + $" {person.Owner.Name} at {person.Position}, {(wanted is null ? "no person" : $"mood {wanted.npc?.Mood}, dialogue {(wanted.dialog is null ? "none" : "set")}")})"
         );
         Hands.Press("Action", Host);
         Await(() => UIDialog.Running is not null, 60, $"the talk with {name} to begin");

@@ -1,4 +1,5 @@
 using DryHarbour.Engine.Drawing;
+using DryHarbour.Engine.Hosting;
 using DryHarbour.Engine.Maths;
 using DryHarbour.Engine.Navigation;
 using DryHarbour.Engine.Scenes;
@@ -52,9 +53,16 @@ public sealed partial class Pilot
     public void WalkTo(string name, float reach = 1.4f)
     {
         Step($"walk to {name}");
+        // Found again now and then: a person streamed in after the start replaces the maker that stood for him.
         Transform goal = Find(name);
+        double found = Host.Seconds;
         WalkTo(
-            () => goal.Exists() ? goal.Position : throw new PilotException($"{name} is gone. {Where()}"),
+            () =>
+            {
+                if (Host.Seconds - found > Replan)
+                    (goal, found) = (Find(name), Host.Seconds);
+                return goal.Exists() ? goal.Position : throw new PilotException($"{name} is gone. {Where()}");
+            },
             reach,
             name
         );
@@ -68,17 +76,34 @@ public sealed partial class Pilot
         double planned = double.NegativeInfinity;
         (Vector3 at, double when) check = (start, Host.Seconds);
         Vector3 corner = goal();
+        bool sidestepped = false;
         try
         {
             while (Flat(goal() - Player.Transform.Position).Length() > reach)
             {
+                if (CloseHelp())
+                {
+                    (planned, check, until) = (
+                        double.NegativeInfinity,
+                        (Player.Transform.Position, Host.Seconds),
+                        until + 2
+                    );
+                    continue;
+                }
                 Vector3 here = Player.Transform.Position;
                 if (Host.Seconds > until)
                     throw new PilotException($"Walking to {name} took over {most:0} s. {Where()}");
                 if (Host.Seconds - check.when > StuckSeconds)
                 {
                     if (Flat(here - check.at).Length() < StuckMetres)
-                        throw new PilotException($"Stuck on the way to {name} at {goal()}. {Where()}");
+                    {
+                        // A person or a prop that the mesh does not know of: step aside once, then give up.
+                        if (sidestepped)
+                            throw new PilotException($"Stuck on the way to {name} at {goal()}. {Where()}");
+                        Sidestep();
+                        sidestepped = true;
+                        planned = double.NegativeInfinity;
+                    }
                     check = (here, Host.Seconds);
                 }
                 if (Host.Seconds - planned > Replan)
@@ -91,7 +116,11 @@ public sealed partial class Pilot
                 float error = Steer(corner - here);
                 bool ahead = MathF.Abs(error) < AheadCone;
                 Hands.Ahead(ahead);
-                Hands.Sprint(ahead && MathF.Abs(error) < SprintCone && Flat(corner - here).Length() > SprintRoom);
+                // A target that the game locked holds the camera on him, but not while the player sprints.
+                bool locked = Player.player is { target: { } target } && target.Exists();
+                Hands.Sprint(
+                    locked || (ahead && MathF.Abs(error) < SprintCone && Flat(corner - here).Length() > SprintRoom)
+                );
                 // Only time spent pushing ahead counts toward being stuck: a slow stick may turn for seconds.
                 if (!ahead)
                     check = (here, Host.Seconds);
@@ -103,6 +132,24 @@ public sealed partial class Pilot
             Hands.Release();
         }
         Host.Frames(20);
+    }
+
+    /// <summary>Degrees and seconds of the step aside from what blocks the way.</summary>
+    const float SidestepTurn = 80,
+        SidestepSeconds = 1.2f;
+
+    void Sidestep()
+    {
+        Step("  step aside");
+        Camera camera = Player.player?.cam ?? throw new InvalidOperationException("The player has no camera.");
+        Vector3 aside = Vector3.Transform(
+            Flat(camera.Transform.Forward),
+            Quaternion.CreateFromAxisAngle(Vector3.UnitY, -SidestepTurn * MathF.PI / 180)
+        );
+        Face(Player.Transform.Position + aside * 5);
+        Hands.Ahead(true);
+        Host.Frames((int)(SidestepSeconds / HeadlessHost.DefaultFrame));
+        Hands.Ahead(false);
     }
 
     /// <summary>The first corner of the mesh's path that lies beyond reach, or the goal itself when there is no path.</summary>

@@ -107,7 +107,7 @@ public sealed partial class Pilot : IDisposable
     /// <summary>Runs frames until the test holds, or throws saying what was awaited.</summary>
     public void Await(Func<bool> test, int most, string what)
     {
-        if (!Host.FramesUntil(test, most))
+        if (!Host.FramesUntil(() => !CloseHelp() && test(), most))
             throw new PilotException($"{what}: not within {most} frames. {Where()}");
     }
 
