@@ -29,6 +29,10 @@ public sealed class ReachTests(ITestOutputHelper output)
                     pilot.Photograph("ferry");
                     pilot.Draw();
                     pilot.Holster();
+                    // Washed Up ends on the road into the town, fought or not.
+                    pilot.WalkTo("Town Gate", reach: 0.5f);
+                    pilot.Wait(1);
+                    Assert.True(Pilot.Pilot.Flag("wu_done"), "Washed Up is not over at the town gate.");
                     pilot.WalkTo("Net Mender");
                     pilot.Talk("Net Mender");
                     pilot.Choose("Do you need a hand?");
