@@ -39,6 +39,13 @@ public sealed class ReachTests(ITestOutputHelper output)
                     pilot.Choose("I'll find one.");
                     pilot.EndOfTalk();
                     Assert.True(Pilot.Pilot.Flag("rope_asked"));
+                    // The Dry Tap: the harbourmaster tells who took the impeller.
+                    pilot.WalkTo("Harbourmaster");
+                    pilot.Talk("Harbourmaster");
+                    pilot.Choose("I was robbed.");
+                    pilot.Choose("I'd better be going.");
+                    pilot.EndOfTalk();
+                    Assert.True(Pilot.Pilot.Flag("dt_told"), "The harbourmaster's news did not count.");
                     pilot.Open("Inventory");
                     pilot.CloseMenus();
                     pilot.QuickSave();
