@@ -29,12 +29,23 @@ public sealed class ReachTests(ITestOutputHelper output)
                     pilot.Photograph("ferry");
                     pilot.Draw();
                     pilot.Holster();
+                    // Washed Up ends on the road into the town, fought or not.
+                    pilot.WalkTo("Town Gate", reach: 0.5f);
+                    pilot.Wait(1);
+                    Assert.True(Pilot.Pilot.Flag("wu_done"), "Washed Up is not over at the town gate.");
                     pilot.WalkTo("Net Mender");
                     pilot.Talk("Net Mender");
                     pilot.Choose("Do you need a hand?");
                     pilot.Choose("I'll find one.");
                     pilot.EndOfTalk();
                     Assert.True(Pilot.Pilot.Flag("rope_asked"));
+                    // The Dry Tap: the harbourmaster tells who took the impeller.
+                    pilot.WalkTo("Harbourmaster");
+                    pilot.Talk("Harbourmaster");
+                    pilot.Choose("I was robbed.");
+                    pilot.Choose("I'd better be going.");
+                    pilot.EndOfTalk();
+                    Assert.True(Pilot.Pilot.Flag("dt_told"), "The harbourmaster's news did not count.");
                     pilot.Open("Inventory");
                     pilot.CloseMenus();
                     pilot.QuickSave();

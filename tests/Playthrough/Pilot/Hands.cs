@@ -48,6 +48,8 @@ public sealed class KeysAndMouse : Hands
         ["Menu"] = Key.Escape,
         ["Submit"] = Key.Enter,
         ["Selector"] = Key.Tab,
+        ["Down"] = Key.Down,
+        ["Up"] = Key.Up,
     };
 
     Vector2 pointer = new(640, 360);

@@ -7,6 +7,9 @@ namespace DryHarbour.Playthrough.Pilot;
 // Talking: face the person, press Action once the game offers him, then read the options and choose by text.
 public sealed partial class Pilot
 {
+    /// <summary>Frames over which a new set of options settles into its layout.</summary>
+    const int SettleFrames = 5;
+
     /// <summary>Frames that a character's lines may take before the options show: a long tale at a reader's pace.</summary>
     const int LinesTime = 60 * 60;
 
@@ -56,8 +59,16 @@ public sealed partial class Pilot
             LinesTime,
             $"the option \"{text}\" (shown: {string.Join(" | ", Options().Select(Caption))})"
         );
-        if (Hands is Gamepad)
-            ChooseByFocus(chosen!);
+        // A set that has just come up is laid out over its next frames: read it again once it has settled.
+        Host.Frames(SettleFrames);
+        chosen =
+            Options().FirstOrDefault(option => Caption(option).Contains(text, StringComparison.Ordinal))
+            ?? throw new PilotException($"The option \"{text}\" went away. {Where()}");
+        // An option scrolled out of the list's view is reached as a player reaches it: by the keys' focus.
+        bool inView =
+            DialogScript.uid?.dialogChangeRT is not { } view || view.ContainsScreenPoint(chosen.rt!.ScreenCenter);
+        if (Hands is Gamepad || (Hands is KeysAndMouse && !inView))
+            ChooseByFocus(chosen);
         else
             Hands.Point(chosen!.rt!.ScreenCenter, Host);
         Await(

@@ -76,7 +76,7 @@ public sealed partial class Pilot
         double planned = double.NegativeInfinity;
         (Vector3 at, double when) check = (start, Host.Seconds);
         Vector3 corner = goal();
-        bool sidestepped = false;
+        int sidesteps = 0;
         try
         {
             while (Flat(goal() - Player.Transform.Position).Length() > reach)
@@ -98,10 +98,10 @@ public sealed partial class Pilot
                     if (Flat(here - check.at).Length() < StuckMetres)
                     {
                         // A person or a prop that the mesh does not know of: step aside once, then give up.
-                        if (sidestepped)
+                        if (sidesteps == MostSidesteps)
                             throw new PilotException($"Stuck on the way to {name} at {goal()}. {Where()}");
-                        Sidestep();
-                        sidestepped = true;
+                        Sidestep(left: sidesteps % 2 == 0);
+                        sidesteps++;
                         planned = double.NegativeInfinity;
                     }
                     check = (here, Host.Seconds);
@@ -138,13 +138,16 @@ public sealed partial class Pilot
     const float SidestepTurn = 80,
         SidestepSeconds = 1.2f;
 
-    void Sidestep()
+    /// <summary>Steps aside, to one side and then the other, before a walk gives up.</summary>
+    const int MostSidesteps = 3;
+
+    void Sidestep(bool left)
     {
         Step("  step aside");
         Camera camera = Player.player?.cam ?? throw new InvalidOperationException("The player has no camera.");
         Vector3 aside = Vector3.Transform(
             Flat(camera.Transform.Forward),
-            Quaternion.CreateFromAxisAngle(Vector3.UnitY, -SidestepTurn * MathF.PI / 180)
+            Quaternion.CreateFromAxisAngle(Vector3.UnitY, (left ? -SidestepTurn : SidestepTurn) * MathF.PI / 180)
         );
         Face(Player.Transform.Position + aside * 5);
         Hands.Ahead(true);
