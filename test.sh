@@ -31,4 +31,6 @@ dotnet test DryHarbour.slnx -c Release --no-build -nologo -v:q -m:1
 
 say "Playing the real game under the virtual screen..."
 "$ROOT/tools/scripts/smoke.sh" "$GAME_DLL"
+say "A short soak of random play, and the game killed while it saves..."
+"$ROOT/bench.sh" soak 3000 3 >/dev/null
 say "All good."

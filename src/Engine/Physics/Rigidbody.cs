@@ -199,6 +199,13 @@ public sealed partial class Rigidbody : Component
         Body.Damping = (Scalar.Clamp01(drag * step), Scalar.Clamp01(angularDrag * step));
     }
 
+    /// <summary>Brings the body to rest where it stands: no motion carries over to its next use.</summary>
+    public void Sleep()
+    {
+        if (Body is not null && Body.Kind == BodyKind.Dynamic)
+            (Body.Velocity, Body.AngularVelocity) = (Vector3.Zero, Vector3.Zero);
+    }
+
     internal void AfterStep()
     {
         if (Body is null || Body.Kind == BodyKind.Static)

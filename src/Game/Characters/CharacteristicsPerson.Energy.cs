@@ -1,4 +1,5 @@
 using DryHarbour.Engine.Runtime;
+using DryHarbour.Engine.Scenes;
 
 namespace DryHarbour.Game;
 
@@ -48,8 +49,10 @@ public sealed partial class CharacteristicsPerson
     protected override void OnPhysicsStep()
     {
         RefreshMaxima();
-        // Until a person has locomotion and fighting, he stands still out of battle.
-        EnergyStep(sprinting: false, forward: 0, inBattle: false);
+        // A person without locomotion or fighting stands still out of battle.
+        MoveAnimator? moves = CCC.Exists() && CCC.MA.Exists() ? CCC.MA : null;
+        bool inBattle = CCC.Exists() && CCC.fightS.Exists() && CCC.fightS.battle;
+        EnergyStep(moves?.SprintRun ?? false, moves?.ForwardSpeed ?? 0, inBattle);
         HealthStep();
     }
 

@@ -38,6 +38,13 @@ public sealed class UIMainMenu : Component
         CondLoadGame = [],
         CondSettings = [];
 
+    /// <summary>The toast of a quick save that could not be written.</summary>
+    [Authored]
+    public MultiText quickSaveFailedText = new();
+
+    /// <summary>The save slot of the quick save.</summary>
+    const string QuickSlot = "Quick";
+
     public static BaseMenu? baseMenu => BaseMenu.Instance;
 
     public static void Create()
@@ -93,7 +100,7 @@ public sealed class UIMainMenu : Component
         return false;
     }
 
-    /// <summary>0 continue, 2 new game, 3 load, 4 settings; a button whose gate fails does nothing, not even a sound.</summary>
+    /// <summary>0 continue, 1 quick save, 2 new game, 3 load, 4 settings; a button whose gate fails does nothing, not even a sound.</summary>
     public void Button(int button)
     {
         if (baseMenu is not { } root || !root.Exists())
@@ -101,6 +108,12 @@ public sealed class UIMainMenu : Component
         switch (button)
         {
             case 0:
+                root.Close();
+                break;
+            case 1:
+                if (!Gated(CondQuickSave, hpQuickSave))
+                    return;
+                QuickSave();
                 root.Close();
                 break;
             case 2:
@@ -119,6 +132,15 @@ public sealed class UIMainMenu : Component
         }
         if (root.audioEffects.Exists())
             root.audioEffects.MainMenuButton();
+    }
+
+    /// <summary>Saves to the quick slot and says whether it was written: a failed save never reads as saved.</summary>
+    void QuickSave()
+    {
+        bool written = SaveSystem.Save(QuickSlot);
+        string text = written ? GameSettingsAsset.Asset().fastSaveText.Text : quickSaveFailedText.Text;
+        if (SceneSettings.SS() is { } driver && driver.Exists() && text.Length > 0)
+            driver.gameInfoPanelQueue.Add(new GameInfoPanelObject(text, null));
     }
 
     static bool Gated(List<ConditionEvent> gate, List<QuestEvent> hooks)

@@ -143,4 +143,21 @@ public sealed class FightTimelineTests : IDisposable
         Assert.Equal("Dead", Base(victim).Name);
         Assert.False(victim.fightS.attack);
     }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void A_strike_state_entered_again_fires_again_only_after_its_strike(bool strikeBetween, int hits)
+    {
+        (CentralComponent attacker, CentralComponent victim) = Duel();
+        Fighting fight = attacker.fightS!;
+        StateInfo Strike(float time) => new("Strike 1", "Sword", time);
+        fight.StateEnter(Strike(0), 0);
+        if (strikeBetween)
+            fight.StateUpdate(Strike(FightFixture.StrikeTime), 0);
+        fight.StateEnter(Strike(0), 0);
+        fight.StateUpdate(Strike(FightFixture.StrikeTime), 0);
+        fight.StateUpdate(Strike(0.9f), 0);
+        Assert.Equal(hits, fight.attackCount);
+    }
 }

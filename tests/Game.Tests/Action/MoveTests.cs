@@ -73,6 +73,25 @@ public sealed class MoveTests : IDisposable
         return new Vector2(gone.X, gone.Z).Length() / 2;
     }
 
+    [Fact]
+    public void Sprinting_spends_ten_energy_a_second_and_none_comes_back_meanwhile()
+    {
+        CentralComponent hub = Player(Vector3.Zero);
+        void Sprint(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                hub.MA!.Move(new Vector2(0, 1), 1, true);
+                game.Host.Frames(1, 1 / 60f);
+            }
+        }
+        Sprint(30);
+        Assert.True(hub.MA!.SprintRun);
+        int before = hub.CP!.Energy;
+        Sprint(60);
+        Assert.InRange(before - hub.CP.Energy, 8, 12);
+    }
+
     [Theory]
     [InlineData(MoveAnimator.WalkSpeed, false)]
     [InlineData(1f, false)]

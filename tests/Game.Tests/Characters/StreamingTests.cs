@@ -69,6 +69,24 @@ public sealed class StreamingTests : IDisposable
     }
 
     [Fact]
+    public void A_maker_switched_on_by_a_quest_shows_his_character_at_once()
+    {
+        scene.Maker(Townsman, East(5), "Near");
+        NPCMaker hidden = scene.Maker(Townsman, East(10));
+        hidden.Owner.SetActive(false);
+        scene.PlayerAt(Vector3.Zero);
+        Assert.False(hidden.CCC.Exists());
+
+        new SetGOActive
+        {
+            type = SetGOActive.SceneObjectsType.Character,
+            target = hidden,
+            value = true,
+        }.Action();
+        Assert.True(hidden.CCC.Exists());
+    }
+
+    [Fact]
     public void The_first_population_of_a_scene_stands_at_the_current_stops_within_the_radius()
     {
         BaseCharacterSettingsAsset.Instance().charactersLimit = 2;

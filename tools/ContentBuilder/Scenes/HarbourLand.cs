@@ -16,7 +16,7 @@ public static class HarbourLand
                 pieces.Place(TerrainGenerator.PathOf(column, row), Matrix4x4.Identity, parent: ground.Transform);
         }
         SceneObject placed = SceneObject.Inert("Places", land.Transform);
-        foreach (Placement placement in HarbourPlan.Everything)
+        foreach (Placement placement in HarbourZones.Standing)
             pieces.Place(placement.Piece, HarbourPlan.FrameOf(placement), parent: placed.Transform);
         return land;
     }

@@ -44,6 +44,7 @@ public sealed class HarbourScene : ISceneRecipe
             HarbourWays.Build(),
             TitleScene.CanvasRoot(),
             HarbourPeople.Build(),
+            HarbourZones.Build(driver),
         ];
     }
 

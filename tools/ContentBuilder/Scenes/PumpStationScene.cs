@@ -75,6 +75,7 @@ public sealed class PumpStationScene : ISceneRecipe
         );
         SceneObject driver = SceneObject.Inert(SceneSettings.objectName);
         driver.Add(new SceneSettings());
+        StationMap.Mark(driver);
         return [rooms, Water(), Lamps(pieces), Places(), sky, Eye(), driver, Maker(), Sound(), TitleScene.CanvasRoot()];
     }
 

@@ -1,3 +1,4 @@
+using DryHarbour.Engine.Physics;
 using DryHarbour.Engine.Resources;
 using DryHarbour.Engine.Scenes;
 
@@ -57,6 +58,22 @@ public class ItemPoolingTransform : ItemPooling
         Transform.LocalPosition = template.LocalPosition;
         Transform.LocalRotation = template.LocalRotation;
         Transform.LocalScale = template.LocalScale;
+    }
+}
+
+/// <summary>A pooled copy with a body, which comes out of its pool at rest.</summary>
+public sealed class ItemPoolingRigidbody : ItemPoolingTransform
+{
+    [Authored]
+    public Rigidbody? rigidbody;
+
+    protected override void OnWake() => rigidbody ??= Owner.GetComponent<Rigidbody>();
+
+    public override void ResetItem()
+    {
+        base.ResetItem();
+        if (rigidbody.Exists())
+            rigidbody.Sleep();
     }
 }
 

@@ -103,5 +103,11 @@ public sealed partial class BaseMenu
             return;
         SceneObject dialog = template.Copy(Transform);
         dialog.Transform.SetAsLastSibling();
+        dialogLanguage = dialog.GetComponent<DialogLanguage>();
+        if (dialogLanguage.Exists())
+            dialogLanguage.baseMenu = this;
     }
+
+    /// <summary>The language dialog this canvas opened last.</summary>
+    public DialogLanguage? dialogLanguage;
 }

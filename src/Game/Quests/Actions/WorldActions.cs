@@ -61,8 +61,11 @@ public sealed class SetGOActive : ActionRecord
             case SceneObjectsType.SceneObjectQO:
             case SceneObjectsType.Container:
             case SceneObjectsType.SceneObject:
-            case SceneObjectsType.Character:
                 target.Owner.SetActive(value);
+                break;
+            case SceneObjectsType.Character:
+                if (target is NPCMaker maker)
+                    SwitchMaker(maker);
                 break;
             case SceneObjectsType.DoorQO:
             case SceneObjectsType.Door:
@@ -77,6 +80,15 @@ public sealed class SetGOActive : ActionRecord
                 BlackScreen.Active = value;
                 break;
         }
+    }
+
+    /// <summary>A maker switched on spawns its character at once when it is due, without waiting for the streamer's sweep.</summary>
+    void SwitchMaker(NPCMaker maker)
+    {
+        bool wasActive = maker.Owner.ActiveSelf;
+        maker.Owner.SetActive(value);
+        if (value && !wasActive && SceneSettings.npcRender.Exists())
+            SceneSettings.npcRender.NPCEnable(maker);
     }
 }
 

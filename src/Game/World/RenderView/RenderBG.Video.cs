@@ -21,10 +21,10 @@ public sealed partial class RenderBG
     /// <summary>The skip button's opacity at most, and its rise per second.</summary>
     const float BreakOpacity = 0.1f;
 
-    /// <summary>Frames longer than this (a load) do not fade the background out.</summary>
-    const float LongestFadeFrame = 0.1f;
-
-    /// <summary>The most that the background fades out in one frame.</summary>
+    /// <summary>
+    /// The most that the background fades out in one frame, so that a long frame (a load) does not skip the fade.
+    /// Long frames still count: on a slow renderer every frame is long, and the world would stay veiled.
+    /// </summary>
     const float FadeOutStep = 0.016f;
 
     /// <summary>The background's fade-in, in opacity per second.</summary>
@@ -227,8 +227,6 @@ public sealed partial class RenderBG
     {
         Transform.SetAsFirstSibling();
         background.takesPointer = true;
-        if (Time.UnscaledDelta >= LongestFadeFrame)
-            return;
         float opacity = MathF.Max(0, background.Color.A - MathF.Min(Time.UnscaledDelta, FadeOutStep));
         background.Color = background.Color with { A = opacity };
         if (opacity <= 0)

@@ -25,6 +25,8 @@ public sealed class PauseTemplates : IGenerator
         "Quit the game? What is not saved is lost.",
     ]);
 
+    static readonly MultiText QuickSaveFailed = new(["Не удалось сохранить игру", "The game could not be saved"]);
+
     public string Name => "pause menu templates";
 
     public IEnumerable<PackFile> Generate()
@@ -71,7 +73,7 @@ public sealed class PauseTemplates : IGenerator
             new Vector2(0, -Margin)
         );
         Caption(title, "paused", TitleSize, Bone, TextAnchor.MiddleCenter, bold: true);
-        UIMainMenu menu = new();
+        UIMainMenu menu = new() { quickSaveFailedText = QuickSaveFailed };
         // The column closes up over the buttons that the menu hides.
         RectBox column = Fill(
             "Buttons",

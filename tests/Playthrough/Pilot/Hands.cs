@@ -1,0 +1,193 @@
+using DryHarbour.Engine.Hosting;
+using DryHarbour.Engine.Input;
+
+namespace DryHarbour.Playthrough.Pilot;
+
+/// <summary>
+/// One way of holding the game: what the pilot's steps become on a device. Every call feeds the engine before the
+/// next frame, as the desktop host does; nothing here touches the game's state.
+/// </summary>
+public abstract class Hands
+{
+    /// <summary>Turns the camera by about so many degrees this frame; a closed loop corrects what this misses.</summary>
+    public abstract void Turn(float degrees);
+
+    /// <summary>Pushes ahead, along where the camera looks, or lets go.</summary>
+    public abstract void Ahead(bool on);
+
+    /// <summary>Presses a named input of the game once: Action, Menu, Submit.</summary>
+    public abstract void Press(string input, HeadlessHost host);
+
+    /// <summary>Presses what lies at a point of the screen, in pixels from the bottom left.</summary>
+    public abstract void Point(Vector2 at, HeadlessHost host);
+
+    /// <summary>What the title's caption asks for.</summary>
+    public virtual void AnyKey(HeadlessHost host) => Press("Submit", host);
+
+    /// <summary>Lets go of everything held.</summary>
+    public virtual void Release()
+    {
+        Ahead(false);
+        Turn(0);
+    }
+}
+
+/// <summary>The keyboard and the mouse.</summary>
+public sealed class KeysAndMouse : Hands
+{
+    /// <summary>Degrees that one pixel of mouse motion turns the camera at the default sensitivity.</summary>
+    const float DegreesPerPixel = 0.2f;
+
+    static readonly Dictionary<string, Key> keys = new()
+    {
+        ["Action"] = Key.E,
+        ["Menu"] = Key.Escape,
+        ["Submit"] = Key.Enter,
+    };
+
+    Vector2 pointer = new(640, 360);
+
+    public override void Turn(float degrees) =>
+        InputFeed.MouseMoved(pointer, new Vector2(degrees / DegreesPerPixel, 0));
+
+    public override void Ahead(bool on) => InputFeed.Key(Key.W, on);
+
+    public override void Press(string input, HeadlessHost host)
+    {
+        InputFeed.Key(keys[input], true);
+        host.Frames();
+        InputFeed.Key(keys[input], false);
+        host.Frames();
+    }
+
+    public override void Point(Vector2 at, HeadlessHost host)
+    {
+        InputFeed.MouseMoved(at, Vector2.Zero);
+        pointer = at;
+        host.Frames();
+        InputFeed.MouseButton(MouseButton.Left, true);
+        host.Frames();
+        InputFeed.MouseButton(MouseButton.Left, false);
+        host.Frames();
+    }
+}
+
+/// <summary>A gamepad alone: sticks to walk and look, face buttons to act, the d-pad and south to choose.</summary>
+public sealed class Gamepad : Hands
+{
+    /// <summary>Degrees per frame that the right stick turns the camera at full tilt, at the default sensitivity.</summary>
+    const float FullTilt = 0.45f;
+
+    static readonly Dictionary<string, PadButton> buttons = new()
+    {
+        ["Action"] = PadButton.West,
+        ["Menu"] = PadButton.Start,
+        ["Submit"] = PadButton.South,
+        ["Down"] = PadButton.DpadDown,
+        ["Up"] = PadButton.DpadUp,
+    };
+
+    public Gamepad() => InputFeed.PadsConnected(1);
+
+    public override void Turn(float degrees) =>
+        InputFeed.PadAxis(PadAxis.RightX, Math.Clamp(degrees / FullTilt, -1, 1));
+
+    public override void Ahead(bool on) => InputFeed.PadAxis(PadAxis.LeftY, on ? 1 : 0);
+
+    public override void Press(string input, HeadlessHost host)
+    {
+        InputFeed.PadButton(buttons[input], true);
+        host.Frames();
+        InputFeed.PadButton(buttons[input], false);
+        host.Frames();
+    }
+
+    /// <summary>A pad has no pointer: the pilot moves the focus instead, so this is never asked for.</summary>
+    public override void Point(Vector2 at, HeadlessHost host) =>
+        throw new InvalidOperationException("A gamepad moves the focus; it points at nothing.");
+}
+
+/// <summary>Fingers on a touch screen: the floating stick on the left, the look pad on the right, taps elsewhere.</summary>
+public sealed class Fingers : Hands
+{
+    const int StickFinger = 1,
+        PadFinger = 2,
+        TapFinger = 3;
+
+    /// <summary>Where the thumbs land, in pixels of the 1280 by 720 headless screen.</summary>
+    static readonly Vector2 StickAt = new(220, 200),
+        PadAt = new(820, 430);
+
+    /// <summary>Pixels past which the stick reads full, and the look pad's drag before the thumb lands again.</summary>
+    const float StickPush = 400,
+        PadRoom = 300;
+
+    /// <summary>Degrees per pixel that the look pad turns; only a guess for the loop's first frames.</summary>
+    const float DegreesPerPixel = 0.2f;
+
+    bool stickDown,
+        padDown;
+    Vector2 pad = PadAt;
+
+    public override void Turn(float degrees)
+    {
+        float pixels = degrees / DegreesPerPixel;
+        if (MathF.Abs(pixels) < 0.01f)
+        {
+            if (padDown)
+                InputFeed.Finger(PadFinger, TouchPhase.Stationary, pad);
+            return;
+        }
+        if (!padDown || MathF.Abs(pad.X - PadAt.X) > PadRoom)
+        {
+            if (padDown)
+                InputFeed.Finger(PadFinger, TouchPhase.Ended, pad);
+            pad = PadAt;
+            InputFeed.Finger(PadFinger, TouchPhase.Began, pad);
+            padDown = true;
+            return;
+        }
+        pad += new Vector2(pixels, 0);
+        InputFeed.Finger(PadFinger, TouchPhase.Moved, pad);
+    }
+
+    public override void Ahead(bool on)
+    {
+        if (on == stickDown)
+        {
+            if (on)
+                InputFeed.Finger(StickFinger, TouchPhase.Stationary, StickAt + new Vector2(0, StickPush));
+            return;
+        }
+        if (on)
+        {
+            InputFeed.Finger(StickFinger, TouchPhase.Began, StickAt);
+            InputFeed.Finger(StickFinger, TouchPhase.Moved, StickAt + new Vector2(0, StickPush));
+        }
+        else
+            InputFeed.Finger(StickFinger, TouchPhase.Ended, StickAt);
+        stickDown = on;
+    }
+
+    public override void Release()
+    {
+        Ahead(false);
+        if (padDown)
+            InputFeed.Finger(PadFinger, TouchPhase.Ended, pad);
+        padDown = false;
+    }
+
+    /// <summary>The round button of a named input on the touch overlay, pressed with a finger.</summary>
+    public override void Press(string input, HeadlessHost host) =>
+        Point(TouchButtons.Centre(input) ?? throw new InvalidOperationException($"No touch button for {input}."), host);
+
+    public override void AnyKey(HeadlessHost host) => Point(new Vector2(640, 360), host);
+
+    public override void Point(Vector2 at, HeadlessHost host)
+    {
+        InputFeed.Finger(TapFinger, TouchPhase.Began, at);
+        host.Frames();
+        InputFeed.Finger(TapFinger, TouchPhase.Ended, at);
+        host.Frames(2);
+    }
+}

@@ -1,0 +1,95 @@
+using DryHarbour.Engine.Interface;
+using DryHarbour.Engine.Scenes;
+using DryHarbour.Game;
+
+namespace DryHarbour.Playthrough.Pilot;
+
+// Talking: face the person, press Action once the game offers him, then read the options and choose by text.
+public sealed partial class Pilot
+{
+    /// <summary>Frames that a character's lines may take before the options show: a long tale at a reader's pace.</summary>
+    const int LinesTime = 60 * 60;
+
+    /// <summary>Faces the named person and presses Action to talk, once the game shows him as the one to talk to.</summary>
+    public void Talk(string name)
+    {
+        Step($"talk to {name}");
+        Transform person = Find(name);
+        CentralComponent? wanted = person.Owner.GetComponent<CentralComponent>();
+        Face(person.Position);
+        Await(
+            () => Player.player is { targetDialog: { } offered } && (wanted is null || offered == wanted),
+            120,
+            $"the game to offer a talk with {name} (offered {Player.player?.targetDialog?.Name ?? "nobody"})"
+        );
+        Hands.Press("Action", Host);
+        Await(() => UIDialog.Running is not null, 60, $"the talk with {name} to begin");
+    }
+
+    /// <summary>The option buttons of the running dialogue as they stand.</summary>
+    static ButtonDialog[] Options()
+    {
+        RectBox? list = DialogScript.uid?.dialogButtonPanel;
+        if (list is null || !list.Owner.ActiveInHierarchy)
+            return [];
+        return
+        [
+            .. list
+                .Transform.Children.Select(child => child.Owner.GetComponent<ButtonDialog>())
+                .OfType<ButtonDialog>()
+                .Where(option => option.Owner.ActiveInHierarchy),
+        ];
+    }
+
+    static string Caption(ButtonDialog option) => option.text?.Text ?? "";
+
+    /// <summary>Waits for an option whose words hold the text, and chooses it with the hands at work.</summary>
+    public void Choose(string text)
+    {
+        Step($"choose \"{text}\"");
+        ButtonDialog? chosen = null;
+        Await(
+            () =>
+                (chosen = Options().FirstOrDefault(option => Caption(option).Contains(text, StringComparison.Ordinal)))
+                    is { button.Interactable: true },
+            LinesTime,
+            $"the option \"{text}\" (shown: {string.Join(" | ", Options().Select(Caption))})"
+        );
+        if (Hands is Gamepad)
+            ChooseByFocus(chosen!);
+        else
+            Hands.Point(chosen!.rt!.ScreenCenter, Host);
+        Await(
+            () => !chosen!.Owner.ActiveInHierarchy || Options().Length == 0,
+            60,
+            $"the option \"{text}\" to be taken"
+        );
+    }
+
+    /// <summary>The d-pad moves the focus down the options until it rests on the chosen one, then south takes it.</summary>
+    void ChooseByFocus(ButtonDialog chosen)
+    {
+        for (int presses = 0; presses < Options().Length * 2; presses++)
+        {
+            if (InterfaceSystem.Current?.Focused == chosen.button)
+                break;
+            int focused = Array.FindIndex(Options(), option => option.button == InterfaceSystem.Current?.Focused);
+            Hands.Press(focused > Array.IndexOf(Options(), chosen) ? "Up" : "Down", Host);
+        }
+        if (InterfaceSystem.Current?.Focused != chosen.button)
+            throw new PilotException($"The d-pad did not reach the option \"{Caption(chosen)}\".");
+        Hands.Press("Submit", Host);
+    }
+
+    /// <summary>Waits until the talk is over and the player may walk again.</summary>
+    public void EndOfTalk()
+    {
+        Step("the talk ends");
+        Await(
+            () => UIDialog.Running is null && UIDialog.dialogText.Length == 0 && Player.player is { IsDialog: false },
+            LinesTime,
+            "the end of the talk"
+        );
+        Host.Frames(10);
+    }
+}

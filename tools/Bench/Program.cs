@@ -1,0 +1,21 @@
+using DryHarbour.Bench;
+
+// The game's figures of speed and endurance, one "name value" line each (--help lists the modes).
+
+return args.FirstOrDefault() switch
+{
+    null or "figures" => Figures.Run(),
+    "soak" => Soak.Run(Number(args, 1, Soak.DefaultFrames), Number(args, 2, Soak.DefaultSeed)),
+    "kill" => KillCheck.Run(Number(args, 1, KillCheck.DefaultKills)),
+    "saver" when args.Length > 1 => KillCheck.Saver(args[1]),
+    _ => Usage(),
+};
+
+static int Number(string[] args, int index, int fallback) =>
+    args.Length > index && int.TryParse(args[index], out int value) ? value : fallback;
+
+static int Usage()
+{
+    Console.Error.WriteLine("bench [figures | soak [FRAMES [SEED]] | kill [TIMES]]");
+    return 2;
+}
