@@ -17,6 +17,10 @@ public sealed class KeyHint : Component
     [Authored]
     public string pad = "";
 
+    /// <summary>Shown while the world's input is blocked too, as on the selector, which blocks it while open.</summary>
+    [Authored]
+    public bool whileBlocked;
+
     Label? label;
 
     protected override void OnWake() => label = Owner.GetComponent<Label>();
@@ -26,7 +30,7 @@ public sealed class KeyHint : Component
         if (!label.Exists())
             return;
         bool fingers = PadlaneManager.ActiveInputTouch || EngineInput.MouseIsFinger;
-        bool blocked = SceneSettings.SS() is not { DisableUIinput: false };
+        bool blocked = !whileBlocked && SceneSettings.SS() is not { DisableUIinput: false };
         string text = EngineInput.PadCount > 0 && pad.Length > 0 ? pad : keys;
         label.Enabled = !fingers && !blocked && text.Length > 0;
         if (label.Text != text)

@@ -13,13 +13,21 @@ public sealed partial class HudTemplates
         SelectorHeight = 600,
         FiguresWidth = 400,
         WeaponTile = 200,
-        InjectionTile = 150;
+        InjectionTile = 150,
+        BelowMiddle = 90;
 
     public static SceneObject SelectorTemplate()
     {
         SceneObject root = Screen(nameof(Selector));
         Plain(RectBox.Of(root)!, Veil with { A = 0.35f }, false);
-        RectBox panel = At("Panel", root, new Vector2(0.5f, 0.5f), new Vector2(SelectorWidth, SelectorHeight));
+        // A little below the middle, clear of the player's panel on the widest screens.
+        RectBox panel = At(
+            "Panel",
+            root,
+            new Vector2(0.5f, 0.5f),
+            new Vector2(SelectorWidth, SelectorHeight),
+            new Vector2(0, -BelowMiddle)
+        );
         Framed(panel, "PanelSolid", Color.White with { A = 0.94f });
         Selector selector = new() { closeWeapon = true };
         Figures(panel, selector);
@@ -133,7 +141,12 @@ public sealed partial class HudTemplates
                 conditions[k] = Plain(fill, Reed, false);
                 conditions[k]!.fill = ImageFill.Horizontal;
             }
-            Hint(At("Key", tile.Owner, new Vector2(0, 1), new Vector2(40, 34), new Vector2(8, -6)), hints[k], "");
+            Hint(
+                At("Key", tile.Owner, new Vector2(0, 1), new Vector2(40, 34), new Vector2(8, -6)),
+                hints[k],
+                "",
+                whileBlocked: true
+            );
         }
         highlight.AnchoredPosition = new Vector2(left, -Margin - 40);
         selector.selectWeapon = Plain(highlight, Color.White with { A = 0 }, false);
@@ -180,7 +193,12 @@ public sealed partial class HudTemplates
             RectBox count = At("Count", tile.Owner, new Vector2(1, 0), new Vector2(80, 36), new Vector2(-8, 6));
             selector.injValue[k] = Text(count, BodySize, Bone, TextAnchor.LowerRight, bold: true);
             count.Owner.Add(new Outline { distance = new Vector2(2, -2) });
-            Hint(At("Key", tile.Owner, new Vector2(0, 1), new Vector2(40, 34), new Vector2(8, -6)), hints[k], "");
+            Hint(
+                At("Key", tile.Owner, new Vector2(0, 1), new Vector2(40, 34), new Vector2(8, -6)),
+                hints[k],
+                "",
+                whileBlocked: true
+            );
         }
     }
 }

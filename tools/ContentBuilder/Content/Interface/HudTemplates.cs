@@ -90,12 +90,19 @@ public sealed partial class HudTemplates : IGenerator
     }
 
     /// <summary>A small key name under or beside a control, shown while no finger plays.</summary>
-    static void Hint(RectBox box, string keys, string pad)
+    static void Hint(RectBox box, string keys, string pad, bool whileBlocked = false)
     {
         Label label = Text(box, SmallSize, Muted, TextAnchor.MiddleCenter, bold: true);
         box.Owner.Add(new Outline { distance = new Vector2(2, -2) });
         label.Text = keys;
-        box.Owner.Add(new KeyHint { keys = keys, pad = pad });
+        box.Owner.Add(
+            new KeyHint
+            {
+                keys = keys,
+                pad = pad,
+                whileBlocked = whileBlocked,
+            }
+        );
     }
 
     public static HudText Said(Label label, string russian, string english)
