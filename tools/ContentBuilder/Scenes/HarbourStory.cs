@@ -162,6 +162,7 @@ public static class HarbourStory
         );
         stock.reUpdate = true;
         stock.updateTime = 24 * 3600;
+        stock.visualObjects = StockDisplay.Props();
         InventoryObject reeds = Container(
             pieces,
             driver,
