@@ -33,7 +33,7 @@ public static class Views
         // The same streets by lamplight, toward the inn.
         new("town-night", Harbour, 22.5f, new(-2, 2.2f, 82), new(30, 3, 120), new(2, 88), 20),
         // Reeds and still water under the old shore cliff in the afternoon, the town and the lighthouse above.
-        new("lagoon", Harbour, 15.5f, new(-164, 3.2f, -30), new(-100, 6, 34), new(-146, -8), 40),
+        new("lagoon", Harbour, 15.5f, new(-142, 2.2f, -30), new(-104, 5, 34), new(-130, -16), 10),
         // The wreckers' shacks beside the broken tanker in the afternoon.
         new("camp", Harbour, 15.6f, new(40, 2, -100), new(84, 6, -68), new(52, -90), 50),
         // The pump station's flooded hall in its lamps' light.
@@ -41,10 +41,10 @@ public static class Views
             "station",
             PumpStation,
             22,
-            new(-8.8f, 1.8f, 9),
-            new(1, 0.8f, 24),
-            new(-8.6f, 11),
-            20,
+            new(-8.8f, 2.1f, 9),
+            new(1, 0.6f, 24),
+            new(-8.9f, 15.5f),
+            30,
             Anchor: "Pump Arrival"
         ),
         // After the pump runs: the lighthouse lit over the town at nightfall, the player on the path up to it.
