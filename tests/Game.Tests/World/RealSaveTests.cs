@@ -84,10 +84,21 @@ public sealed class RealSaveTests : IDisposable
         return scavenger;
     }
 
-    static CentralComponent? Scavenger() =>
-        SceneSettings
-            .npcRender!.npcs.FirstOrDefault(maker => maker.Exists() && maker.Owner.Name == "Ferry Scavenger")
-            ?.CCC;
+    /// <summary>The slot of the courier's locker on the car deck, filled.</summary>
+    static InventoryObjectRemote Locker()
+    {
+        InventoryObject.FindInventory();
+        InventoryObjectRemote locker = InventoryObject.IObjectsRemote!.First(slot =>
+            slot.io.Exists() && slot.io.Owner.Name == "Ferry Locker"
+        );
+        locker.RemoteFillInventory();
+        return locker;
+    }
+
+    static NPCMaker ScavengerMaker() =>
+        SceneSettings.npcRender!.npcs.First(maker => maker.Exists() && maker.Owner.Name == "Ferry Scavenger")!;
+
+    static CentralComponent? Scavenger() => ScavengerMaker().CCC;
 
     void LoadAndArrive(string slot)
     {
@@ -131,6 +142,45 @@ public sealed class RealSaveTests : IDisposable
         Assert.InRange(again.CP!.health, 1, wounded);
         host.Frames(10);
         Assert.Equal(SceneSettings.playerCCC, again.npc!.target);
+    }
+
+    [Fact]
+    public void An_item_left_in_a_chest_and_a_corpse_outlast_a_trip_to_the_station_and_a_new_game_forgets_both()
+    {
+        InventoryObjectRemote locker = Locker();
+        DoubleIntByte left = new(3, 0, 77);
+        locker.list.Add(left);
+        NPCMaker maker = ScavengerMaker();
+        maker.Death(9);
+        host.Frames(2);
+        Arrive("PumpStation");
+        Arrive("Harbour");
+        Assert.Contains(Locker().list, row => row.ToString() == left.ToString());
+        maker = ScavengerMaker();
+        Assert.NotNull(maker.deathData);
+        Assert.False(maker.CCC.Exists(), "the scavenger stays dead");
+        SaveSystem.NewGame();
+        Assert.True(
+            host.FramesUntil(
+                () => World.Active.Name == "Harbour" && !SaveSystem.IsRestoring && !SaveSystem.beginNewGame,
+                1200
+            ),
+            "a new game"
+        );
+        host.Frames(2);
+        Assert.DoesNotContain(Locker().list, row => row.ToString() == left.ToString());
+        Assert.Null(ScavengerMaker().deathData);
+    }
+
+    /// <summary>Walks through the level's door by the way every level change goes.</summary>
+    void Arrive(string scene)
+    {
+        BaseMenu.activeScene = scene;
+        Assert.True(
+            host.FramesUntil(() => World.Active.Name == scene && !SaveSystem.IsRestoring, 1200),
+            $"arrived in {scene}"
+        );
+        host.Frames(2);
     }
 
     [Fact]
