@@ -59,7 +59,8 @@ public static class HarbourStory
         ("Smith", new(-24, 107), Hammer, 120),
         ("Innkeeper", HarbourPlan.Ahead(HarbourPlan.Inn, 200, 7), ArmsCrossed, 20),
         ("Chandler", HarbourPlan.Market + new Vector2(-7, 2), AtCounter, 160),
-        ("Mechanic", HarbourPlan.PumpStation + new Vector2(12, 4), ArmsCrossed, 90),
+        // The mechanic waits out the dry days before the inn, across the town from the pump house she will lead to.
+        ("Mechanic", HarbourPlan.Ahead(HarbourPlan.Inn, 218, 9), ArmsCrossed, 40),
         ("Town Guard", HarbourPlan.Market + new Vector2(0, -9), LookAround, 180),
         ("Gate Guard", new(-36, 38), ArmsCrossed, 200),
         ("Wrecker Boss", HarbourPlan.Camp + new Vector2(2, 2), ArmsCrossed, 250),
