@@ -101,7 +101,7 @@ public sealed class KeysAndMouse : Hands
 public sealed class Gamepad : Hands
 {
     /// <summary>Degrees per frame that the right stick turns the camera at full tilt, at the default sensitivity.</summary>
-    const float FullTilt = 0.45f;
+    const float FullTilt = 2;
 
     static readonly Dictionary<string, PadButton> buttons = new()
     {
