@@ -113,6 +113,7 @@ public static class HarbourStory
                 shadows = false,
             }
         );
+        LighthouseLens.Add(lamp.Transform);
         lamp.SetActive(false);
     }
 
