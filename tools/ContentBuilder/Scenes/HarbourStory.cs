@@ -122,6 +122,7 @@ public static class HarbourStory
                 shadows = false,
             }
         );
+        LighthouseLens.Add(lamp.Transform);
         lamp.SetActive(false);
     }
 
