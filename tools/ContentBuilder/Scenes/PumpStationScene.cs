@@ -29,6 +29,10 @@ public sealed class PumpStationScene : ISceneRecipe
     const string StationPiece = "World/Interiors/pump-station";
     const string WallLampPiece = "World/Props/wall-lamp";
 
+    /// <summary>Under a roof the lamps are the only light: brighter and further reaching than a street's.</summary>
+    const float LampIntensity = 2.6f,
+        LampRange = 15;
+
     /// <summary>Metres: the zone at the street door that leads out, and the reach of the gas.</summary>
     const float ExitRadius = 0.7f,
         GasRadius = 2.5f;
@@ -67,7 +71,7 @@ public sealed class PumpStationScene : ISceneRecipe
                 sky = Damp,
                 equator = Damp,
                 ground = Color.Hex(0x1E1C1A),
-                intensity = 0.6f,
+                intensity = 1.1f,
                 fog = true,
                 fogColor = Damp,
                 fogDensity = 0.02f,
@@ -115,15 +119,17 @@ public sealed class PumpStationScene : ISceneRecipe
         )
         {
             Matrix4x4 frame = Matrix4x4.CreateFromQuaternion(Facing(marker)) * Matrix4x4.CreateTranslation(At(marker));
-            pieces.Place(WallLampPiece, frame, marker.Name, lamps.Transform);
+            SceneObject lamp = pieces.Place(WallLampPiece, frame, marker.Name, lamps.Transform);
+            foreach (Light light in lamp.GetComponentsInChildren<Light>())
+                (light.intensity, light.range) = (LampIntensity, LampRange);
         }
         return lamps;
     }
 
-    /// <summary>The named places that quests look for.</summary>
+    /// <summary>The named places that quests look for, under the quest objects' root so that the map can mark them.</summary>
     static SceneObject Places()
     {
-        SceneObject places = SceneObject.Inert("Places");
+        SceneObject places = SceneObject.Inert(GlobalQuest.questObjectsName);
         PieceMarker arrival = Marker("Arrival");
         Place(places, ArrivalName, At(arrival), Facing(arrival));
         SceneObject exit = Place(

@@ -24,6 +24,8 @@ static class HarbourProps
         Lamps(props);
         Workplaces(props, chance);
         SaltClutter(props, chance);
+        WreckDebris(props, chance, "World/Wrecks/ferry", 12);
+        WreckDebris(props, chance, "World/Wrecks/tanker", 16);
         return props;
     }
 
@@ -177,6 +179,31 @@ static class HarbourProps
                 "World/Props/barrel"
             );
             AddClear(props, piece, at, chance.Between(0, 360));
+        }
+    }
+
+    /// <summary>What a wreck shed as it settled: barrels, nets, crates and stones in a ring just clear of its hull.</summary>
+    static void WreckDebris(List<Placement> props, Chance chance, string wreck, int count)
+    {
+        Spot hull = HarbourPlan.Structures.First(structure => structure.Piece == wreck).At;
+        const float Ring = 14;
+        for (int i = 0; i < count; i++)
+        {
+            float angle = chance.Between(0, MathF.Tau);
+            float distance = Clearance(wreck) + 0.5f + chance.Between(0, Ring);
+            string piece = chance.Pick(
+                "World/Props/barrel",
+                "World/Props/net",
+                "World/Props/stones",
+                "World/Props/crate",
+                "World/Props/bones"
+            );
+            AddClear(
+                props,
+                piece,
+                hull + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * distance,
+                chance.Between(0, 360)
+            );
         }
     }
 
