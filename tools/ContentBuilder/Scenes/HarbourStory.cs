@@ -27,8 +27,12 @@ public static class HarbourStory
         WorkbenchName = "Smith's Workbench",
         LampName = "Lighthouse Lamp";
 
-    /// <summary>Game seconds in which the reed bed grows back: a day's quarter.</summary>
-    const float ReedsRegrow = 6 * 3600;
+    /// <summary>
+    /// Seconds of play in which the reed bed grows back (a quarter of the clock's day) and the chandler restocks
+    /// (a whole day): a container refills by the time played, and the clock's day lasts 48 minutes of it.
+    /// </summary>
+    const float DayOfPlay = 48 * 60,
+        ReedsRegrow = DayOfPlay / 4;
 
     /// <summary>Metres above the lighthouse's foot of its lantern, and how far its lamp reaches.</summary>
     const float LanternHeight = 23,
@@ -161,7 +165,7 @@ public static class HarbourStory
             ]
         );
         stock.reUpdate = true;
-        stock.updateTime = 24 * 3600;
+        stock.updateTime = DayOfPlay;
         stock.visualObjects = StockDisplay.Props();
         InventoryObject reeds = Container(
             pieces,
