@@ -173,7 +173,8 @@ public static class HarbourStory
             ]
         );
         stock.reUpdate = true;
-        stock.updateTime = 24 * 3600;
+        // A day on the clock, in the scaled time that a container counts.
+        stock.updateTime = 24 * 3600 / ClockRate;
         stock.visualObjects = StockDisplay.Props();
         InventoryObject reeds = Container(
             pieces,
