@@ -122,6 +122,7 @@ public static class HarbourStory
                 shadows = false,
             }
         );
+        LighthouseLens.Add(lamp.Transform);
         lamp.SetActive(false);
     }
 
@@ -171,6 +172,7 @@ public static class HarbourStory
         );
         stock.reUpdate = true;
         stock.updateTime = 24 * 3600;
+        stock.visualObjects = StockDisplay.Props();
         InventoryObject reeds = Container(
             pieces,
             driver,
