@@ -83,6 +83,7 @@ public static partial class Input
         if (Devices.KeysTaken)
             return;
         Devices.KeysTaken = true;
+        Devices.SwallowPresses();
         Retake();
     }
 

@@ -69,6 +69,41 @@ public sealed class MakerContentTests : IDisposable
         Assert.DoesNotContain(Log.Recent(), line => line.Level == LogLevel.Error && line.Text.Contains("NPC"));
     }
 
+    [Fact]
+    public void A_townswoman_sits_down_on_the_bench_behind_her_stop_at_its_hour()
+    {
+        CentralComponent player = SceneSettings.playerCCC.Exists() ? SceneSettings.playerCCC : StandIn();
+        player.Transform.Position = new Vector3(-4, 3.5f, 54);
+        if (player.rb.Exists())
+            (player.rb.Position, player.rb.Velocity) = (player.Transform.Position, Vector3.Zero);
+        SceneSettings.SS()!.SetTime(13.45f * Hour, force: true);
+        SceneSettings.npcRender!.StartScene();
+        host.Frames(2);
+        CentralComponent mender = Living("Сетевязальщица");
+        Transform bench = Assert.Single(
+            World.Active.Roots.SelectMany(root => Named(root.Transform, "bench")),
+            piece => Vector2.Distance(new(piece.Position.X, piece.Position.Z), new(-8, 60.85f)) < 0.5f
+        );
+
+        Assert.True(
+            host.FramesUntil(() => mender.MA!.LifeAnimation == SitEating && Seated(mender, bench), 3000, FrameSeconds),
+            $"the net mender is at {mender.Transform.Position}, playing {mender.MA!.LifeAnimation}"
+        );
+    }
+
+    static IEnumerable<Transform> Named(Transform under, string name) =>
+        under.Owner.Name == name ? [under] : under.Children.SelectMany(child => Named(child, name));
+
+    /// <summary>The life action of eating on a seat, as the persons' animator numbers it.</summary>
+    const int SitEating = 9;
+
+    /// <summary>Over the bench's seat, within its length and a hand of its middle line.</summary>
+    static bool Seated(CentralComponent person, Transform bench)
+    {
+        Vector3 local = Quaternion.Inverse(bench.Rotation) * (person.Transform.Position - bench.Position);
+        return MathF.Abs(local.X) < 0.8f && MathF.Abs(local.Z) < 0.15f;
+    }
+
     const float Hour = 3600;
 
     /// <summary>A frame of a twentieth of a second: the clock runs at its authored pace with fewer frames.</summary>

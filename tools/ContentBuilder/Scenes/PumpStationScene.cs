@@ -126,10 +126,10 @@ public sealed class PumpStationScene : ISceneRecipe
         return lamps;
     }
 
-    /// <summary>The named places that quests look for.</summary>
+    /// <summary>The named places that quests look for, under the quest objects' root so that the map can mark them.</summary>
     static SceneObject Places()
     {
-        SceneObject places = SceneObject.Inert("Places");
+        SceneObject places = SceneObject.Inert(GlobalQuest.questObjectsName);
         PieceMarker arrival = Marker("Arrival");
         Place(places, ArrivalName, At(arrival), Facing(arrival));
         SceneObject exit = Place(

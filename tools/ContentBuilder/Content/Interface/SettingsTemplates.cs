@@ -238,7 +238,7 @@ public static class SettingsTemplates
         page.sShadowQuality = Choice(root, Line(advanced, 0, 4, "shadow_quality"), [.. Levels, "level_highest"]);
         page.sShading = Choice(root, Line(advanced, 0, 5, "shading"), Levels);
         page.sTier = Choice(root, Line(advanced, 0, 6, "tier"), ["level_low", "level_medium", "level_high"]);
-        page.sResolution = Neutral(root, Line(advanced, 0, 7, "resolution"), ["55%", "70%", "85%", "100%"]);
+        page.sResolution = Neutral(root, Line(advanced, 0, 7, "resolution"), ["25%", "50%", "75%", "100%"]);
         page.sWaterQuality = Choice(root, Line(advanced, 1, 0, "water_quality"), Levels);
         page.sTextureFiltering = Choice(
             root,
