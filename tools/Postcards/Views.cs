@@ -52,9 +52,9 @@ public static class Views
             "ending",
             Harbour,
             18.4f,
-            new(50, 2.6f, 78),
-            new(122, 16, 124),
-            new(64, 86),
+            new(58, 2.2f, 76),
+            new(122, 15, 124),
+            new(80, 93),
             60,
             FieldOfView: 50,
             LighthouseLit: true

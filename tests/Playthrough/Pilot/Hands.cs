@@ -19,7 +19,16 @@ public abstract class Hands
     public abstract void Sprint(bool on);
 
     /// <summary>Presses a named input of the game once: Action, Menu, Submit.</summary>
-    public abstract void Press(string input, HeadlessHost host);
+    public virtual void Press(string input, HeadlessHost host)
+    {
+        Hold(input, true);
+        host.Frames();
+        Hold(input, false);
+        host.Frames();
+    }
+
+    /// <summary>Holds a named input of the game down, or lets it go: Action to block, Selector to choose.</summary>
+    public abstract void Hold(string input, bool on);
 
     /// <summary>Presses what lies at a point of the screen, in pixels from the bottom left.</summary>
     public abstract void Point(Vector2 at, HeadlessHost host);
@@ -50,6 +59,13 @@ public sealed class KeysAndMouse : Hands
         ["Selector"] = Key.Tab,
         ["Down"] = Key.Down,
         ["Up"] = Key.Up,
+        ["Aim"] = Key.Q,
+        ["Jump"] = Key.Space,
+        ["NextInj"] = Key.R,
+        ["ApplyInj"] = Key.F,
+        ["Unarmed"] = Key.Digit1,
+        ["Melee"] = Key.Digit2,
+        ["Ranged"] = Key.Digit3,
     };
 
     Vector2 pointer = new(640, 360);
@@ -61,20 +77,12 @@ public sealed class KeysAndMouse : Hands
 
     public override void Sprint(bool on) => InputFeed.Key(Key.LeftShift, on);
 
-    public override void Press(string input, HeadlessHost host)
+    public override void Hold(string input, bool on)
     {
         if (input == "Attack")
-        {
-            InputFeed.MouseButton(MouseButton.Left, true);
-            host.Frames();
-            InputFeed.MouseButton(MouseButton.Left, false);
-            host.Frames();
-            return;
-        }
-        InputFeed.Key(keys[input], true);
-        host.Frames();
-        InputFeed.Key(keys[input], false);
-        host.Frames();
+            InputFeed.MouseButton(MouseButton.Left, on);
+        else
+            InputFeed.Key(keys[input], on);
     }
 
     public override void Point(Vector2 at, HeadlessHost host)
@@ -93,7 +101,7 @@ public sealed class KeysAndMouse : Hands
 public sealed class Gamepad : Hands
 {
     /// <summary>Degrees per frame that the right stick turns the camera at full tilt, at the default sensitivity.</summary>
-    const float FullTilt = 0.45f;
+    const float FullTilt = 2;
 
     static readonly Dictionary<string, PadButton> buttons = new()
     {
@@ -106,6 +114,10 @@ public sealed class Gamepad : Hands
         ["Selector"] = PadButton.RightBumper,
         ["Left"] = PadButton.DpadLeft,
         ["Right"] = PadButton.DpadRight,
+        ["Aim"] = PadButton.LeftTrigger,
+        ["Jump"] = PadButton.East,
+        ["NextInj"] = PadButton.DpadDown,
+        ["ApplyInj"] = PadButton.DpadUp,
     };
 
     public Gamepad() => InputFeed.PadsConnected(1);
@@ -117,13 +129,7 @@ public sealed class Gamepad : Hands
 
     public override void Sprint(bool on) => InputFeed.PadButton(PadButton.LeftStick, on);
 
-    public override void Press(string input, HeadlessHost host)
-    {
-        InputFeed.PadButton(buttons[input], true);
-        host.Frames();
-        InputFeed.PadButton(buttons[input], false);
-        host.Frames();
-    }
+    public override void Hold(string input, bool on) => InputFeed.PadButton(buttons[input], on);
 
     /// <summary>A pad has no pointer: the pilot moves the focus instead, so this is never asked for.</summary>
     public override void Point(Vector2 at, HeadlessHost host) =>
@@ -136,7 +142,8 @@ public sealed class Fingers : Hands
     const int StickFinger = 1,
         PadFinger = 2,
         TapFinger = 3,
-        SprintFinger = 4;
+        SprintFinger = 4,
+        HoldFinger = 5;
 
     /// <summary>Where the thumbs land, in pixels of the 1280 by 720 headless screen.</summary>
     static readonly Vector2 StickAt = new(220, 200),
@@ -215,8 +222,14 @@ public sealed class Fingers : Hands
     }
 
     /// <summary>The round button of a named input on the touch overlay, pressed with a finger.</summary>
-    public override void Press(string input, HeadlessHost host) =>
-        Point(TouchButtons.Centre(input) ?? throw new InvalidOperationException($"No touch button for {input}."), host);
+    public override void Press(string input, HeadlessHost host) => Point(Button(input), host);
+
+    /// <summary>A thumb held on the round button of a named input, or lifted from it.</summary>
+    public override void Hold(string input, bool on) =>
+        InputFeed.Finger(HoldFinger, on ? TouchPhase.Began : TouchPhase.Ended, Button(input));
+
+    static Vector2 Button(string input) =>
+        TouchButtons.Centre(input) ?? throw new InvalidOperationException($"No touch button for {input}.");
 
     public override void AnyKey(HeadlessHost host) => Point(new Vector2(640, 360), host);
 

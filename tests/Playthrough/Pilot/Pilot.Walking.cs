@@ -68,7 +68,23 @@ public sealed partial class Pilot
         );
     }
 
-    void WalkTo(Func<Vector3> goal, float reach, string name)
+    /// <summary>Walks to the place at the pace of the named person, who follows: he waits whenever she falls behind.</summary>
+    public void Lead(string name, string place, float reach)
+    {
+        Step($"lead {name} to {place}");
+        Transform goal = Find(place);
+        WalkTo(
+            () => goal.Position,
+            reach,
+            place,
+            wait: () => Flat(Find(name).Position - Player.Transform.Position).Length() > LeadRoom
+        );
+    }
+
+    /// <summary>Metres that a follower may fall behind before the pilot waits for her.</summary>
+    const float LeadRoom = 6;
+
+    void WalkTo(Func<Vector3> goal, float reach, string name, Func<bool>? wait = null)
     {
         Vector3 start = Player.Transform.Position;
         float most = MathF.Max(LeastSeconds, Flat(goal() - start).Length() * SecondsPerMetre * 2);
@@ -91,6 +107,14 @@ public sealed partial class Pilot
                     continue;
                 }
                 Vector3 here = Player.Transform.Position;
+                if (wait?.Invoke() == true)
+                {
+                    // Standing for someone is no progress, and no reason to give up either.
+                    Hands.Release();
+                    (check, until) = ((here, Host.Seconds), until + HeadlessHost.DefaultFrame);
+                    Host.Frames();
+                    continue;
+                }
                 if (Host.Seconds > until)
                     throw new PilotException($"Walking to {name} took over {most:0} s. {Where()}");
                 if (Host.Seconds - check.when > StuckSeconds)

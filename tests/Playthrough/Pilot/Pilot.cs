@@ -54,10 +54,12 @@ public sealed partial class Pilot : IDisposable
         BootOn(Path.Combine(Path.GetTempPath(), $"dryharbour-pilot-{name}-" + Guid.NewGuid().ToString("N")), hands);
 
     /// <summary>Quits this game and starts the game again on the same saves, as a player who comes back.</summary>
-    public Pilot Restart()
+    public Pilot Restart() => RestartOn(Host.DataFolder);
+
+    /// <summary>Quits this game and starts the game again on the saves of a folder, carrying on the steps so far.</summary>
+    public Pilot RestartOn(string data)
     {
         Step("quit and start again");
-        string data = Host.DataFolder;
         // The next game starts its log afresh: what this one logged goes along as faults to be judged.
         Faults.AddRange(Errors());
         Dispose();
@@ -67,7 +69,8 @@ public sealed partial class Pilot : IDisposable
         return again;
     }
 
-    static Pilot BootOn(string data, Hands hands)
+    /// <summary>Boots the game on saves that another run left, as a player who copied his save folder.</summary>
+    public static Pilot BootOn(string data, Hands hands)
     {
         string pack = Pack();
         HeadlessHost host = new(
@@ -167,6 +170,10 @@ public sealed partial class Pilot : IDisposable
     /// <summary>Has the real renderer take a picture of what the camera sees, into the screens folder.</summary>
     public void Photograph(string name) =>
         Step(Pictures.Shared.Take(name, Host) ? $"picture {name}" : $"no picture {name}: no renderer or camera");
+
+    /// <summary>Stands still for a while, closing any help panel that the story shows meanwhile.</summary>
+    public void Linger(float seconds) =>
+        Host.FramesUntil(() => CloseHelp() && false, (int)(seconds / HeadlessHost.DefaultFrame));
 
     /// <summary>Stands still for a while, letting the world go on.</summary>
     public void Wait(float seconds) => Host.Frames((int)(seconds / HeadlessHost.DefaultFrame));

@@ -20,6 +20,12 @@ public sealed class ContentReader(ContentLibrary library, string file)
     /// <summary>Anything that is checked after the whole record was read, such as a reference to a pack file.</summary>
     public Func<string, Type, bool>? AssetExists { get; init; }
 
+    /// <summary>
+    /// Reads a list of quest conditions written as quests write them, for assets whose parts hold while the story
+    /// says so; without it such a list is written by kind and id.
+    /// </summary>
+    public Func<ContentReader, YamlNode, List<DryHarbour.Game.ConditionEvent>>? Conditions { get; init; }
+
     public string File => file;
 
     /// <summary>Fails with every problem found, or does nothing.</summary>
@@ -66,6 +72,8 @@ public sealed class ContentReader(ContentLibrary library, string file)
     public object? ReadValue(YamlNode node, Type declared, string? names = null)
     {
         Type type = Nullable.GetUnderlyingType(declared) ?? declared;
+        if (Conditions is not null && type == typeof(List<DryHarbour.Game.ConditionEvent>))
+            return Conditions(this, node);
         if (names is not null && (type == typeof(int) || type == typeof(short) || type == typeof(byte)))
             return Convert.ChangeType(ReadIndex(node, names), type, CultureInfo.InvariantCulture);
         if (type.IsArray)

@@ -20,6 +20,8 @@ public sealed class DataAssetGenerator : IGenerator
         ContentLibrary library = BuildContext.Content;
         List<PackFile> files = [];
         List<Packing.ContentException> problems = [];
+        // Conditions in an asset are the quests' own records: read once, and only when an asset has some.
+        Content.Quests.QuestContent? quests = null;
         foreach (
             string key in library
                 .Keys.Where(key => key.StartsWith(Folder, StringComparison.Ordinal))
@@ -27,7 +29,11 @@ public sealed class DataAssetGenerator : IGenerator
         )
         {
             (string file, YamlDotNet.RepresentationModel.YamlNode root) = library[key];
-            ContentReader reader = new(library, file);
+            ContentReader reader = new(library, file)
+            {
+                Conditions = (reading, node) =>
+                    (quests ??= Content.Quests.QuestContent.Read(library)).KnownConditions(reading, node),
+            };
             object? asset = reader.ReadRecord(root, typeof(DataAsset));
             problems.AddRange(reader.Problems);
             if (asset is not null && reader.Problems.Count == 0)

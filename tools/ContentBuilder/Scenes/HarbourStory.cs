@@ -3,6 +3,7 @@ using DryHarbour.ContentBuilder.Authoring;
 using DryHarbour.ContentBuilder.Content.Characters;
 using DryHarbour.ContentBuilder.Packing;
 using DryHarbour.Engine.Drawing;
+using DryHarbour.Engine.Physics;
 using DryHarbour.Engine.Scenes;
 using DryHarbour.Game;
 
@@ -27,8 +28,15 @@ public static class HarbourStory
         WorkbenchName = "Smith's Workbench",
         LampName = "Lighthouse Lamp";
 
-    /// <summary>Game seconds in which the reed bed grows back: a day's quarter.</summary>
-    const float ReedsRegrow = 6 * 3600;
+    /// <summary>Hours on the game's clock in which the reed bed grows back, and the clock's rate over scaled time, as the game's settings set it.</summary>
+    const float ReedsRegrowHours = 2,
+        ClockRate = 30;
+
+    /// <summary>A container refills after seconds of scaled time, not of the game's clock.</summary>
+    const float ReedsRegrow = ReedsRegrowHours * 3600 / ClockRate;
+
+    /// <summary>Metres around the middle of a container without a collider, such as reeds or bones, within which the courier reaches it.</summary>
+    const float ReachRadius = 1;
 
     /// <summary>Metres above the lighthouse's foot of its lantern, and how far its lamp reaches.</summary>
     const float LanternHeight = 23,
@@ -51,7 +59,8 @@ public static class HarbourStory
         ("Smith", new(-24, 107), Hammer, 120),
         ("Innkeeper", HarbourPlan.Ahead(HarbourPlan.Inn, 200, 7), ArmsCrossed, 20),
         ("Chandler", HarbourPlan.Market + new Vector2(-7, 2), AtCounter, 160),
-        ("Mechanic", HarbourPlan.PumpStation + new Vector2(12, 4), ArmsCrossed, 90),
+        // The mechanic waits out the dry days before the inn, across the town from the pump house she will lead to.
+        ("Mechanic", HarbourPlan.Ahead(HarbourPlan.Inn, 218, 9), ArmsCrossed, 40),
         ("Town Guard", HarbourPlan.Market + new Vector2(0, -9), LookAround, 180),
         ("Gate Guard", new(-36, 38), ArmsCrossed, 200),
         ("Wrecker Boss", HarbourPlan.Camp + new Vector2(2, 2), ArmsCrossed, 250),
@@ -65,7 +74,7 @@ public static class HarbourStory
         ("Inn Drinker", new(26, 118), LeanOnWall, 200),
         ("Clinic Patient", new(-13, 119), LookAround, 150),
         ("Lighthouse Watchman", new(90, 98), ArmsCrossed, 60),
-        ("Salt Porter", new(6, 90), ArmsCrossed, 200),
+        ("Salt Porter", new(9, 86), ArmsCrossed, 200),
         ("Washerwoman", new(-12, 101), Sweep, 270),
     ];
 
@@ -113,6 +122,7 @@ public static class HarbourStory
                 shadows = false,
             }
         );
+        LighthouseLens.Add(lamp.Transform);
         lamp.SetActive(false);
     }
 
@@ -162,6 +172,7 @@ public static class HarbourStory
         );
         stock.reUpdate = true;
         stock.updateTime = 24 * 3600;
+        stock.visualObjects = StockDisplay.Props();
         InventoryObject reeds = Container(
             pieces,
             driver,
@@ -171,7 +182,8 @@ public static class HarbourStory
             "World/Props/reeds",
             Ground(HarbourPlan.Lagoon + new Vector2(20, 18)),
             0,
-            [Row(library, InventoryKind.Misc, "Reeds", 3, 5)]
+            // Fewer than the doctor's four, so that the bed is cut again once it has grown back.
+            [Row(library, InventoryKind.Misc, "Reeds", 2, 3)]
         );
         reeds.reUpdate = true;
         reeds.updateTime = ReedsRegrow;
@@ -185,8 +197,10 @@ public static class HarbourStory
             Ground(HarbourPlan.Tanker + new Vector2(-8, 12)),
             200,
             [
+                // The smith's tools went with his drawing: enough to forge its sledgehammer at his bench.
                 Row(library, InventoryKind.Notes, "Smith's Drawing", 1, 1),
-                Row(library, InventoryKind.Misc, "Scrap Metal", 1, 2),
+                Row(library, InventoryKind.Misc, "Scrap Metal", 2, 3),
+                Row(library, InventoryKind.Misc, "Rope", 1, 1),
                 Row(library, InventoryKind.Ammo, "Rifle Rounds", 4, 8),
             ]
         );
@@ -232,6 +246,16 @@ public static class HarbourStory
             visPoint = new(0, 0.8f, 0),
         };
         owner.Add(container);
+        // Reeds and bones are walked through: a trigger lets the courier find them all the same.
+        if (owner.GetComponent<Collider>() is null)
+            owner.Add(
+                new SphereCollider
+                {
+                    isTrigger = true,
+                    radius = ReachRadius,
+                    center = container.visPoint,
+                }
+            );
         return container;
     }
 

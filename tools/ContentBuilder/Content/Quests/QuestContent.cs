@@ -27,6 +27,21 @@ public sealed class QuestContent
 
     public List<ContentException> Problems { get; } = [];
 
+    QuestRecords? records;
+
+    /// <summary>
+    /// Conditions written in an asset, bound to the records that the quests and dialogues made. The pack's registry
+    /// is read afresh from the same files, so a condition that they do not use would bind to nothing there.
+    /// </summary>
+    public List<ConditionEvent> KnownConditions(ContentReader reader, YamlNode node)
+    {
+        int before = records!.Made;
+        List<ConditionEvent> conditions = records.Conditions(reader, node);
+        if (records.Made != before)
+            reader.Fault(node, "a condition here must be one that a quest or a dialogue uses too");
+        return conditions;
+    }
+
     /// <summary>
     /// The content of a library, made afresh for each caller, since the registry becomes part of a template. With
     /// <paramref name="assetExists"/>, a voice that the pack lacks is a fault.
@@ -34,7 +49,7 @@ public sealed class QuestContent
     public static QuestContent Read(ContentLibrary library, Func<string, Type, bool>? assetExists = null)
     {
         QuestContent content = new();
-        QuestRecords records = new(library, content.Registry);
+        QuestRecords records = content.records = new(library, content.Registry);
         List<(string Name, string File, YamlMappingNode Root)> quests = content.Ordered(library);
         string[] dialogues =
         [

@@ -57,6 +57,9 @@ public sealed class QuestRecords(ContentLibrary library, GlobalQuest registry)
 
     readonly Dictionary<string, int> made = new(StringComparer.Ordinal);
 
+    /// <summary>How many distinct records have been made so far.</summary>
+    public int Made => made.Count;
+
     /// <summary>The quest variables by name, with their kind.</summary>
     public Dictionary<string, Type> Variables { get; } = new(StringComparer.Ordinal);
 

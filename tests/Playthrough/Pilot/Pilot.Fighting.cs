@@ -1,0 +1,143 @@
+using DryHarbour.Engine.Maths;
+using DryHarbour.Engine.Scenes;
+using DryHarbour.Game;
+
+namespace DryHarbour.Playthrough.Pilot;
+
+// Fighting as a careful player fights: close in, strike while the foe is open, hold block while his strike comes,
+// and inject a salve when health runs low.
+public sealed partial class Pilot
+{
+    /// <summary>The share of his weapon's reach, in metres between centres, within which the pilot strikes.</summary>
+    const float ReachShare = 0.8f;
+
+    /// <summary>Metres at which a fight is joined: beyond it the pilot runs along the mesh's path.</summary>
+    const float CloseIn = 4;
+
+    /// <summary>What the courier's weapon in hand reaches, as the game measures it, with a margin.</summary>
+    static float StrikeReach =>
+        Player is { IP: { } items, fightS: { } fighting } courier
+            ? ReachShare
+                * InventoryPerson.AttackDistance(
+                    items.selectedWeaponInv(fighting.selectedWeapon),
+                    InventoryPerson.GetSelectedWeapon(courier, fighting.selectedWeapon),
+                    courier
+                )
+            : 1;
+
+    /// <summary>Seconds between two strikes, a little slower than a chain so that a block comes in time.</summary>
+    const float StrikeEvery = 0.7f;
+
+    /// <summary>The share of full health below which the pilot injects, and seconds between two injections.</summary>
+    const float HealBelow = 0.45f,
+        HealEvery = 4;
+
+    /// <summary>Seconds that a fight may last before the pilot gives it up as lost.</summary>
+    const float MostFightSeconds = 240;
+
+    double lastHeal = double.NegativeInfinity;
+
+    /// <summary>Seconds that the pilot stands after a fight, for the story to answer it.</summary>
+    const float AfterFight = 2.5f;
+
+    /// <summary>Seconds between two lines of the fight's report in the steps.</summary>
+    const float ReportEvery = 5;
+
+    /// <summary>The person of that name, as he stands now; none once he lies dead.</summary>
+    static CentralComponent? Person(string name) =>
+        World.FindByName(name) is { } found
+            ? found.GetComponent<NPCMaker>() is { } maker
+                ? maker.CCC is { } person && person.Exists()
+                    ? person
+                    : null
+                : found.GetComponent<CentralComponent>()
+            : null;
+
+    static bool Dead(CentralComponent? person) => person is not { CP.health: > 0 };
+
+    /// <summary>Holds the selector and presses the slot's key: Melee, Ranged or Unarmed.</summary>
+    public void Arm(string slot)
+    {
+        Step($"arm: {slot}");
+        Hands.Hold("Selector", true);
+        Await(() => BaseMenu.Instance?.selector?.ActiveSelf == true, 60, "the selector to open");
+        Hands.Press(slot, Host);
+        Hands.Hold("Selector", false);
+        Host.Frames(10);
+        if (Player.player is { use: false })
+            Draw();
+    }
+
+    /// <summary>Fights the named person until he lies dead; throws if the courier dies or it drags on.</summary>
+    public void Fight(string name)
+    {
+        Step($"fight {name}");
+        double until = Host.Seconds + MostFightSeconds;
+        double nextStrike = 0,
+            nextReport = 0;
+        try
+        {
+            while (Person(name) is { } foe && !Dead(foe))
+            {
+                if (CloseHelp())
+                    continue;
+                if (Dead(Player))
+                    throw new PilotException($"The courier died fighting {name}. {Where()}");
+                if (Host.Seconds > until)
+                    throw new PilotException($"The fight with {name} lasted over {MostFightSeconds} s. {Where()}");
+                HealIfLow();
+                if (Host.Seconds >= nextReport)
+                {
+                    nextReport = Host.Seconds + ReportEvery;
+                    Step(
+                        $"  {name} {Flat(foe.Transform.Position - Player.Transform.Position).Length():0.0} m away (reach {StrikeReach:0.0}, {foe.Transform.Position.Y - Player.Transform.Position.Y:0.0} m above), health {foe.CP?.health}, mood {foe.npc?.Mood}; the courier's {Player.CP?.health}, {(foe.fightS is { AttackInProgress: true } ? "he strikes" : foe.fightS is { BlockingInProgress: true } ? "he blocks" : "he waits")}, {(Player.fightS is { AttackInProgress: true } ? "striking" : "not striking")}"
+                    );
+                }
+                Vector3 to = foe.Transform.Position - Player.Transform.Position;
+                float distance = Flat(to).Length();
+                float reach = StrikeReach;
+                Vector3 corner =
+                    distance > CloseIn
+                        ? NextCorner(Player.Transform.Position, foe.Transform.Position)
+                        : foe.Transform.Position;
+                float error = Steer(corner - Player.Transform.Position);
+                bool coming = foe.fightS is { AttackInProgress: true };
+                bool guarded = foe.fightS is { BlockingInProgress: true };
+                bool close = distance <= reach;
+                Hands.Ahead(!close && MathF.Abs(error) < AheadCone);
+                Hands.Sprint(!close && distance > CloseIn);
+                Hands.Hold("Action", close && coming);
+                if (close && !coming && !guarded && Host.Seconds >= nextStrike)
+                {
+                    Hands.Press("Attack", Host);
+                    nextStrike = Host.Seconds + StrikeEvery;
+                }
+                Host.Frames();
+            }
+        }
+        finally
+        {
+            Hands.Hold("Action", false);
+            Hands.Release();
+        }
+        Step($"  {name} is down; health {Player.CP?.health}/{Player.CP?.MaxHealth}");
+        // What the story shows for a win comes a moment after the fall.
+        Linger(AfterFight);
+    }
+
+    /// <summary>Injects from the selected quick slot when health is low and there is something to inject.</summary>
+    void HealIfLow()
+    {
+        if (
+            Player.CP is not { } stats
+            || stats.health >= stats.MaxHealth * HealBelow
+            || Host.Seconds - lastHeal < HealEvery
+        )
+            return;
+        if (Player.player is not { } controller || controller.injections.All(slot => slot is null))
+            return;
+        Step($"  inject at health {stats.health}/{stats.MaxHealth}");
+        Hands.Press("ApplyInj", Host);
+        lastHeal = Host.Seconds;
+    }
+}
