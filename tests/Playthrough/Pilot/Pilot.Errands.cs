@@ -52,8 +52,6 @@ public sealed partial class Pilot
     static bool ContainerShown() =>
         InventoryObject.IOselected.Exists() && SwapWindow is { Owner.ActiveInHierarchy: true };
 
-    static UIInventorySwapMenu? SwapWindow => Canvas.uiMenu?.InventorySwapMenu as UIInventorySwapMenu;
-
     static UICraftRepairMenu? CraftWindow => Canvas.uiMenu?.CraftRepairMenu as UICraftRepairMenu;
 
     /// <summary>Takes every entry of the open container, a row at a time, and closes it.</summary>
