@@ -168,6 +168,8 @@ public static class HarbourStory
                 Row(library, InventoryKind.Armors, "Heavy Boots", 90, 100),
                 Row(library, InventoryKind.Misc, "Rope", 2, 4),
                 Row(library, InventoryKind.Misc, "Scrap Metal", 2, 4),
+                // The chandler buys with the takings in his chest.
+                Row(library, InventoryKind.Misc, "Money", 4000, 6000),
             ]
         );
         stock.reUpdate = true;
