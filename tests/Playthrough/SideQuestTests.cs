@@ -20,15 +20,12 @@ public sealed class SideQuestTests(ITestOutputHelper output)
             () =>
             {
                 pilot.StartNewGame();
-                pilot.OpenContainer("Ferry Locker");
-                pilot.TakeAll();
+                pilot.Search("Ferry Locker");
                 pilot.WalkTo("Town Gate", reach: 0.5f);
                 TakeTheErrands(pilot);
-                pilot.OpenContainer(ReedBed);
-                pilot.TakeAll();
+                pilot.Search(ReedBed);
                 TheSmithsDrawing(pilot);
-                pilot.OpenContainer("Lost Salt Trader");
-                pilot.TakeAll();
+                pilot.Search("Lost Salt Trader");
                 TheDoctorsReeds(pilot);
                 TheLostTrader(pilot);
             }
@@ -60,23 +57,23 @@ public sealed class SideQuestTests(ITestOutputHelper output)
     {
         pilot.WalkTo(ReedBed, reach: 2);
         pilot.WaitUntilRefilled(ReedBed);
-        pilot.OpenContainer(ReedBed);
-        pilot.TakeAll();
+        pilot.Search(ReedBed);
         pilot.Wait(1);
-        Assert.True(Pilot.Pilot.Carried(Reeds) >= 4, $"{Pilot.Pilot.Carried(Reeds)} bundles after two cuts.");
+        Assert.True(Pilot.Pilot.Carries(Reeds) >= 4, $"{Pilot.Pilot.Carries(Reeds)} bundles after two cuts.");
         Assert.True(Pilot.Pilot.Flag("dr_gathered"), "Four bundles of reeds did not count.");
         pilot.WalkTo("Doctor");
+        // A save in front of the doctor, whose talk a player may want to hear again.
+        pilot.QuickSave();
         pilot.Talk("Doctor");
         pilot.Choose("Here are the reeds.");
         pilot.Choose("See you.");
         pilot.EndOfTalk();
-        Assert.True(Pilot.Pilot.Flag("dr_done"));
+        Assert.True(Pilot.Pilot.QuestDone("The Doctor's Reeds"));
     }
 
     static void TheSmithsDrawing(Pilot.Pilot pilot)
     {
-        pilot.OpenContainer("Tanker Chest");
-        pilot.TakeAll();
+        pilot.Search("Tanker Chest");
         pilot.Wait(1);
         Assert.True(Pilot.Pilot.Flag("sd_found"), "The drawing in the chest did not count.");
         // Back up the road from the camp, through the town's gate.
@@ -90,6 +87,7 @@ public sealed class SideQuestTests(ITestOutputHelper output)
         pilot.Craft("Sledgehammer");
         pilot.Wait(1);
         Assert.True(Pilot.Pilot.Flag("sd_done"), "The forged sledgehammer did not count.");
+        Assert.True(Pilot.Pilot.QuestDone("The Smith's Drawing"));
     }
 
     /// <summary>The body gives the ledger by day; the lamp man, whom it names, is only about at night.</summary>
@@ -101,13 +99,13 @@ public sealed class SideQuestTests(ITestOutputHelper output)
         pilot.Talk("Lamp Man");
         pilot.Choose("You met the salt trader that night.");
         pilot.EndOfTalk();
-        Assert.Equal(1, Pilot.Pilot.Carried(Purse));
+        Assert.Equal(1, Pilot.Pilot.Carries(Purse));
         pilot.WalkTo("Salt Seller");
         pilot.Talk("Salt Seller");
         pilot.Choose("Here's his purse.");
         pilot.EndOfTalk();
-        Assert.True(Pilot.Pilot.Flag("lt_done"));
-        Assert.Equal(0, Pilot.Pilot.Carried(Purse));
+        Assert.True(Pilot.Pilot.QuestDone("The Lost Salt Trader"));
+        Assert.Equal(0, Pilot.Pilot.Carries(Purse));
     }
 
     static void SleepAtTheInn(Pilot.Pilot pilot, string bed)

@@ -35,7 +35,7 @@ public static class Views
         // Reeds and still water under the old shore cliff in the afternoon, the town and the lighthouse above.
         new("lagoon", Harbour, 15.5f, new(-142, 2.2f, -30), new(-104, 5, 34), new(-130, -16), 10),
         // The wreckers' shacks beside the broken tanker in the afternoon.
-        new("camp", Harbour, 15.6f, new(40, 2, -100), new(84, 6, -68), new(52, -90), 50),
+        new("camp", Harbour, 15.6f, new(44, 1.8f, -86), new(80, 5, -62), new(54, -76), 60),
         // The pump station's flooded hall in its lamps' light.
         new(
             "station",

@@ -20,7 +20,12 @@ public sealed partial class GlDevice
         Vector4 clear = background.Linear;
         gl.ClearColor(clear.X, clear.Y, clear.Z, 1);
         gl.DepthMask(true);
-        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        // A sky fills every pixel that nothing else covers, so only its absence leaves colour to clear.
+        gl.Clear(
+            list.Lighting.Sky.Hidden
+                ? ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit
+                : ClearBufferMask.DepthBufferBit
+        );
         foreach (ShaderProgram program in shaders.SceneShaders)
             SetFrame(program, camera, list);
 

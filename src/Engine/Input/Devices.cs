@@ -72,6 +72,8 @@ internal static class Devices
 
     internal static bool MousePressed(MouseButton button) => !MouseTaken && mouse.Pressed((int)button);
 
+    internal static bool MousePressedAtAll(MouseButton button) => mouse.Pressed((int)button);
+
     internal static bool MouseReleased(MouseButton button) => mouse.Released((int)button);
 
     internal static bool PadHeld(PadButton button) => !KeysTaken && pad.Held((int)button);

@@ -5,10 +5,35 @@ using DryHarbour.Game.Tests.Support;
 
 namespace DryHarbour.Game.Tests.Items;
 
-/// <summary>The chandler's wares lie on his stock chest in the real harbour, and one that he sells is gone from it.</summary>
+/// <summary>The containers of the real harbour: the chandler's wares on his chest, and the reed bed's first opening.</summary>
 public sealed class StockDisplayTests
 {
-    const string Stock = "Chandler's Stock";
+    const string Stock = "Chandler's Stock",
+        ReedBed = "Reed Bed";
+
+    [Fact]
+    public void The_reed_bed_gives_its_reeds_and_experience_at_its_first_opening_only()
+    {
+        using HeadlessHost host = RealGame.InHarbour("reed-bed");
+        InventoryObject reeds = World.FindByName(ReedBed)!.GetComponent<InventoryObject>()!;
+        CharacteristicsPerson player = SceneSettings.playerCCC!.CP!;
+        StandBefore(SceneSettings.playerCCC, reeds);
+        Assert.True(reeds.Enable);
+        int before = player.LevelPoints;
+
+        InventoryObject.OpenIO(reeds);
+        int gained = player.LevelPoints - before;
+        DoubleIntByte held = Assert.Single(reeds.Inventory!);
+        Assert.InRange(held.value, 3, 5);
+        reeds.Remove(0, held.type, held.value, draw: true);
+        InventoryObject.CloseIO();
+        InventoryObject.OpenIO(reeds);
+
+        Assert.True(gained > 0);
+        Assert.Equal(before + gained, player.LevelPoints);
+        Assert.Empty(reeds.Inventory!);
+        InventoryObject.CloseIO();
+    }
 
     [Fact]
     public void A_ware_sold_from_the_chandler_s_stock_leaves_his_chest()

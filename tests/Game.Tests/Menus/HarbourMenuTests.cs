@@ -1,4 +1,6 @@
 using DryHarbour.Engine.Hosting;
+using DryHarbour.Engine.Input;
+using DryHarbour.Engine.Interface;
 using DryHarbour.Engine.Runtime;
 using DryHarbour.Engine.Scenes;
 using DryHarbour.Game.Tests.Support;
@@ -61,5 +63,33 @@ public sealed class HarbourMenuTests
             )
         );
         Assert.Equal(2, GameSettingsAsset.selectedDifficulty);
+    }
+
+    [Fact]
+    public void A_click_beside_the_description_closes_it_also_on_the_page_under_it()
+    {
+        using HeadlessHost host = RealGame.InHarbour("menu-description");
+        BaseMenu.Instance!.MenuOpen(EMenu.InventoryMenu);
+        host.Frames(2);
+        UIInventoryPersonMenu window = (UIInventoryPersonMenu)BaseMenu.Instance.uiMenu!.InventoryMenu!;
+        // The courier wakes robbed, but dressed.
+        window.bPage!.ToggleNonButton(1);
+        host.Frames();
+        window.Click(0, (byte)GlobalInventory.TypeInv.Armor);
+        host.Frames(30);
+        Assert.True(window.infoPanel!.open);
+        // The back button's neighbour on the page: the interface takes the click, and the panel still sees it.
+        Click(host, window.bBack!.Box.ScreenCenter - new Vector2(window.bBack.Box.Width, 0));
+        Assert.False(window.infoPanel.open);
+    }
+
+    static void Click(HeadlessHost host, Vector2 at)
+    {
+        InputFeed.MouseMoved(at, Vector2.Zero);
+        host.Frames();
+        InputFeed.MouseButton(MouseButton.Left, true);
+        host.Frames();
+        InputFeed.MouseButton(MouseButton.Left, false);
+        host.Frames();
     }
 }

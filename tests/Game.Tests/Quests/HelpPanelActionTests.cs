@@ -26,4 +26,15 @@ public sealed class HelpPanelActionTests : HudFixture
             EngineInput.MouseIsFinger = false;
         }
     }
+
+    [Fact]
+    public void A_menu_that_closes_under_a_panel_leaves_the_game_running_once_the_panel_closes()
+    {
+        HelpPanels help = Piece<HelpPanels>(Root.helpPanels);
+        Driven.pause = true;
+        help.UpdatePanels("Fight", "keys");
+        Driven.pause = false;
+        help.ClosePanel();
+        Assert.False(Driven.pause);
+    }
 }

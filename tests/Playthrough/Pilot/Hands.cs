@@ -225,8 +225,22 @@ public sealed class Fingers : Hands
     public override void Press(string input, HeadlessHost host) => Point(Button(input), host);
 
     /// <summary>A thumb held on the round button of a named input, or lifted from it.</summary>
-    public override void Hold(string input, bool on) =>
-        InputFeed.Finger(HoldFinger, on ? TouchPhase.Began : TouchPhase.Ended, Button(input));
+    public override void Hold(string input, bool on)
+    {
+        if (on && holding is null)
+        {
+            holding = Button(input);
+            InputFeed.Finger(HoldFinger, TouchPhase.Began, holding.Value);
+        }
+        else if (!on && holding is { } at)
+        {
+            InputFeed.Finger(HoldFinger, TouchPhase.Ended, at);
+            holding = null;
+        }
+    }
+
+    /// <summary>Where the thumb that holds a button rests, while it does.</summary>
+    Vector2? holding;
 
     static Vector2 Button(string input) =>
         TouchButtons.Centre(input) ?? throw new InvalidOperationException($"No touch button for {input}.");

@@ -59,10 +59,22 @@ public sealed partial class Pilot
     public void Arm(string slot)
     {
         Step($"arm: {slot}");
-        Hands.Hold("Selector", true);
-        Await(() => BaseMenu.Instance?.selector?.ActiveSelf == true, 60, "the selector to open");
-        Hands.Press(slot, Host);
-        Hands.Hold("Selector", false);
+        // On a touch screen a tap opens and shuts the selector, and holding it holsters.
+        bool taps = Hands is Fingers;
+        if (taps)
+            Hands.Press("Selector", Host);
+        else
+            Hands.Hold("Selector", true);
+        Await(() => SelectorOpen, 60, "the selector to open");
+        // The number keys choose on a keyboard; a pad and fingers choose the selector's tile itself.
+        if (Hands is KeysAndMouse)
+            Hands.Press(slot, Host);
+        else
+            Press(SelectorChoice(slot), $"the selector's {slot}");
+        if (!taps)
+            Hands.Hold("Selector", false);
+        else if (SelectorOpen)
+            Hands.Press("Selector", Host);
         Host.Frames(10);
         if (Player.player is { use: false })
             Draw();

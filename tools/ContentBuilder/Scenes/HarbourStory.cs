@@ -168,10 +168,13 @@ public static class HarbourStory
                 Row(library, InventoryKind.Armors, "Heavy Boots", 90, 100),
                 Row(library, InventoryKind.Misc, "Rope", 2, 4),
                 Row(library, InventoryKind.Misc, "Scrap Metal", 2, 4),
+                // The chandler buys with the takings in his chest.
+                Row(library, InventoryKind.Misc, "Money", 4000, 6000),
             ]
         );
         stock.reUpdate = true;
-        stock.updateTime = 24 * 3600;
+        // A day on the clock, in the scaled time that a container counts.
+        stock.updateTime = 24 * 3600 / ClockRate;
         stock.visualObjects = StockDisplay.Props();
         InventoryObject reeds = Container(
             pieces,

@@ -69,8 +69,9 @@ public sealed partial class HelpPanels : Component
         else
         {
             hideUI = true;
+            // A menu that closed under the panel has let the game go already: the pause noted then is stale.
             if (lastShow)
-                driver.pause = lastPause || MainMenuShown;
+                driver.pause = driver.pause && (lastPause || MainMenuShown);
         }
         lastShow = shown;
     }

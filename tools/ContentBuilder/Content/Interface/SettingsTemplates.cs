@@ -277,6 +277,11 @@ public static class SettingsTemplates
             box.Pivot = new Vector2(0, 0.5f);
             Button tab = Button(box, keys[k]);
             tab.disabledTint = new Color(1.5f, 0.95f, 0.7f, 1);
+            // Narrow tabs: one smaller size for all three names, so that none shrinks alone.
+            RectBox caption = RectBox.Of(box.Owner.Transform.Find("Caption")!.Owner)!;
+            (caption.OffsetMin, caption.OffsetMax) = (new Vector2(4, 6), new Vector2(-4, -6));
+            Label name = caption.Owner.GetComponent<Label>()!;
+            (name.size, name.largestSize) = (SmallSize, SmallSize);
             Calls(tab).Bind(tabs, nameof(ToggleButtons.Toggle), k);
             tabs.buttons[k] = tab;
         }

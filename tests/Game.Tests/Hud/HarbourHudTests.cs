@@ -4,12 +4,12 @@ using DryHarbour.Game.Tests.Support;
 
 namespace DryHarbour.Game.Tests.Hud;
 
-/// <summary>The touch icons over the harbour's own containers, with their doors and lids.</summary>
-public sealed class HarbourIconTests : IDisposable
+/// <summary>The HUD over the built harbour: touch icons over its containers, and the panel's weapon.</summary>
+public sealed class HarbourHudTests : IDisposable
 {
-    readonly HeadlessHost host = RealGame.InHarbour("hud-icons");
+    readonly HeadlessHost host = RealGame.InHarbour("hud");
 
-    public HarbourIconTests() =>
+    public HarbourHudTests() =>
         Engine.Input.Input.Map = Engine.Resources.ResourceStore.Load<Engine.Input.InputMap>("Input")!;
 
     public void Dispose() => host.Dispose();
@@ -34,5 +34,27 @@ public sealed class HarbourIconTests : IDisposable
         host.Tap(Engine.Input.Key.E);
         host.Frames(3);
         Assert.Equal(locker, InventoryObject.IOselected);
+    }
+
+    [Fact]
+    public void A_worn_pistol_shows_its_rounds_and_a_yellowing_glass_and_a_melee_weapon_no_rounds()
+    {
+        CentralComponent player = SceneSettings.playerCCC!;
+        GlobalInventory items = player.GI!;
+        int pistol = Array.FindIndex(items.weapons, weapon => weapon.ammunition >= 0 && weapon.health > 0);
+        WeaponInv record = items.weapons[pistol];
+        player.IP!.AddWeapon(pistol, record.health / 5);
+        player.IP.AddAmmo(record.ammunition, 28);
+        player.IP.EquipWeapon(DoubleIntList.Find(player.IP.weapons, pistol));
+        player.IP.magazineCount = 7;
+        player.player!.SelectedWeapon = InventoryPerson.RangedSlot;
+        host.Frames(60);
+        HUDPanel panel = BaseMenu.Instance!.hudPanel!.GetComponent<HUDPanel>()!;
+        Assert.True(panel.ammo!.Enabled);
+        Assert.Equal("7/21", panel.ammo.Text);
+        Assert.Equal(panel.GlassColor(0.2f).G, panel.glass!.Color.G, 1);
+        player.player.SelectedWeapon = 0;
+        host.Frames(2);
+        Assert.False(panel.ammo.Enabled);
     }
 }
