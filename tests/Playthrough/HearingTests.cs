@@ -1,6 +1,7 @@
 using System.Numerics;
 using DryHarbour.Desktop.Audio;
 using DryHarbour.Engine.Audio;
+using DryHarbour.Game;
 using DryHarbour.Playthrough.Pilot;
 using Xunit.Abstractions;
 
@@ -8,8 +9,8 @@ namespace DryHarbour.Playthrough;
 
 /// <summary>
 /// What the game gives its sound device through the opening fight, recorded and judged against the music clips of
-/// the pack: day music on the ferry, battle music once the fight is on, and, in the pause menu, the music alone with
-/// the world fallen silent, until a click of the menu is heard over it.
+/// the pack: day music on the ferry, battle music once the fight is on, in the pause menu the music alone with the
+/// world fallen silent until a click of the menu is heard over it, and the night's music once the clock reaches night.
 /// </summary>
 public sealed class HearingTests(ITestOutputHelper output)
 {
@@ -21,20 +22,21 @@ public sealed class HearingTests(ITestOutputHelper output)
     const float WorldHeard = 0.02f;
 
     [Fact]
-    public void Day_music_gives_way_to_battle_music_when_the_fight_begins_and_the_pause_leaves_music_and_menu_alone()
+    public void Day_music_gives_way_to_battle_music_in_the_fight_the_pause_leaves_music_and_menu_alone_and_night_has_its_own()
     {
         string recording = Path.Combine(Pictures.Folder, "..", "sound", "opening-fight.wav");
         double calm,
             fight,
             before,
             paused,
-            clicked;
+            clicked,
+            night;
         SoundRecorder recorder = new(recording);
         AudioSystem.Output = recorder;
         try
         {
             using Pilot.Pilot pilot = Pilot.Pilot.Boot("hearing", new KeysAndMouse());
-            (calm, fight, before, paused, clicked) = Play(pilot, recorder);
+            (calm, fight, before, paused, clicked, night) = Play(pilot, recorder);
         }
         finally
         {
@@ -48,6 +50,8 @@ public sealed class HearingTests(ITestOutputHelper output)
         (string beforeMusic, float beforeWorld) = heard.At(before);
         (string pausedMusic, float pausedWorld) = heard.At(paused);
         float click = heard.MostWorld(clicked, 1);
+        (string nightMusic, float nightWorld) = heard.At(night);
+        output.WriteLine($"at night {nightMusic}, world {nightWorld:0.000}");
         output.WriteLine(
             $"on the ferry {calmMusic}, world {calmWorld:0.000}; in the fight {fightMusic}, world {fightWorld:0.000}"
         );
@@ -58,13 +62,18 @@ public sealed class HearingTests(ITestOutputHelper output)
         Assert.True(beforeWorld > WorldHeard, $"nothing but music is heard outside: {beforeWorld:0.000}");
         Assert.True(pausedWorld < WorldHeard, $"the world is heard in the pause: {pausedWorld:0.000}");
         Assert.True(click > WorldHeard, $"the menu's click is not heard: {click:0.000}");
+        Assert.Equal("Night", nightMusic);
     }
 
     /// <summary>Seconds after the fight before the pause, so that the music has settled again.</summary>
     const float AfterFight = 12;
 
+    /// <summary>The hour the clock is put on to, and the seconds in which the night's music takes over.</summary>
+    const float NightHour = 22,
+        NightSettles = 10;
+
     /// <summary>The opening fight; the recorder's seconds at which each sound is judged.</summary>
-    (double calm, double fight, double before, double paused, double clicked) Play(
+    (double calm, double fight, double before, double paused, double clicked, double night) Play(
         Pilot.Pilot pilot,
         SoundRecorder recorder
     )
@@ -73,7 +82,8 @@ public sealed class HearingTests(ITestOutputHelper output)
             fight = 0,
             before = 0,
             paused = 0,
-            clicked = 0;
+            clicked = 0,
+            night = 0;
         OpeningTests.Play(
             pilot,
             output,
@@ -94,9 +104,13 @@ public sealed class HearingTests(ITestOutputHelper output)
                 pilot.Open("Inventory");
                 pilot.Wait(1);
                 pilot.CloseMenus();
+                // The clock put on to the night, as the story's clock action does.
+                SceneSettings.SS()!.SetTime(NightHour * 3600, force: true);
+                pilot.Wait(NightSettles);
+                night = recorder.Seconds - 1;
             }
         );
-        return (calm, fight, before, paused, clicked);
+        return (calm, fight, before, paused, clicked, night);
     }
 
     /// <summary>A recording set against the music of the pack.</summary>

@@ -7,8 +7,7 @@ namespace DryHarbour.Playthrough;
 public sealed class OtherHandsTests(ITestOutputHelper output)
 {
     [Fact]
-    public void By_gamepad_alone_the_courier_plays_washed_up_and_the_dry_tap() =>
-        FirstTwoQuests("pad", new Gamepad());
+    public void By_gamepad_alone_the_courier_plays_washed_up_and_the_dry_tap() => FirstTwoQuests("pad", new Gamepad());
 
     void FirstTwoQuests(string name, Hands hands)
     {

@@ -27,7 +27,7 @@ public static class Views
     public static IReadOnlyList<View> All { get; } =
     [
         // The wreck that the player wakes in, from the salt off its flank, the town's cliff beyond.
-        new("ferry", Harbour, 9.2f, new(-50, 1.6f, -140), new(-80, 5, -110), new(-58, -131), 300, FieldOfView: 50),
+        new("ferry", Harbour, 9.2f, new(-38, 1.5f, -114), new(-78, 5, -110), new(-50, -110), 250, FieldOfView: 55),
         // The market at mid-morning, stalls and people, the lighthouse over the roofs.
         new("town-day", Harbour, 10.5f, new(2, 2.2f, 80), new(34, 4, 108), new(8, 87), 40),
         // The same streets by lamplight, toward the inn.
@@ -35,7 +35,7 @@ public static class Views
         // Reeds and still water under the old shore cliff in the afternoon, the town and the lighthouse above.
         new("lagoon", Harbour, 15.5f, new(-142, 2.2f, -30), new(-104, 5, 34), new(-130, -16), 10),
         // The wreckers' shacks beside the broken tanker in the afternoon.
-        new("camp", Harbour, 15.6f, new(44, 1.8f, -86), new(80, 5, -62), new(54, -76), 60),
+        new("camp", Harbour, 15.6f, new(48, 1.4f, -78), new(76, 8, -60), new(58, -71), 60),
         // The pump station's flooded hall in its lamps' light.
         new(
             "station",

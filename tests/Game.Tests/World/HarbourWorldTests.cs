@@ -73,5 +73,44 @@ public sealed class HarbourWorldTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_station_s_store_door_holds_against_a_shove_while_locked_and_swings_once_unlocked()
+    {
+        BaseMenu.activeScene = "PumpStation";
+        Assert.True(
+            host.FramesUntil(() => World.Active.Name == "PumpStation" && !SaveSystem.IsRestoring, 1200),
+            "the station"
+        );
+        host.Frames(2);
+        CloseDoor door = World.FindAllByType<CloseDoor>().Single(found => found.Owner.Name == "Store Door");
+        Assert.True(door.close, "the store door starts locked");
+        Engine.Physics.HingeJoint hinge = door.Owner.GetComponent<Engine.Physics.HingeJoint>()!;
+        Engine.Physics.Rigidbody body = door.Owner.GetComponent<Engine.Physics.Rigidbody>()!;
+        Assert.InRange(WidestAfterShove(body, hinge), 0, 1);
+        door.close = false;
+        host.Frames(1);
+        Assert.InRange(WidestAfterShove(body, hinge), 2, 180);
+    }
+
+    /// <summary>
+    /// A person's shove at the leaf's edge, 60 newton-seconds a metre from the hinge, and the widest the door then
+    /// stands open over a second, in degrees. The leaf's weight lies on its hinge, so the shove is given as the turn
+    /// it makes of a leaf of that weight and width.
+    /// </summary>
+    float WidestAfterShove(Engine.Physics.Rigidbody body, Engine.Physics.HingeJoint hinge)
+    {
+        const float Shove = 60,
+            Leaf = 1.2f;
+        float inertia = body.Mass * Leaf * Leaf / 3;
+        body.AngularVelocity = new Vector3(0, Shove * Leaf / inertia, 0);
+        float widest = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            host.Frames(1);
+            widest = MathF.Max(widest, MathF.Abs(hinge.Angle));
+        }
+        return widest;
+    }
+
     static int Copies(AsyncSceneLoaderAbstract[] loaders) => loaders.Sum(loader => loader.Transform.Children.Count);
 }

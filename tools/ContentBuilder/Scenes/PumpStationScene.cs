@@ -40,9 +40,15 @@ public sealed class PumpStationScene : ISceneRecipe
     /// <summary>The exit lies this far behind the arrival, at the door itself.</summary>
     const float ExitBehindArrival = 1.4f;
 
-    /// <summary>The steel door's leaf: its size in metres and its weight in kilograms.</summary>
-    static readonly Vector3 DoorLeaf = new(0.08f, 2.2f, 1.2f);
+    /// <summary>
+    /// The steel door's leaf in metres, across, up and through as its model lies from the hinge, a little short of
+    /// the doorway so that it never rubs the jambs or the floor; and its weight in kilograms.
+    /// </summary>
+    static readonly Vector3 DoorLeaf = new(1.16f, 2.18f, 0.08f);
     const float DoorMass = 60;
+
+    /// <summary>Metres between the leaf and the jamb at its hinge, and the floor below it.</summary>
+    const float DoorClearance = 0.02f;
 
     /// <summary>Low warm ambient under the roof, and a haze of damp.</summary>
     static readonly Color Damp = Color.Hex(0x3A3A36);
@@ -171,7 +177,7 @@ public sealed class PumpStationScene : ISceneRecipe
         door.Name = DoorName;
         foreach (MeshCollider shape in door.GetComponentsInChildren<MeshCollider>(includeInactive: true))
             shape.Enabled = false;
-        Vector3 middle = new(0, DoorLeaf.Y / 2, DoorLeaf.Z / 2);
+        Vector3 middle = new(DoorClearance + DoorLeaf.X / 2, DoorClearance + DoorLeaf.Y / 2, 0);
         door.Add(new BoxCollider { size = DoorLeaf, center = middle });
         door.Add(new Rigidbody { mass = DoorMass });
         door.Add(

@@ -16,7 +16,7 @@ public static class StockDisplay
         List = "items/weapons";
 
     /// <summary>Metres above the chest's foot of its lid, and how far apart the wares lie, from its back to its front.</summary>
-    const float LidHeight = 0.76f,
+    const float LidHeight = 0.71f,
         Spacing = 0.2f;
 
     /// <summary>The wares shown, by item and model, from the lid's back to its front; the boathook would not fit.</summary>
