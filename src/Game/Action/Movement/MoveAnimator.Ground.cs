@@ -70,8 +70,9 @@ public sealed partial class MoveAnimator
             floorNormal = hit.Normal;
             FloorCollider = hit.Collider;
             float gap = at.Y - hit.Point.Y;
+            // A long frame, as the first after a load, would otherwise draw the body through the floor.
             if (!JumpRuns && gap > SnapGap)
-                body.Position = at - new Vector3(0, gap * SnapRate * Time.Delta, 0);
+                body.Position = at - new Vector3(0, MathF.Min(gap, gap * SnapRate * Time.Delta), 0);
             if (!grounded)
                 Landing();
         }
