@@ -68,7 +68,7 @@ static class MainQuestFork
     }
 
     /// <summary>The locker, the machete, the scavenger at the ramp, his body, and the road up to the town gate.</summary>
-    static Pilot.Pilot WashedUp(Pilot.Pilot pilot)
+    internal static Pilot.Pilot WashedUp(Pilot.Pilot pilot)
     {
         pilot.StartNewGame();
         pilot.Photograph("ferry");
@@ -89,7 +89,7 @@ static class MainQuestFork
     }
 
     /// <summary>The harbourmaster's news, which raises a level, and a night at the inn.</summary>
-    static void DryTap(Pilot.Pilot pilot)
+    internal static void DryTap(Pilot.Pilot pilot)
     {
         pilot.WalkTo("Harbourmaster");
         pilot.Talk("Harbourmaster");

@@ -38,11 +38,7 @@ public sealed class OpeningTests(ITestOutputHelper output)
     /// Faults that the pilot found and plays past while their owners mend them; a new fault, or an error logged
     /// that is not among these, fails the run.
     /// </summary>
-    static readonly string[] Known =
-    [
-        // The harbour's menu container has no new-game page, and says so on every page change.
-        "UIMenu: Отсутствует NewGameMenu",
-    ];
+    static readonly string[] Known = [];
 
     static bool IsKnown(string fault) => Known.Any(known => fault.StartsWith(known, StringComparison.Ordinal));
 

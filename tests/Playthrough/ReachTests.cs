@@ -1,4 +1,3 @@
-using System.Text;
 using DryHarbour.Engine.Scenes;
 using DryHarbour.Game;
 using DryHarbour.Playthrough.Pilot;
@@ -16,7 +15,6 @@ public sealed class ReachTests(ITestOutputHelper output)
     [Fact]
     public void By_keys_and_mouse_the_courier_takes_the_rope_errand_saves_goes_through_the_pump_house_and_reports_his_reach()
     {
-        string[] sets;
         Pilot.Pilot pilot = Pilot.Pilot.Boot("keys", new KeysAndMouse());
         try
         {
@@ -69,69 +67,15 @@ public sealed class ReachTests(ITestOutputHelper output)
                     );
                 }
             );
-            sets = [.. GameSets()];
         }
         finally
         {
             pilot.Dispose();
         }
-        string report = Report(Reach.All, sets);
-        output.WriteLine(report);
-        File.WriteAllText(Path.Combine(Artifacts(), "reach.txt"), report);
+        output.WriteLine(File.ReadAllText(Path.Combine(ReachReport.Artifacts(), ReachReport.FileName)));
         Assert.Contains(Actions.Type.SetActiveScene, Reach.All.ActionsDone);
         Assert.Contains(EMenu.InventoryMenu, Reach.All.Pages);
         Assert.Contains(typeof(PlayerController), Reach.All.Components);
         Assert.Contains("Unarmed", Reach.All.WeaponSets);
-    }
-
-    static readonly string[] MoodNames = ["RunAway", "Fight", "RunToVisible", "RunToHearing", "Find", "Life"];
-
-    static string Report(Reach reach, string[] sets)
-    {
-        StringBuilder text = new();
-        Section(text, "conditions tested", Enum.GetValues<Conditions.Type>(), reach.ConditionsTested);
-        Section(text, "conditions held", Enum.GetValues<Conditions.Type>(), reach.ConditionsHeld);
-        Section(text, "actions done", Enum.GetValues<Actions.Type>(), reach.ActionsDone);
-        Section(text, "moods", Enumerable.Range(0, MoodNames.Length), reach.Moods, mood => MoodNames[mood]);
-        Section(text, "menu pages", Enum.GetValues<EMenu>().Where(page => page != EMenu.None), reach.Pages);
-        Section(text, "weapon sets drawn", sets, reach.WeaponSets);
-        Section(text, "component classes", GameComponents(), reach.Components, type => type.Name);
-        return text.ToString();
-    }
-
-    static void Section<T>(
-        StringBuilder text,
-        string title,
-        IEnumerable<T> all,
-        HashSet<T> reached,
-        Func<T, string>? name = null
-    )
-    {
-        name ??= thing => $"{thing}";
-        T[] kinds = [.. all];
-        T[] missed = [.. kinds.Where(kind => !reached.Contains(kind))];
-        text.AppendLine($"{title}: {kinds.Length - missed.Length} of {kinds.Length} reached");
-        text.AppendLine("  reached: " + string.Join(", ", kinds.Where(reached.Contains).Select(name)));
-        text.AppendLine("  not reached: " + string.Join(", ", missed.Select(name)));
-    }
-
-    /// <summary>The weapon sets of the packaged item database, read from its template.</summary>
-    static IEnumerable<string> GameSets() =>
-        GlobalSet.GIp is { } database ? database.animations.Select(set => set.nameSpec) : [];
-
-    static IEnumerable<Type> GameComponents() =>
-        GameAssembly
-            .Assembly.GetTypes()
-            .Where(type => type.IsSubclassOf(typeof(Component)) && !type.IsAbstract && type.IsPublic)
-            .OrderBy(type => type.Name, StringComparer.Ordinal);
-
-    static string Artifacts()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "DryHarbour.slnx")))
-                return Directory.CreateDirectory(Path.Combine(folder.FullName, "artifacts")).FullName;
-        }
-        throw new DirectoryNotFoundException("The repository is above the test's folder.");
     }
 }

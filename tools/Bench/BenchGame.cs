@@ -54,8 +54,26 @@ static class BenchGame
         HeadlessHost host = Boot(data, seed);
         SaveSystem.NewGame();
         Expect(Arrived(host, Town), "the town");
-        host.Frames(2);
+        Play(host, 2);
         return host;
+    }
+
+    /// <summary>Closes a tutorial panel, which pauses the game until the player dismisses it, as he would at once.</summary>
+    public static void CloseHelp()
+    {
+        HelpPanels? help = World.FindByType<HelpPanels>();
+        if (help.Exists() && help.AnyShown)
+            help.ClosePanel();
+    }
+
+    /// <summary>Frames of play, each followed by closing whatever tutorial panel it showed.</summary>
+    public static void Play(HeadlessHost host, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            host.Frames();
+            CloseHelp();
+        }
     }
 
     public static bool Settled(string scene) =>
@@ -77,9 +95,9 @@ static class BenchGame
     public static void Hold(HeadlessHost host, Key key, int frames)
     {
         InputFeed.Key(key, true);
-        host.Frames(frames);
+        Play(host, frames);
         InputFeed.Key(key, false);
-        host.Frames();
+        Play(host, 1);
     }
 
     public static void Print(string name, double value) =>

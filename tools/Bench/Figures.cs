@@ -25,6 +25,7 @@ static class Figures
         Expect(saved, "a written save");
         Print("save.ms", saving.Elapsed.TotalMilliseconds);
         Print("town.bytes_per_frame", BytesPerWalkingFrame(host));
+        Crowd.Run(host);
         Print("level_change.ms", LevelChange(host, SecondLevel));
         Print("memory.peak_mb.headless", PeakResidentMb());
         return 0;
@@ -41,7 +42,7 @@ static class Figures
         void Changed(Scene scene, bool additive) => loaded = true;
         World.SceneLoaded += Changed;
         InputFeed.Key(Key.W, true);
-        host.Frames(SettleFrames);
+        Play(host, SettleFrames);
         for (int i = 0; i < WalkFrames; i++)
         {
             // Turning now and then keeps the walk in the town rather than against one wall.
@@ -52,6 +53,7 @@ static class Figures
             long start = GC.GetAllocatedBytesForCurrentThread();
             host.Frames();
             long used = GC.GetAllocatedBytesForCurrentThread() - start;
+            CloseHelp();
             after.Clear();
             World.FindAllByType(after);
             if (loaded || before.Count != after.Count)

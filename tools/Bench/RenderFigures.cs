@@ -86,6 +86,7 @@ static class RenderFigures
         long start = Stopwatch.GetTimestamp();
         host.Frames();
         gameTicks += Stopwatch.GetTimestamp() - start;
+        CloseHelp();
         int calls = device.Statistics.DrawCalls;
         if (InterfaceSystem.Current is { } shown)
         {
@@ -102,14 +103,14 @@ static class RenderFigures
     /// <summary>The player set down on the square; a benchmark may move him, the playthroughs never do.</summary>
     static void StandOnTheSquare(HeadlessHost host)
     {
-        // The town first sets him down on the quay, over its first frames.
-        host.Frames(60);
+        // A new game first wakes him on the wrecked ferry, over its first frames.
+        Play(host, 60);
         CentralComponent player = SceneSettings.playerCCC ?? throw new InvalidOperationException("No player.");
         Vector3 above = new(market.X, 200, market.Y);
         float ground = Probe.Ray(above, -Vector3.UnitY, 400, out CastHit hit) ? hit.Point.Y : 0;
         player.Transform.Position = new(market.X, ground + 0.1f, market.Y);
         if (player.rb is { } body)
             body.Velocity = Vector3.Zero;
-        host.Frames(10);
+        Play(host, 10);
     }
 }

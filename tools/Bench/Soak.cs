@@ -117,27 +117,38 @@ static class Soak
         return 0;
     }
 
-    /// <summary>The managed heap's growth, in megabytes, over changes of level there and back after the first.</summary>
+    /// <summary>
+    /// The managed heap's growth, in megabytes, over changes of level there and back: the heap is weighed on each
+    /// arrival in the level that the first change reaches, and the last few weighings are set against the first few.
+    /// A level sometimes keeps a little of the one before it until a later collection; a median of a few visits at
+    /// each end tells such a passing state from growth.
+    /// </summary>
     static double HeapGrowthMb(HeadlessHost host, int count, ref int changes, ref int stuck)
     {
-        long first = 0;
+        List<double> weighings = [];
+        string? weighed = null;
         for (int i = 0; i <= count; i++)
         {
             string level = World.Active.Name == Town ? SecondLevel : Town;
             BaseMenu.activeScene = level;
             changes++;
-            if (!host.FramesUntil(() => Settled(level), FramesToArrive))
+            if (!Travels(host, level))
             {
                 stuck++;
                 Console.Error.WriteLine($"Soak: the change of level to {level} did not arrive: {State()}.");
                 Recover(host);
             }
             host.Frames(10);
-            if (i == 0)
-                first = GC.GetTotalMemory(forceFullCollection: true);
+            weighed ??= level;
+            if (World.Active.Name == weighed)
+                weighings.Add(GC.GetTotalMemory(forceFullCollection: true) / 1048576.0);
         }
-        return (GC.GetTotalMemory(forceFullCollection: true) - first) / 1048576.0;
+        int window = Math.Max(1, weighings.Count / HeapWindows);
+        return Median(weighings[^window..]) - Median(weighings[..window]);
     }
+
+    /// <summary>The weighings are split into this many runs, of which the first and the last are compared.</summary>
+    const int HeapWindows = 10;
 
     /// <summary>Now and then a key or a mouse button goes down or up, and the mouse moves.</summary>
     static void Press(Random random)
@@ -201,8 +212,28 @@ static class Soak
                 string level = here == Town ? SecondLevel : Town;
                 BaseMenu.activeScene = level;
                 changes++;
-                return host.FramesUntil(() => Settled(level), FramesToArrive);
+                return Travels(host, level);
         }
+    }
+
+    /// <summary>
+    /// Whether a change of level under way arrives; a player who dies on the way stays in his level to die there,
+    /// and play goes on from the newest save, wherever that is.
+    /// </summary>
+    static bool Travels(HeadlessHost host, string level)
+    {
+        bool died = false;
+        return host.FramesUntil(
+            () =>
+            {
+                died |=
+                    SceneSettings.playerCCC.Exists()
+                    && SceneSettings.playerCCC.CP.Exists()
+                    && SceneSettings.playerCCC.CP.Death;
+                return Settled(level) || (died && IsPlayable());
+            },
+            FramesToArrive
+        );
     }
 
     static void Resume()

@@ -47,6 +47,8 @@ public sealed partial class GlDevice
         meshes.EnsureInstances(list.Meshes.Count * 2);
         var seen = new Frustum(camera.ViewProjection);
         (opaque, skinned, transparent) = Collect(list, camera, seen, forShadow: false, ref batchCount);
+        OrderNearFirst(list, camera, opaque);
+        OrderNearFirst(list, camera, skinned);
         PlaceShadow(camera, list.Lighting.Sun);
         if (shadowsOn)
         {
@@ -102,6 +104,33 @@ public sealed partial class GlDevice
         ends[2] = Math.Max(ends[2], ends[1]);
         return ((begin, ends[0] - begin), (ends[0], ends[1] - ends[0]), (ends[1], ends[2] - ends[1]));
     }
+
+    /// <summary>
+    /// Puts whole surfaces nearest first, so that the depth test spares the pixels behind them, and surfaces with holes
+    /// after all whole ones: their program tests depth only after shading.
+    /// </summary>
+    void OrderNearFirst(DrawList list, CameraView camera, (int Start, int Count) range)
+    {
+        (orderedList, eye) = (list, camera.Position);
+        // A kept delegate: sorting by a comparer object would allocate one in every call.
+        nearFirst ??= CompareNearFirst;
+        batches.AsSpan(range.Start, range.Count).Sort(nearFirst);
+    }
+
+    Comparison<Batch>? nearFirst;
+    DrawList? orderedList;
+    Vector3 eye;
+
+    int CompareNearFirst(Batch a, Batch b)
+    {
+        int holes = Holed(a).CompareTo(Holed(b));
+        return holes != 0 ? holes : Distance(a).CompareTo(Distance(b));
+    }
+
+    bool Holed(in Batch batch) => orderedList!.Meshes[batch.Draw].Material.Blending == Blending.Cutout;
+
+    float Distance(in Batch batch) =>
+        Vector3.DistanceSquared(Vector3.Clamp(eye, batch.Bounds.Min, batch.Bounds.Max), eye);
 
     /// <summary>How many keys from <paramref name="k"/> on share a mesh and material.</summary>
     int RunLength(int k, int count)

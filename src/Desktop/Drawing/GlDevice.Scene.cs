@@ -20,7 +20,12 @@ public sealed partial class GlDevice
         Vector4 clear = background.Linear;
         gl.ClearColor(clear.X, clear.Y, clear.Z, 1);
         gl.DepthMask(true);
-        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        // A sky fills every pixel that nothing else covers, so only its absence leaves colour to clear.
+        gl.Clear(
+            list.Lighting.Sky.Hidden
+                ? ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit
+                : ClearBufferMask.DepthBufferBit
+        );
         foreach (ShaderProgram program in shaders.SceneShaders)
             SetFrame(program, camera, list);
 
@@ -28,10 +33,8 @@ public sealed partial class GlDevice
         gl.DepthFunc(DepthFunction.Less);
         gl.Disable(EnableCap.Blend);
         gl.FrontFace(FrontFaceDirection.CW);
-        shaders.Lit.Use();
-        DrawLitRigid(list, opaque);
-        shaders.LitSkinned.Use();
-        DrawSkinnedBatches(shaders.LitSkinned, list, skinned, lit: true);
+        DrawLit(list, opaque);
+        DrawLit(list, skinned);
 
         if (!list.Lighting.Sky.Hidden)
             DrawSky(camera);
@@ -40,19 +43,7 @@ public sealed partial class GlDevice
 
         gl.Enable(EnableCap.Blend);
         gl.DepthMask(false);
-        shaders.Lit.Use();
-        for (int b = transparent.Start; b < transparent.Start + transparent.Count; b++)
-        {
-            Batch batch = batches[b];
-            MeshDraw draw = list.Meshes[batch.Draw];
-            Blend(draw.Material.Blending);
-            ShaderProgram program = draw.Skinned ? shaders.LitSkinned : shaders.Lit;
-            program.Use();
-            if (draw.Skinned)
-                SetBones(program, list, draw);
-            SetMaterial(program, draw.Material, batch.Bounds);
-            DrawMesh(draw.Mesh, batch);
-        }
+        DrawLit(list, transparent, blended: true);
         DrawParticles(list, frames);
         gl.DepthMask(true);
         gl.Disable(EnableCap.Blend);
@@ -111,26 +102,33 @@ public sealed partial class GlDevice
         program.Set("cameraUp", camera.Rotation * Vector3.UnitY);
     }
 
-    void DrawLitRigid(DrawList list, (int Start, int Count) range)
+    /// <summary>Draws a run of batches lit, each through its own variant of the lit program.</summary>
+    void DrawLit(DrawList list, (int Start, int Count) range, bool blended = false)
     {
+        ShaderProgram? current = null;
         for (int b = range.Start; b < range.Start + range.Count; b++)
         {
             Batch batch = batches[b];
             MeshDraw draw = list.Meshes[batch.Draw];
-            SetMaterial(shaders.Lit, draw.Material, batch.Bounds);
+            ShaderProgram program = shaders.LitFor(draw);
+            if (program != current)
+                (current = program).Use();
+            if (blended)
+                Blend(draw.Material.Blending);
+            if (draw.Skinned)
+                SetBones(program, list, draw);
+            SetMaterial(program, draw.Material, batch.Bounds);
             DrawMesh(draw.Mesh, batch);
         }
     }
 
-    void DrawSkinnedBatches(ShaderProgram program, DrawList list, (int Start, int Count) range, bool lit)
+    void DrawSkinnedShadows(ShaderProgram program, DrawList list, (int Start, int Count) range)
     {
         for (int b = range.Start; b < range.Start + range.Count; b++)
         {
             Batch batch = batches[b];
             MeshDraw draw = list.Meshes[batch.Draw];
             SetBones(program, list, draw);
-            if (lit)
-                SetMaterial(program, draw.Material, batch.Bounds);
             DrawMesh(draw.Mesh, batch);
         }
     }
@@ -147,7 +145,6 @@ public sealed partial class GlDevice
         program.Set("tint", tint);
         program.Set("emission", Light(material.Emission, 1));
         program.Set("unlit", material.Unlit);
-        program.Set("cutout", material.Blending == Blending.Cutout);
         program.Set("glowsAtNight", material.GlowsOnlyAtNight);
         program.Set("sway", Quality.Tier > 0 ? material.Sway : 0);
         bool textured = material.Texture is not null;

@@ -63,7 +63,7 @@ public sealed partial class GlDevice
         DrawRigid(list, shadowRigid);
         shaders.ShadowSkinned.Use();
         shaders.ShadowSkinned.Set("lightViewProjection", shadowViewProjection);
-        DrawSkinnedBatches(shaders.ShadowSkinned, list, shadowSkinned, lit: false);
+        DrawSkinnedShadows(shaders.ShadowSkinned, list, shadowSkinned);
         gl.Disable(EnableCap.PolygonOffsetFill);
     }
 

@@ -1,3 +1,4 @@
+using DryHarbour.Engine.Drawing;
 using Silk.NET.OpenGL;
 
 namespace DryHarbour.Desktop.Drawing;
@@ -6,12 +7,15 @@ namespace DryHarbour.Desktop.Drawing;
 internal sealed class Shaders : IDisposable
 {
     public const string Skinned = "SKINNED";
+    public const string Cutout = "CUTOUT";
 
     public Shaders(GL gl)
     {
         ShaderProgram Screen(string fragment) => new(gl, "screen.vert", fragment);
         Lit = new(gl, "lit.vert", "lit.frag");
         LitSkinned = new(gl, "lit.vert", "lit.frag", Skinned);
+        LitCutout = new(gl, "lit.vert", "lit.frag", Cutout);
+        LitSkinnedCutout = new(gl, "lit.vert", "lit.frag", Skinned, Cutout);
         Shadow = new(gl, "shadow.vert", "shadow.frag");
         ShadowSkinned = new(gl, "shadow.vert", "shadow.frag", Skinned);
         Sky = Screen("sky.frag");
@@ -28,11 +32,16 @@ internal sealed class Shaders : IDisposable
         Adapt = Screen("adapt.frag");
         Composite = Screen("composite.frag");
         Fxaa = Screen("fxaa.frag");
-        SceneShaders = [Lit, LitSkinned, Sky, Water, Particle];
+        SceneShaders = [Lit, LitSkinned, LitCutout, LitSkinnedCutout, Sky, Water, Particle];
     }
 
     public ShaderProgram Lit { get; }
     public ShaderProgram LitSkinned { get; }
+
+    /// <summary>The lit programs for surfaces with holes, which discard what their texture leaves out.</summary>
+    public ShaderProgram LitCutout { get; }
+
+    public ShaderProgram LitSkinnedCutout { get; }
     public ShaderProgram Shadow { get; }
     public ShaderProgram ShadowSkinned { get; }
     public ShaderProgram Sky { get; }
@@ -50,6 +59,13 @@ internal sealed class Shaders : IDisposable
     public ShaderProgram Composite { get; }
     public ShaderProgram Fxaa { get; }
 
+    /// <summary>The lit program for a draw: skinned or rigid, with holes or whole.</summary>
+    public ShaderProgram LitFor(in MeshDraw draw)
+    {
+        bool cutout = draw.Material.Blending == Blending.Cutout;
+        return draw.Skinned ? (cutout ? LitSkinnedCutout : LitSkinned) : (cutout ? LitCutout : Lit);
+    }
+
     /// <summary>The programs that draw the scene and so read the frame's light.</summary>
     public ShaderProgram[] SceneShaders { get; }
 
@@ -63,6 +79,8 @@ internal sealed class Shaders : IDisposable
         [
             Lit,
             LitSkinned,
+            LitCutout,
+            LitSkinnedCutout,
             Shadow,
             ShadowSkinned,
             Sky,

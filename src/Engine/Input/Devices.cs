@@ -43,7 +43,26 @@ internal static class Devices
         : Runtime.Time.InPhysicsStep ? stepMotion
         : frameMotion;
 
+    /// <summary>
+    /// The keys and pad buttons pressed this frame go to the interface for the whole press: their hold and their
+    /// release, in later frames, count for nothing either.
+    /// </summary>
+    internal static void SwallowPresses()
+    {
+        keys.SwallowPressed();
+        pad.SwallowPressed();
+    }
+
     internal static bool KeyHeld(Key key) => keys.Held((int)key);
+
+    internal static bool KeySwallowed(Key key) => keys.Swallowed((int)key);
+
+    internal static bool PadSwallowed(PadButton button) => pad.Swallowed((int)button);
+
+    /// <summary>Held, also when the press was swallowed: the interface's own repeat of a held direction.</summary>
+    internal static bool KeyHeldByInterface(Key key) => keys.HeldAtAll((int)key);
+
+    internal static bool PadHeldByInterface(PadButton button) => !KeysTaken && pad.HeldAtAll((int)button);
 
     internal static bool KeyPressed(Key key) => keys.Pressed((int)key);
 
@@ -52,6 +71,8 @@ internal static class Devices
     internal static bool MouseHeld(MouseButton button) => !MouseTaken && mouse.Held((int)button);
 
     internal static bool MousePressed(MouseButton button) => !MouseTaken && mouse.Pressed((int)button);
+
+    internal static bool MousePressedAtAll(MouseButton button) => mouse.Pressed((int)button);
 
     internal static bool MouseReleased(MouseButton button) => mouse.Released((int)button);
 
@@ -194,14 +215,27 @@ internal static class Devices
         readonly bool[] pressed = new bool[count];
         readonly bool[] released = new bool[count];
 
+        /// <summary>Buttons whose press something took, until they are let go.</summary>
+        readonly bool[] swallowed = new bool[count];
+
         public bool AnyHeld => Array.IndexOf(held, true) >= 0;
         public bool AnyPressed => Array.IndexOf(pressed, true) >= 0;
 
-        public bool Held(int i) => (uint)i < (uint)count && held[i];
+        public bool Held(int i) => HeldAtAll(i) && !swallowed[i];
+
+        public bool HeldAtAll(int i) => (uint)i < (uint)count && held[i];
+
+        public bool Swallowed(int i) => (uint)i < (uint)count && swallowed[i];
 
         public bool Pressed(int i) => (uint)i < (uint)count && pressed[i];
 
-        public bool Released(int i) => (uint)i < (uint)count && released[i];
+        public bool Released(int i) => (uint)i < (uint)count && released[i] && !swallowed[i];
+
+        public void SwallowPressed()
+        {
+            for (int i = 0; i < count; i++)
+                swallowed[i] |= pressed[i];
+        }
 
         public void Set(int i, bool isDown)
         {
@@ -218,6 +252,9 @@ internal static class Devices
         {
             for (int i = 0; i < count; i++)
             {
+                // A swallowed press ends with the frame of its release, or with a new press.
+                if (pressedSince[i] || released[i])
+                    swallowed[i] = false;
                 pressed[i] = pressedSince[i];
                 released[i] = releasedSince[i];
                 held[i] = live[i] || pressedSince[i];
@@ -239,6 +276,7 @@ internal static class Devices
             Array.Clear(held);
             Array.Clear(pressed);
             Array.Clear(released);
+            Array.Clear(swallowed);
         }
     }
 }

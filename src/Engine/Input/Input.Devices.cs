@@ -15,6 +15,13 @@ public static partial class Input
 
     public static bool GetMouseButtonUp(MouseButton button) => Devices.MouseReleased(button);
 
+    /// <summary>
+    /// Pressed in this frame, also when the interface took the click: for an overlay that closes on a click beside
+    /// it, wherever that click lands.
+    /// </summary>
+    public static bool GetMouseButtonDownAnywhere(MouseButton button) =>
+        !Devices.KeysIgnored && Devices.MousePressedAtAll(button);
+
     public static bool GetPadButton(PadButton button) => Devices.PadHeld(button);
 
     public static bool GetPadButtonDown(PadButton button) => Devices.PadPressed(button);
@@ -83,6 +90,7 @@ public static partial class Input
         if (Devices.KeysTaken)
             return;
         Devices.KeysTaken = true;
+        Devices.SwallowPresses();
         Retake();
     }
 

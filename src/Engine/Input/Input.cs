@@ -96,7 +96,24 @@ public static partial class Input
             bool pressed = AnySourcePressed(binding);
             held[i] = AnySourceHeld(binding) || pressed;
             down[i] = (held[i] && !wasHeld[i]) || pressed;
+            // A key pressed and let go within the frame whose press the interface took: its release is the interface's too.
+            up[i] &= !AnySourceSwallowed(binding);
         }
+    }
+
+    static bool AnySourceSwallowed(InputBinding binding)
+    {
+        foreach (Key key in binding.Keys)
+        {
+            if (Devices.KeySwallowed(key))
+                return true;
+        }
+        foreach (PadButton button in binding.PadButtons)
+        {
+            if (Devices.PadSwallowed(button))
+                return true;
+        }
+        return false;
     }
 
     internal static void EndFrame() => Devices.EndFrame();

@@ -157,13 +157,29 @@ public sealed partial class InterfaceSystem
         bool keys = !Devices.KeysIgnored;
         float x = Devices.PadValue(PadAxis.LeftX),
             y = Devices.PadValue(PadAxis.LeftY);
-        if ((keys && Devices.KeyHeld(Key.Up)) || Devices.PadHeld(PadButton.DpadUp) || y > StickLean)
+        if (
+            (keys && Devices.KeyHeldByInterface(Key.Up))
+            || Devices.PadHeldByInterface(PadButton.DpadUp)
+            || y > StickLean
+        )
             return Direction.Up;
-        if ((keys && Devices.KeyHeld(Key.Down)) || Devices.PadHeld(PadButton.DpadDown) || y < -StickLean)
+        if (
+            (keys && Devices.KeyHeldByInterface(Key.Down))
+            || Devices.PadHeldByInterface(PadButton.DpadDown)
+            || y < -StickLean
+        )
             return Direction.Down;
-        if ((keys && Devices.KeyHeld(Key.Left)) || Devices.PadHeld(PadButton.DpadLeft) || x < -StickLean)
+        if (
+            (keys && Devices.KeyHeldByInterface(Key.Left))
+            || Devices.PadHeldByInterface(PadButton.DpadLeft)
+            || x < -StickLean
+        )
             return Direction.Left;
-        if ((keys && Devices.KeyHeld(Key.Right)) || Devices.PadHeld(PadButton.DpadRight) || x > StickLean)
+        if (
+            (keys && Devices.KeyHeldByInterface(Key.Right))
+            || Devices.PadHeldByInterface(PadButton.DpadRight)
+            || x > StickLean
+        )
             return Direction.Right;
         return null;
     }

@@ -88,6 +88,8 @@ sealed class PhysicsSystem : EngineSystem
 
     protected internal override void OnAfterPhysics()
     {
+        // What code moved since the last step is where the body now is, also in frames without a step.
+        Follow();
         float share = ShareOfStep;
         foreach (Rigidbody body in bodies)
             body.ShowBetweenSteps(share);

@@ -6,7 +6,7 @@ using DryHarbour.Engine.Scenes;
 
 namespace DryHarbour.Game;
 
-/// <summary>The new-game page: one button for each difficulty, which its template binds, and a back button.</summary>
+/// <summary>The new-game page: one button for each difficulty, which begins a new game on it, and a back button.</summary>
 public sealed class UINewGameMenu : UIMenu.Window
 {
     [Authored]
@@ -41,6 +41,22 @@ public sealed class UINewGameMenu : UIMenu.Window
             if (level.Exists())
                 level.Interactable = true;
         }
+    }
+
+    /// <summary>
+    /// Begins a new game on a difficulty. A new game takes the difficulty that the settings name for new games, so
+    /// the choice is made that one for the rest of this run.
+    /// </summary>
+    public void ButtonLevel(int level)
+    {
+        GameSettingsAsset settings = GameSettingsAsset.Asset();
+        if (level < 0 || level >= settings.difficultyLevels.Length)
+            return;
+        settings.defaultDifficulty = level;
+        GameSettingsAsset.selectedDifficulty = level;
+        if (baseMenu is { } root && root.Exists() && root.audioEffects.Exists())
+            root.audioEffects.DefaultClick();
+        SaveSystem.NewGame();
     }
 
     public void ButtonBack()

@@ -124,7 +124,7 @@ public class ClipTests
                     $"pose {pose}: {bone} is elsewhere"
                 );
                 Assert.True(
-                    fallen[bone].Rotation.AngleTo(lying[bone].Rotation) < 0.5f,
+                    fallen[bone].Rotation.AngleTo(lying[bone].Rotation) < 0.05f,
                     $"pose {pose}: {bone} is turned otherwise"
                 );
             }

@@ -1,7 +1,9 @@
+using DryHarbour.Builder.Tests.Motion;
 using DryHarbour.ContentBuilder.Art.People;
 using DryHarbour.ContentBuilder.Modelling;
 using DryHarbour.Engine.Drawing;
 using DryHarbour.Support.Preview;
+using ClipLibrary = DryHarbour.ContentBuilder.Art.Motion.ClipLibrary;
 
 namespace DryHarbour.Builder.Tests.People;
 
@@ -175,4 +177,54 @@ public class GarmentMotionTests
         }
         return (float)(total / (4 * Math.PI));
     }
+}
+
+/// <summary>Skirts and coat tails that reach below the knee follow the shins there, so that they drape from the knees.</summary>
+public class SkirtDrapeTests
+{
+    public static TheoryData<string, Sex, string> Drapes =>
+        new()
+        {
+            { "TownDress", Sex.Woman, "Squat Work" },
+            { "TownDress", Sex.Woman, "Sit" },
+            { "TraderRobe", Sex.Man, "Squat Work" },
+            { "TraderRobe", Sex.Man, "Sit" },
+        };
+
+    [Theory]
+    [MemberData(nameof(Drapes))]
+    public void A_long_hem_hangs_below_the_knees_when_squatting_or_seated(string garment, Sex sex, string action)
+    {
+        MeshBuilder cut = Wardrobe.Named(garment).Make(sex, Detail.Near);
+        Mesh mesh = cut.ToMesh(garment);
+        float hem = mesh.Positions.Min(p => p.Y);
+        Model model = new() { Nodes = [Skeleton.ToNode(sex), new(garment) { Mesh = mesh }] };
+        Pose pose = Pose.Of(ClipSampling.Read(ClipLibrary.LifeFile, action), 0);
+        float knees = Math.Min(KneeHeight(model, pose, Side.Left), KneeHeight(model, pose, Side.Right));
+        // The facets keep the order of the mesh's triangles, so a corner of the hem is found by its index.
+        var posed = new PreviewScene { Ground = false }
+            .Add(model, pose: pose)
+            .Facets;
+        List<float> hemHeights = [];
+        for (int i = 0; i < mesh.Indices.Length; i++)
+            if (mesh.Positions[mesh.Indices[i]].Y < hem + 0.02f)
+                hemHeights.Add(Corner(posed[i / 3], i % 3).Y);
+        float highestHem = hemHeights.Max();
+        Assert.True(hemHeights.Count > 8);
+        Assert.True(
+            highestHem < knees,
+            $"{garment} ({action}): the hem reaches {highestHem:0.00} m, above the knees at {knees:0.00} m"
+        );
+    }
+
+    static Vector3 Corner(Facet facet, int corner) =>
+        corner switch
+        {
+            0 => facet.A,
+            1 => facet.B,
+            _ => facet.C,
+        };
+
+    static float KneeHeight(Model model, Pose pose, Side side) =>
+        Posing.Frames(model, pose)[Bone.Shin(side)].Translation.Y;
 }

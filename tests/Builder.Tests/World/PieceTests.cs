@@ -45,15 +45,22 @@ public class PieceTests
     [Fact]
     public void Lamps_give_light_from_inside_their_glow()
     {
-        foreach (
-            string path in (string[])["World/Props/street-lamp", "World/Props/wall-lamp", "World/Buildings/lighthouse"]
-        )
+        foreach (string path in (string[])["World/Props/street-lamp", "World/Props/wall-lamp"])
         {
             Model model = WorldPieces.Named(path).Build();
             Bounds glow = MeshNamed(model, Piece.Glow).Bounds;
             Vector3 light = model.Nodes.Single(node => node.Name == Piece.Light).Position;
             Assert.True(glow.Contains(light), $"{path}: the light at {light} is outside its glow {glow}");
         }
+    }
+
+    [Fact]
+    public void The_lighthouse_s_lens_is_a_surface_of_its_own_and_not_a_glow_of_every_night()
+    {
+        Model model = WorldPieces.Named("World/Buildings/lighthouse").Build();
+        Assert.DoesNotContain(model.Nodes, node => node.Name is Piece.Glow or Piece.Light);
+        Bounds lens = MeshNamed(model, Lighthouse.LensName).Bounds;
+        Assert.InRange(lens.Center.Y, 20, 26);
     }
 
     [Fact]

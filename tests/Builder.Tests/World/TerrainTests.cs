@@ -11,6 +11,19 @@ public class TerrainTests
     const long PackBudget = 30_000_000;
 
     [Fact]
+    public void The_lagoon_s_water_reaches_under_its_shore_all_round_and_covers_its_floor()
+    {
+        Mesh water = TerrainGenerator.Lagoon().Meshes.Single();
+        Ground ground = Ground.Harbour;
+        foreach (Vector3 rim in water.Positions)
+            Assert.True(
+                ground.HeightAt(rim.X, rim.Z) > HarbourPlan.WaterLevel + 0.2f,
+                $"the water's edge at {rim} stands over open water"
+            );
+        Assert.True(ground.HeightAt(HarbourPlan.Lagoon.X, HarbourPlan.Lagoon.Z) < HarbourPlan.WaterLevel - 0.5f);
+    }
+
+    [Fact]
     public void The_height_of_the_ground_is_that_of_its_collider_and_the_far_mesh_is_leaner()
     {
         var chance = new ContentBuilder.Modelling.Chance(5);

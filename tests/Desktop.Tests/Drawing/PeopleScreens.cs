@@ -188,7 +188,7 @@ public sealed class PeopleScreens(OffscreenDevice offscreen)
             foreach (Pose pose in poses)
             {
                 float x = (count - 4) * Spacing * 0.8f;
-                AddPerson(list, look, Frames.Of(new(x, 0, 0), count++ % 2 == 0 ? 150 : 215), pose);
+                AddPerson(list, look, Frames.Of(new(x, 0, 0), count++ % 2 == 0 ? 150 : 215), pose, grounded: true);
             }
             Screens.Write($"people-poses-{group + 1}", offscreen.Draw(Camera(count * Spacing * 0.8f, 2400, 600), list));
         }
@@ -234,17 +234,29 @@ public sealed class PeopleScreens(OffscreenDevice offscreen)
         Look look,
         Matrix4x4 place,
         Pose pose,
-        Detail detail = Detail.Near
+        Detail detail = Detail.Near,
+        bool grounded = false
     )
     {
         // Through the file format, as the game will load them.
         Model person = Model.FromGlb(Cast.Dress(look, detail).ToGlb());
         Material skin = new() { Tint = Cast.Complexions[look.Complexion] };
+        if (grounded)
+            place *= Matrix4x4.CreateTranslation(0, LowestFoot(person, Pose.Rest) - LowestFoot(person, pose), 0);
         var frames = Posing.Frames(person, pose, place);
         Bounds around = new Bounds(new(-1, 0, -1), new(1, 2.2f, 1)).Transformed(place);
         foreach (Mesh mesh in person.Meshes)
             list.AddSkinned(mesh, Cast.IsSkin(mesh) ? skin : plain, Posing.BonesOf(mesh, frames, place), around);
         return frames;
+    }
+
+    /// <summary>The height of the lowest ankle or ball of the foot, so that a pose can be set down with a foot on the ground.</summary>
+    static float LowestFoot(Model person, Pose pose)
+    {
+        var frames = Posing.Frames(person, pose);
+        return new[] { Side.Left, Side.Right }
+            .SelectMany(side => (string[])[Bone.Foot(side), Bone.Toes(side)])
+            .Min(bone => frames[bone].Translation.Y);
     }
 
     /// <summary>A camera in front, far enough back to see a row of people of a given width.</summary>

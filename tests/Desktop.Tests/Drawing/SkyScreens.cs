@@ -35,8 +35,8 @@ public sealed class SkyScreens(OffscreenDevice offscreen)
         var list = new DrawList();
         var camera = new CameraView
         {
-            Position = new(-12, 3, 16),
-            Rotation = Quaternion.FromAngles(14, -35, 0),
+            Position = new(-40, 3, 120),
+            Rotation = Quaternion.FromAngles(14, -150, 0),
             FieldOfView = 55,
             Far = 400,
             Target = new RenderTarget(640, 360),

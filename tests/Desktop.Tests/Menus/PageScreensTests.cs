@@ -32,6 +32,7 @@ public sealed class PageScreensTests(OffscreenDevice offscreen)
                     "settings-graphics",
                     "gamma",
                     "saves",
+                    "new-game",
                 ]
         )
         {
@@ -163,6 +164,9 @@ public sealed class PageScene
                 menu.MenuShow(EMenu.SavesMenu);
                 screen.Frames(SaveSystem.savesString.Length + 2);
                 return menu.SavesMenu!;
+            case "new-game":
+                menu.MenuShow(EMenu.NewGameMenu);
+                return menu.NewGameMenu!;
             case "gamma":
                 menu.MenuShow(EMenu.GammaMenu);
                 return menu.GammaMenu!;

@@ -76,7 +76,7 @@ public sealed class CameraViewTests
     public void The_sun_rises_in_the_east_stands_high_at_noon_and_is_down_at_midnight()
     {
         Assert.True(DayCycle.SunDirection(6.5f) is { X: > 0.5f, Y: > 0 });
-        Assert.True(DayCycle.SunDirection(12).Y > 0.5f);
+        Assert.True(DayCycle.SunDirection(12) is { Y: > 0.5f, Z: < -0.3f });
         Assert.True(DayCycle.SunDirection(17.5f) is { X: < -0.5f, Y: > 0 });
         Assert.True(DayCycle.SunDirection(0).Y < -0.5f);
         Assert.Equal(DayCycle.SunDirection(1), DayCycle.SunDirection(25));

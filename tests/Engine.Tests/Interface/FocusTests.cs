@@ -60,19 +60,42 @@ public sealed class FocusTests
     public void Escape_and_pad_b_press_the_page_s_cancel_button_and_nothing_else()
     {
         using InterfaceGame ui = new();
+        Input.Input.Map = new InputMap { Bindings = [new() { Name = "Menu", Keys = [Key.Escape] }] };
         (FocusScope page, Button[] buttons) = Page(ui);
         page.cancelButton = buttons[2];
-        int backs = 0;
+        int backs = 0,
+            menus = 0;
         buttons[2].Clicked += () => backs++;
         InputFeed.Key(Key.Escape, true);
         ui.Frames();
         Assert.True(InterfaceSystem.KeyTaken);
+        // The press stays the interface's while the key is held and when it is let go.
+        for (int frame = 0; frame < 3; frame++)
+        {
+            ui.Frames();
+            menus += Input.Input.GetButton("Menu") ? 1 : 0;
+        }
         InputFeed.Key(Key.Escape, false);
         ui.Frames();
+        menus += Input.Input.GetButtonUp("Menu") ? 1 : 0;
         Assert.False(InterfaceSystem.KeyTaken);
         ui.Tap(PadButton.East);
-        Assert.Equal(2, backs);
+        // A tap quicker than a frame too.
+        InputFeed.Key(Key.Escape, true);
+        InputFeed.Key(Key.Escape, false);
+        ui.Frames();
+        menus += Input.Input.GetButtonUp("Menu") ? 1 : 0;
+        ui.Frames();
+        menus += Input.Input.GetButtonUp("Menu") ? 1 : 0;
+        Assert.Equal((3, 0), (backs, menus));
         Assert.Null(ui.System.Focused);
+        // Once no page takes it, the key is the game's again.
+        page.cancelButton = null;
+        InputFeed.Key(Key.Escape, true);
+        ui.Frames();
+        InputFeed.Key(Key.Escape, false);
+        ui.Frames();
+        Assert.True(Input.Input.GetButtonUp("Menu"));
     }
 
     [Fact]

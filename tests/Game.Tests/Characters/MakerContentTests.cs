@@ -69,6 +69,61 @@ public sealed class MakerContentTests : IDisposable
         Assert.DoesNotContain(Log.Recent(), line => line.Level == LogLevel.Error && line.Text.Contains("NPC"));
     }
 
+    /// <summary>
+    /// Who settles where and when, as content/characters/residents has it: the player near, the clock just before
+    /// the stop's hour, the piece's middle, and the life action that the animator then plays.
+    /// </summary>
+    public static TheoryData<string, float, float, float, string, int> Settlers =>
+        new()
+        {
+            { "Сетевязальщица", 13.45f, -8, 60.85f, "bench", 9 },
+            { "Рыбак без моря", 22.95f, -57.2f, -98.38f, "cot", 12 },
+        };
+
+    [Theory]
+    [MemberData(nameof(Settlers))]
+    public void A_resident_settles_on_the_bench_or_the_cot_of_his_stop_at_its_hour(
+        string name,
+        float hour,
+        float x,
+        float z,
+        string piece,
+        int lifeAction
+    )
+    {
+        CentralComponent player = SceneSettings.playerCCC.Exists() ? SceneSettings.playerCCC : StandIn();
+        player.Transform.Position = new Vector3(x + 4, 6, z - 4);
+        if (player.rb.Exists())
+            (player.rb.Position, player.rb.Velocity) = (player.Transform.Position, Vector3.Zero);
+        SceneSettings.SS()!.SetTime(hour * Hour, force: true);
+        SceneSettings.npcRender!.StartScene();
+        host.Frames(2);
+        CentralComponent resident = Living(name);
+        Transform furniture = Assert.Single(
+            World.Active.Roots.SelectMany(root => Named(root.Transform, piece)),
+            found => Vector2.Distance(new(found.Position.X, found.Position.Z), new(x, z)) < 0.5f
+        );
+
+        Assert.True(
+            host.FramesUntil(
+                () => resident.MA!.LifeAnimation == lifeAction && Over(resident, furniture),
+                3000,
+                FrameSeconds
+            ),
+            $"{name} is at {resident.Transform.Position}, playing {resident.MA!.LifeAnimation}"
+        );
+    }
+
+    static IEnumerable<Transform> Named(Transform under, string name) =>
+        under.Owner.Name == name ? [under] : under.Children.SelectMany(child => Named(child, name));
+
+    /// <summary>Along the middle line of the seat or the bed, seen from above.</summary>
+    static bool Over(CentralComponent person, Transform piece)
+    {
+        Vector3 local = Quaternion.Inverse(piece.Rotation) * (person.Transform.Position - piece.Position);
+        return MathF.Abs(local.X) < 0.8f && MathF.Abs(local.Z) < 0.15f;
+    }
+
     const float Hour = 3600;
 
     /// <summary>A frame of a twentieth of a second: the clock runs at its authored pace with fewer frames.</summary>

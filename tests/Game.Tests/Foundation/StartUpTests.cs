@@ -63,16 +63,6 @@ public sealed class StartUpTests
         float clock = driver.gTime;
         host.Frames(60);
         Assert.Equal(clock + 30, driver.gTime, 0.5f);
-        // Content that other parts of the game author may still be missing, and is then reported; nothing else.
-        Assert.All(
-            Log.Recent().Where(line => line.Level == LogLevel.Error),
-            line =>
-                Assert.True(
-                    line.Text.StartsWith("CanvasSettingsAsset: Отсутствует", StringComparison.Ordinal)
-                        || line.Text.StartsWith("UIMenu: Отсутствует", StringComparison.Ordinal)
-                        || line.Text.StartsWith("Повреждён Global", StringComparison.Ordinal),
-                    line.Text
-                )
-        );
+        Assert.Empty(Log.Recent().Where(line => line.Level >= LogLevel.Error).Select(line => line.Text));
     }
 }

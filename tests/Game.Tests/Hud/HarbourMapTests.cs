@@ -64,6 +64,29 @@ public sealed class HarbourMapTests : IDisposable
     }
 
     [Fact]
+    public void Every_mission_marker_of_the_harbour_finds_what_it_points_at()
+    {
+        host.Frames(2);
+        string[] misses =
+        [
+            .. Engine
+                .Runtime.Log.Recent()
+                .Where(line => line.Text.StartsWith("QuestMapMarker", StringComparison.Ordinal))
+                .Select(line => line.Text),
+        ];
+        Assert.Equal("", string.Join("; ", misses));
+        QuestMapMarker[] harbours =
+        [
+            .. GlobalSet
+                .GQv!.quests.SelectMany(quest => quest.visual.missions)
+                .SelectMany(mission => mission.markers)
+                .Where(marker => marker.scene == "Harbour"),
+        ];
+        Assert.True(harbours.Length > 10, "the missions mark the harbour");
+        Assert.All(harbours, marker => Assert.NotEqual(Vector3.Zero, marker.GetPosition()));
+    }
+
+    [Fact]
     public void The_minimap_keeps_the_player_in_its_middle_with_his_arrow_shown()
     {
         host.Frames(2);
@@ -72,6 +95,45 @@ public sealed class HarbourMapTests : IDisposable
         Assert.Equal(0, map.player.Box.AnchoredPosition.Length(), 1);
         Assert.Equal(map.minMapSize, Math.Min(map.minMapSize, map.size));
     }
+
+    [Theory]
+    [InlineData(Localization.LanguageCode.EN)]
+    [InlineData(Localization.LanguageCode.RU)]
+    public void The_window_map_names_stand_clear_of_each_other_and_of_the_icons(Localization.LanguageCode language)
+    {
+        Localization.SwitchLanguage(language);
+        BaseMenu.Instance!.MenuOpen(EMenu.MapMenu);
+        host.Frames(3);
+        Map map = ((UIMapMenu)BaseMenu.Instance.uiMenu!.MapMenu!).pMap!;
+        Engine.Maths.Rect[] names =
+        [
+            .. map.texts.Select(label =>
+                Around(label.Box.AnchoredPosition, new(label.PreferredWidth, label.PreferredHeight))
+            ),
+        ];
+        Engine.Maths.Rect[] icons =
+        [
+            .. map.icons.Select(icon => Around(icon.Box.AnchoredPosition, new Vector2(map.iconSize))),
+        ];
+        List<string> clashes = [];
+        for (int a = 0; a < names.Length; a++)
+        {
+            for (int b = a + 1; b < names.Length; b++)
+            {
+                if (names[a].Overlaps(names[b]))
+                    clashes.Add($"{map.texts[a].Text} and {map.texts[b].Text}");
+            }
+            for (int k = 0; k < icons.Length; k++)
+            {
+                if (names[a].Overlaps(icons[k]))
+                    clashes.Add($"{map.texts[a].Text} and icon {k}");
+            }
+        }
+        Assert.True(names.Length > 5, "the map has its names");
+        Assert.True(clashes.Count == 0, string.Join("; ", clashes));
+    }
+
+    static Engine.Maths.Rect Around(Vector2 middle, Vector2 size) => new(middle - size / 2, size);
 
     /// <summary>Whether the walkable ground passes under a point, at any of the harbour's heights.</summary>
     static bool OnWalkableGround(Vector2 point)

@@ -33,7 +33,7 @@ public sealed class SaveDamageTests : SaveFixture
         return System.IO.File.ReadAllBytes(SaveSystem.SavePath("S1"));
     }
 
-    static byte[] Damage(byte[] save, Random dice)
+    internal static byte[] Damage(byte[] save, Random dice)
     {
         string text = Encoding.UTF8.GetString(save);
         switch (dice.Next(5))

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using DryHarbour.Engine.Runtime;
+using DryHarbour.Engine.Scenes;
 
 namespace DryHarbour.Game.Tests.Saving;
 
@@ -98,6 +99,25 @@ public sealed partial class SaveSystemTests : SaveFixture
         // All is kept; the refill time has come nearer meanwhile.
         Assert.Equal(played[..played.LastIndexOf(';')], State()[..State().LastIndexOf(';')]);
         Assert.Equal("", UILoadingScreen.scene);
+    }
+
+    [Fact]
+    public void A_dead_player_is_never_saved_so_a_level_change_begun_before_his_death_stays_in_its_level()
+    {
+        CentralComponent player = new SceneObject("Player").AddComponent<CentralComponent>();
+        player.CP = player.Owner.AddComponent<CharacteristicsPerson>();
+        player.CP.health = 10;
+        SceneSettings.playerCCC = player;
+        Assert.True(SaveSystem.Save("S1"));
+        byte[] alive = Bytes("S1");
+        player.CP.health = 0;
+        Assert.False(SaveSystem.Save("S1"));
+        Assert.Equal(alive, Bytes("S1"));
+        BaseMenu.activeScene = Pump;
+        game.Host.Frames(120);
+        Assert.Equal((Harbour, Harbour), (Loaded, BaseMenu.activeScene));
+        Assert.False(SaveSystem.IsThereSave("Auto"));
+        SceneSettings.playerCCC = null;
     }
 
     [Fact]

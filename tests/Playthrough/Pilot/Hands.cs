@@ -101,7 +101,7 @@ public sealed class KeysAndMouse : Hands
 public sealed class Gamepad : Hands
 {
     /// <summary>Degrees per frame that the right stick turns the camera at full tilt, at the default sensitivity.</summary>
-    const float FullTilt = 0.45f;
+    const float FullTilt = 2;
 
     static readonly Dictionary<string, PadButton> buttons = new()
     {
@@ -225,8 +225,22 @@ public sealed class Fingers : Hands
     public override void Press(string input, HeadlessHost host) => Point(Button(input), host);
 
     /// <summary>A thumb held on the round button of a named input, or lifted from it.</summary>
-    public override void Hold(string input, bool on) =>
-        InputFeed.Finger(HoldFinger, on ? TouchPhase.Began : TouchPhase.Ended, Button(input));
+    public override void Hold(string input, bool on)
+    {
+        if (on && holding is null)
+        {
+            holding = Button(input);
+            InputFeed.Finger(HoldFinger, TouchPhase.Began, holding.Value);
+        }
+        else if (!on && holding is { } at)
+        {
+            InputFeed.Finger(HoldFinger, TouchPhase.Ended, at);
+            holding = null;
+        }
+    }
+
+    /// <summary>Where the thumb that holds a button rests, while it does.</summary>
+    Vector2? holding;
 
     static Vector2 Button(string input) =>
         TouchButtons.Centre(input) ?? throw new InvalidOperationException($"No touch button for {input}.");

@@ -35,7 +35,9 @@ public sealed partial class Pilot
         UIInventoryPersonMenu page =
             Canvas.uiMenu?.InventoryMenu as UIInventoryPersonMenu
             ?? throw new PilotException("The menu has no inventory page.");
-        Press(page.bPage?.buttons[(int)kind], $"the tab {kind}");
+        // The tab of the page shown is not to be pressed, nor reached by the d-pad.
+        if (page.bPage?.value != (int)kind)
+            Press(page.bPage?.buttons[(int)kind], $"the tab {kind}");
         Host.Frames(SettleFrames);
         ButtonInventoryPerson row =
             page.Owner.GetComponentsInChildren<ButtonInventoryPerson>()

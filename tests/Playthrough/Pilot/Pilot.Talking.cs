@@ -17,6 +17,9 @@ public sealed partial class Pilot
     public void Talk(string name)
     {
         Step($"talk to {name}");
+        // With a weapon drawn, Action blocks rather than talks.
+        if (Player.player is { use: true } armed && armed.sel != InventoryPerson.UnarmedSlot)
+            Holster();
         Transform person = Find(name);
         CentralComponent? wanted = person.Owner.GetComponent<CentralComponent>();
         Face(person.Position);

@@ -220,11 +220,21 @@ public sealed partial class Pilot
         Host.Frames(60);
     }
 
-    /// <summary>A tap of the selector holsters the weapon.</summary>
+    /// <summary>Frames that a finger holds the selector's button to holster, longer than a tap that opens it.</summary>
+    const int TouchHolster = 45;
+
+    /// <summary>A tap of the selector holsters the weapon; on a touch screen a hold does.</summary>
     public void Holster()
     {
         Step("holster");
-        Hands.Press("Selector", Host);
+        if (Hands is Fingers)
+        {
+            Hands.Hold("Selector", true);
+            Host.Frames(TouchHolster);
+            Hands.Hold("Selector", false);
+        }
+        else
+            Hands.Press("Selector", Host);
         Await(() => Player.player is { use: false }, 30, "the weapon to be holstered");
         Host.Frames(30);
     }

@@ -45,6 +45,9 @@ public sealed class Reach : EngineSystem
         all.WeaponSets.UnionWith(WeaponSets);
         all.Pages.UnionWith(Pages);
         all.Components.UnionWith(Components);
+        // Every run that ends writes the report anew, so that the last to end leaves the whole.
+        if (ReferenceEquals(all, All))
+            ReachReport.Write(all);
     }
 
     public static Reach Listen()

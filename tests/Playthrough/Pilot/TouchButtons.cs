@@ -12,12 +12,15 @@ public static class TouchButtons
     {
         if (input == "Menu")
             return Shown(World.FindByType<Minimap>()?.Owner);
+        if (input == "Selector")
+            return Shown(World.FindByType<HUDPanel>()?.button?.Owner);
         GameButtons? buttons = World.FindByType<GameButtons>();
         if (buttons is null)
             return null;
         ButtonCircle? circle = input switch
         {
-            "Action" => buttons.dialog,
+            // Action talks where the talk button shows, and blocks in a fight, as E does on a keyboard.
+            "Action" => buttons.dialog is { Owner.ActiveInHierarchy: true } ? buttons.dialog : buttons.block,
             "Jump" => buttons.jump,
             "Attack" => buttons.attack,
             "Sprint" => buttons.run,

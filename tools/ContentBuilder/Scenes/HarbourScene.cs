@@ -34,8 +34,7 @@ public sealed class HarbourScene : ISceneRecipe
         driver.Add(settings);
         HarbourMap.Mark(driver);
         SceneObject people = HarbourPeople.Build();
-        return
-        [
+        return HarbourLamps.LitAtNight([
             HarbourLand.Build(pieces),
             sun,
             sky,
@@ -48,7 +47,7 @@ public sealed class HarbourScene : ISceneRecipe
             people,
             HarbourStory.Build(pieces, settings, people),
             .. HarbourPlaces.Build(driver),
-        ];
+        ]);
     }
 
     /// <summary>A view over the quay, until the player's camera takes over.</summary>

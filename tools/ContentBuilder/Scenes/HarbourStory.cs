@@ -3,6 +3,7 @@ using DryHarbour.ContentBuilder.Authoring;
 using DryHarbour.ContentBuilder.Content.Characters;
 using DryHarbour.ContentBuilder.Packing;
 using DryHarbour.Engine.Drawing;
+using DryHarbour.Engine.Physics;
 using DryHarbour.Engine.Scenes;
 using DryHarbour.Game;
 
@@ -27,8 +28,15 @@ public static class HarbourStory
         WorkbenchName = "Smith's Workbench",
         LampName = "Lighthouse Lamp";
 
-    /// <summary>Game seconds in which the reed bed grows back: a day's quarter.</summary>
-    const float ReedsRegrow = 6 * 3600;
+    /// <summary>Hours on the game's clock in which the reed bed grows back, and the clock's rate over scaled time, as the game's settings set it.</summary>
+    const float ReedsRegrowHours = 2,
+        ClockRate = 30;
+
+    /// <summary>A container refills after seconds of scaled time, not of the game's clock.</summary>
+    const float ReedsRegrow = ReedsRegrowHours * 3600 / ClockRate;
+
+    /// <summary>Metres around the middle of a container without a collider, such as reeds or bones, within which the courier reaches it.</summary>
+    const float ReachRadius = 1;
 
     /// <summary>Metres above the lighthouse's foot of its lantern, and how far its lamp reaches.</summary>
     const float LanternHeight = 23,
@@ -66,7 +74,7 @@ public static class HarbourStory
         ("Inn Drinker", new(26, 118), LeanOnWall, 200),
         ("Clinic Patient", new(-13, 119), LookAround, 150),
         ("Lighthouse Watchman", new(90, 98), ArmsCrossed, 60),
-        ("Salt Porter", new(6, 90), ArmsCrossed, 200),
+        ("Salt Porter", new(9, 86), ArmsCrossed, 200),
         ("Washerwoman", new(-12, 101), Sweep, 270),
     ];
 
@@ -114,6 +122,7 @@ public static class HarbourStory
                 shadows = false,
             }
         );
+        LighthouseLens.Add(lamp.Transform);
         lamp.SetActive(false);
     }
 
@@ -159,10 +168,14 @@ public static class HarbourStory
                 Row(library, InventoryKind.Armors, "Heavy Boots", 90, 100),
                 Row(library, InventoryKind.Misc, "Rope", 2, 4),
                 Row(library, InventoryKind.Misc, "Scrap Metal", 2, 4),
+                // The chandler buys with the takings in his chest.
+                Row(library, InventoryKind.Misc, "Money", 4000, 6000),
             ]
         );
         stock.reUpdate = true;
-        stock.updateTime = 24 * 3600;
+        // A day on the clock, in the scaled time that a container counts.
+        stock.updateTime = 24 * 3600 / ClockRate;
+        stock.visualObjects = StockDisplay.Props();
         InventoryObject reeds = Container(
             pieces,
             driver,
@@ -172,7 +185,8 @@ public static class HarbourStory
             "World/Props/reeds",
             Ground(HarbourPlan.Lagoon + new Vector2(20, 18)),
             0,
-            [Row(library, InventoryKind.Misc, "Reeds", 3, 5)]
+            // Fewer than the doctor's four, so that the bed is cut again once it has grown back.
+            [Row(library, InventoryKind.Misc, "Reeds", 2, 3)]
         );
         reeds.reUpdate = true;
         reeds.updateTime = ReedsRegrow;
@@ -186,8 +200,10 @@ public static class HarbourStory
             Ground(HarbourPlan.Tanker + new Vector2(-8, 12)),
             200,
             [
+                // The smith's tools went with his drawing: enough to forge its sledgehammer at his bench.
                 Row(library, InventoryKind.Notes, "Smith's Drawing", 1, 1),
-                Row(library, InventoryKind.Misc, "Scrap Metal", 1, 2),
+                Row(library, InventoryKind.Misc, "Scrap Metal", 2, 3),
+                Row(library, InventoryKind.Misc, "Rope", 1, 1),
                 Row(library, InventoryKind.Ammo, "Rifle Rounds", 4, 8),
             ]
         );
@@ -233,6 +249,16 @@ public static class HarbourStory
             visPoint = new(0, 0.8f, 0),
         };
         owner.Add(container);
+        // Reeds and bones are walked through: a trigger lets the courier find them all the same.
+        if (owner.GetComponent<Collider>() is null)
+            owner.Add(
+                new SphereCollider
+                {
+                    isTrigger = true,
+                    radius = ReachRadius,
+                    center = container.visPoint,
+                }
+            );
         return container;
     }
 

@@ -29,6 +29,10 @@ public sealed class PumpStationScene : ISceneRecipe
     const string StationPiece = "World/Interiors/pump-station";
     const string WallLampPiece = "World/Props/wall-lamp";
 
+    /// <summary>Under a roof the lamps are the only light: brighter and further reaching than a street's.</summary>
+    const float LampIntensity = 2.6f,
+        LampRange = 15;
+
     /// <summary>Metres: the zone at the street door that leads out, and the reach of the gas.</summary>
     const float ExitRadius = 0.7f,
         GasRadius = 2.5f;
@@ -36,9 +40,15 @@ public sealed class PumpStationScene : ISceneRecipe
     /// <summary>The exit lies this far behind the arrival, at the door itself.</summary>
     const float ExitBehindArrival = 1.4f;
 
-    /// <summary>The steel door's leaf: its size in metres and its weight in kilograms.</summary>
-    static readonly Vector3 DoorLeaf = new(0.08f, 2.2f, 1.2f);
+    /// <summary>
+    /// The steel door's leaf in metres, across, up and through as its model lies from the hinge, a little short of
+    /// the doorway so that it never rubs the jambs or the floor; and its weight in kilograms.
+    /// </summary>
+    static readonly Vector3 DoorLeaf = new(1.16f, 2.18f, 0.08f);
     const float DoorMass = 60;
+
+    /// <summary>Metres between the leaf and the jamb at its hinge, and the floor below it.</summary>
+    const float DoorClearance = 0.02f;
 
     /// <summary>Low warm ambient under the roof, and a haze of damp.</summary>
     static readonly Color Damp = Color.Hex(0x3A3A36);
@@ -67,7 +77,7 @@ public sealed class PumpStationScene : ISceneRecipe
                 sky = Damp,
                 equator = Damp,
                 ground = Color.Hex(0x1E1C1A),
-                intensity = 0.6f,
+                intensity = 1.1f,
                 fog = true,
                 fogColor = Damp,
                 fogDensity = 0.02f,
@@ -115,15 +125,17 @@ public sealed class PumpStationScene : ISceneRecipe
         )
         {
             Matrix4x4 frame = Matrix4x4.CreateFromQuaternion(Facing(marker)) * Matrix4x4.CreateTranslation(At(marker));
-            pieces.Place(WallLampPiece, frame, marker.Name, lamps.Transform);
+            SceneObject lamp = pieces.Place(WallLampPiece, frame, marker.Name, lamps.Transform);
+            foreach (Light light in lamp.GetComponentsInChildren<Light>())
+                (light.intensity, light.range) = (LampIntensity, LampRange);
         }
         return lamps;
     }
 
-    /// <summary>The named places that quests look for.</summary>
+    /// <summary>The named places that quests look for, under the quest objects' root so that the map can mark them.</summary>
     static SceneObject Places()
     {
-        SceneObject places = SceneObject.Inert("Places");
+        SceneObject places = SceneObject.Inert(GlobalQuest.questObjectsName);
         PieceMarker arrival = Marker("Arrival");
         Place(places, ArrivalName, At(arrival), Facing(arrival));
         SceneObject exit = Place(
@@ -165,7 +177,7 @@ public sealed class PumpStationScene : ISceneRecipe
         door.Name = DoorName;
         foreach (MeshCollider shape in door.GetComponentsInChildren<MeshCollider>(includeInactive: true))
             shape.Enabled = false;
-        Vector3 middle = new(0, DoorLeaf.Y / 2, DoorLeaf.Z / 2);
+        Vector3 middle = new(DoorClearance + DoorLeaf.X / 2, DoorClearance + DoorLeaf.Y / 2, 0);
         door.Add(new BoxCollider { size = DoorLeaf, center = middle });
         door.Add(new Rigidbody { mass = DoorMass });
         door.Add(

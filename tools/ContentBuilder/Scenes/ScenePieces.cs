@@ -21,6 +21,9 @@ public sealed class ScenePieces(IReadOnlyDictionary<string, byte[]> made)
     public const string GlowNode = "Glow";
     public const string LightNode = "Light";
 
+    /// <summary>The name of the part that holds a lamp's light.</summary>
+    public const string LampPart = "Lamp";
+
     /// <summary>Shares of the picture's height down to which the near and far looks are drawn.</summary>
     const float NearDownTo = 0.08f;
     const float FarDownTo = 0.004f;
@@ -86,7 +89,7 @@ public sealed class ScenePieces(IReadOnlyDictionary<string, byte[]> made)
                         );
                     break;
                 case LightNode:
-                    Part(holder, "Lamp", node)
+                    Part(holder, LampPart, node)
                         .Add(
                             new Light
                             {

@@ -34,7 +34,7 @@ public sealed class TitleBackdropScene : ISceneRecipe
                 sun = light,
             }
         );
-        return [HarbourLand.Build(pieces), sun, sky];
+        return [HarbourLand.Build(pieces), LighthouseLens.Add(), sun, sky];
     }
 
     public static SceneObject Eye()

@@ -26,7 +26,8 @@ vec3 encode(vec3 linear)
 
 void main()
 {
-    vec3 color = texture(scene, uv).rgb;
+    // The scene has the picture's own size, so its texel is read as it is, without filtering.
+    vec3 color = texelFetch(scene, ivec2(gl_FragCoord.xy), 0).rgb;
     if (useShade == 1)
         color *= texture(shade, uv).r;
     if (useBloom == 1)

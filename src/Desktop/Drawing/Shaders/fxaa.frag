@@ -7,16 +7,23 @@ layout(location = 0) out vec4 outColor;
 
 float lumaAt(vec2 place) { return texture(source, place).a; }
 
+// The neighbourhood lies on whole texels, read without filtering and clamped to the picture's edge.
+ivec2 pixel;
+ivec2 edge;
+float lumaNear(int x, int y) { return texelFetch(source, clamp(pixel + ivec2(x, y), ivec2(0), edge), 0).a; }
+
 // Finds the local edge, walks along it both ways to where it ends and blends across it by how far the pixel lies
 // from the edge's middle.
 void main()
 {
-    vec4 center = texture(source, uv);
+    pixel = ivec2(gl_FragCoord.xy);
+    edge = textureSize(source, 0) - 1;
+    vec4 center = texelFetch(source, pixel, 0);
     float m = center.a;
-    float n = lumaAt(uv + vec2(0.0, texel.y));
-    float s = lumaAt(uv - vec2(0.0, texel.y));
-    float e = lumaAt(uv + vec2(texel.x, 0.0));
-    float w = lumaAt(uv - vec2(texel.x, 0.0));
+    float n = lumaNear(0, 1);
+    float s = lumaNear(0, -1);
+    float e = lumaNear(1, 0);
+    float w = lumaNear(-1, 0);
     float highest = max(m, max(max(n, s), max(e, w)));
     float lowest = min(m, min(min(n, s), min(e, w)));
     float contrast = highest - lowest;
@@ -25,8 +32,8 @@ void main()
         outColor = vec4(center.rgb, 1.0);
         return;
     }
-    float ne = lumaAt(uv + texel), sw = lumaAt(uv - texel);
-    float nw = lumaAt(uv + vec2(-texel.x, texel.y)), se = lumaAt(uv + vec2(texel.x, -texel.y));
+    float ne = lumaNear(1, 1), sw = lumaNear(-1, -1);
+    float nw = lumaNear(-1, 1), se = lumaNear(1, -1);
     float across = abs(n + s - 2.0 * m) * 2.0 + abs(ne + se - 2.0 * e) + abs(nw + sw - 2.0 * w);
     float along = abs(e + w - 2.0 * m) * 2.0 + abs(ne + nw - 2.0 * n) + abs(se + sw - 2.0 * s);
     bool horizontal = across >= along;

@@ -9,7 +9,6 @@ in vec3 vertexLight;
 uniform sampler2D surfaceTexture;
 uniform int textured;
 uniform int unlit;
-uniform int cutout;
 uniform vec3 emission;
 uniform int glowsAtNight;
 
@@ -20,8 +19,11 @@ void main()
     vec4 albedo = surfaceColor;
     if (textured == 1)
         albedo *= texture(surfaceTexture, surfaceUv);
-    if (cutout == 1 && albedo.a < 0.5)
+#ifdef CUTOUT
+    // Only this variant may discard: a program that can discard loses the early depth test on some drivers.
+    if (albedo.a < 0.5)
         discard;
+#endif
     vec3 normal = normalize(worldNormal);
     if (!gl_FrontFacing)
         normal = -normal;

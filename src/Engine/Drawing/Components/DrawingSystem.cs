@@ -15,8 +15,19 @@ public sealed class DrawingSystem : EngineSystem
     static readonly List<DetailGroup> groups = [];
     static readonly List<Sky> skies = [];
 
-    /// <summary>The device that the host draws with; none in a headless host.</summary>
-    public static IDrawingDevice? Device { get; set; }
+    static IDrawingDevice? device;
+
+    /// <summary>The device that the host draws with; none in a headless host. A device that arrives takes the quality set so far.</summary>
+    public static IDrawingDevice? Device
+    {
+        get => device;
+        set
+        {
+            if (value is not null && value != device)
+                value.Quality.CopyFrom(Quality);
+            device = value;
+        }
+    }
 
     static readonly QualitySettings headlessQuality = new();
 

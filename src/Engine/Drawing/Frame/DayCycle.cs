@@ -30,7 +30,7 @@ public static class DayCycle
     {
         float angle = (Scalar.Wrap(hour, 24) - 6) / 24 * 2 * MathF.PI;
         var inPlane = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0);
-        return Vector3.Transform(inPlane, Quaternion.About(Vector3.UnitX, PathTilt)).Normalized;
+        return Vector3.Transform(inPlane, Quaternion.About(Vector3.UnitX, -PathTilt)).Normalized;
     }
 
     /// <summary>The sky, sun, ambient light and haze of an hour, with the given exposure and fog thickness.</summary>

@@ -34,6 +34,9 @@ public sealed partial class SceneSettings
     /// <summary>Real seconds since the start at which assets were last released.</summary>
     public static float lastUnloadAssets;
 
+    /// <summary>The player's death was played in this scene, so that the next scene takes its black screen away.</summary>
+    static bool deathSequence;
+
     protected override void OnFrame()
     {
         if (!SaveSystem.IsRestoring)
@@ -82,6 +85,7 @@ public sealed partial class SceneSettings
     {
         if (playerDeathTime <= 0)
             return;
+        deathSequence = true;
         float since = Time.Scaled - playerDeathTime;
         if (since > DeathBlackScreen)
         {

@@ -12,8 +12,11 @@ public sealed partial class SceneSettings
     public static void AwakeScene()
     {
         (playerMaker, playerCCC, npcRender) = (null, null, null);
-        if (BlackScreen.Active)
+        if (deathSequence)
+        {
+            deathSequence = false;
             (BlackScreen.Active, BlackScreen.Text) = (false, "");
+        }
         (charactersRender, charactersContainers) = (null, null);
         (sky, skySought) = (null, false);
         SceneSettings? driver = SS();

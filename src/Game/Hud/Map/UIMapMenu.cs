@@ -212,7 +212,9 @@ public sealed class UIMapMenu : UIMenu.Window
     {
         if (pMap.Exists() && pMap.background.Exists() && pMap.background.Box.AnchoredPosition != lastPan)
         {
-            lastPan = pMap.background.Box.AnchoredPosition;
+            // The scroll view keeps a picture narrower than its view at the left; the map keeps it in the middle.
+            lastPan = pMap.CheckMapBorders(pMap.background.Box.AnchoredPosition);
+            pMap.background.Box.AnchoredPosition = lastPan;
             pMap.SetDirtyPosition();
         }
         if (bPage.Exists() && bPage.value != 0)

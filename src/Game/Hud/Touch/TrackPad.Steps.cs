@@ -222,8 +222,20 @@ public sealed partial class TrackPad
             HudPlacing.SetActive(touchIcons[k], false);
     }
 
+    /// <summary>In sight when nothing stands between, or what the line meets first is the target or a part of it.</summary>
     static bool InSight(Collider candidate, Vector3 eye, Vector3 point) =>
-        candidate.isTrigger || !Probe.Line(eye, point, out CastHit hit) || hit.Collider == candidate;
+        candidate.isTrigger || !Probe.Line(eye, point, out CastHit hit) || PartOf(hit.Collider, candidate.Owner);
+
+    /// <summary>Whether a collider sits on an object or under it, as a locker's door does.</summary>
+    static bool PartOf(Collider? hit, SceneObject owner)
+    {
+        for (Transform? part = hit.Exists() ? hit.Transform : null; part is not null; part = part.Parent)
+        {
+            if (part.Owner == owner)
+                return true;
+        }
+        return false;
+    }
 
     void ShowIcon(int k, TPTouchIcon target)
     {

@@ -40,6 +40,7 @@ public sealed class CharacterInfoPanel : InfoPanel
     {
         this.onlyIn = onlyIn;
         open = true;
+        Opened();
         UpdatePanel(ti, id);
     }
 

@@ -51,6 +51,9 @@ public abstract partial class InfoPanel : Component
 
     bool started;
 
+    /// <summary>The frame in which the panel was last opened.</summary>
+    int openedFrame = -1;
+
     /// <summary>The log's and the lists' prefix, as "InventoryInfoPanel: ".</summary>
     protected string Prefix => GetType().Name + ": ";
 
@@ -107,12 +110,21 @@ public abstract partial class InfoPanel : Component
         rt.AnchoredPosition = rt.AnchoredPosition with { X = x };
         if (PadlaneManager.ActiveInputTouch)
             FollowTouches();
-        else if (
-            (Input.GetMouseButtonDown(MouseButton.Left) || Input.GetMouseButtonDown(MouseButton.Right))
-            && !rt.ContainsScreenPoint(Input.MousePosition)
-        )
+        else if (ClickedBeside())
             Close();
     }
+
+    /// <summary>
+    /// A mouse button went down outside the panel, on the page under it too; not the click that opened the panel
+    /// in this frame, which lands on the row beside it.
+    /// </summary>
+    bool ClickedBeside() =>
+        Time.Frame != openedFrame
+        && (Input.GetMouseButtonDownAnywhere(MouseButton.Left) || Input.GetMouseButtonDownAnywhere(MouseButton.Right))
+        && !rt!.ContainsScreenPoint(Input.MousePosition);
+
+    /// <summary>Notes the frame in which a window opened the panel.</summary>
+    protected void Opened() => openedFrame = Time.Frame;
 
     void FollowTouches()
     {

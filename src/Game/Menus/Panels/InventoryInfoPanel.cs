@@ -163,6 +163,7 @@ public sealed partial class InventoryInfoPanel : InfoPanel
     {
         this.onlyIn = onlyIn;
         open = true;
+        Opened();
         UpdatePanel(ti, id, count, CCC);
     }
 

@@ -48,11 +48,23 @@ public sealed class ShowHelpPanel : ActionRecord
     [Authored]
     public string variant = "";
 
+    /// <summary>A panel's variant for keys, and the one that fingers on a touch screen read in its place.</summary>
+    public const string KeysVariant = "keys",
+        TouchVariant = "touch";
+
     public override void Action()
     {
         if (BaseMenu.Instance is not { } root || !root.helpPanels.Exists())
             return;
         if (root.helpPanels.GetComponent<HelpPanels>() is { } panels)
-            panels.UpdatePanels(new HelpPanelsValue(value, variant.Length > 0 ? variant : null));
+            panels.UpdatePanels(new HelpPanelsValue(value, Shown(variant)));
     }
+
+    /// <summary>The variant to show: one written for keys names keys that a touch screen has not got.</summary>
+    static string? Shown(string variant) =>
+        variant.Length == 0 ? null
+        : variant == KeysVariant && FingersPlay ? TouchVariant
+        : variant;
+
+    static bool FingersPlay => PadlaneManager.ActiveInputTouch || Engine.Input.Input.MouseIsFinger;
 }

@@ -59,6 +59,13 @@ public static partial class SaveSystem
             Log.Warning($"SaveSystem: a save to {name} while a load is under way is ignored.");
             return false;
         }
+        // A dead player in a slot would wake dead wherever it is loaded, where no death is under way to end it:
+        // a change of level begun just before the death, say, or a quest's save, stays with the death instead.
+        if (PlayerIsDead())
+        {
+            Log.Warning($"SaveSystem: a save to {name} while the player is dead is refused.");
+            return false;
+        }
         SaveClass? pending = save;
         try
         {
@@ -100,6 +107,9 @@ public static partial class SaveSystem
         SceneSettings.ClearMemory();
         return Load(nameof(Saves.Auto));
     }
+
+    static bool PlayerIsDead() =>
+        SceneSettings.playerCCC.Exists() && SceneSettings.playerCCC.CP.Exists() && SceneSettings.playerCCC.CP.Death;
 
     /// <summary>The cloud has no storage here.</summary>
     public static void Fetch(object page) { }

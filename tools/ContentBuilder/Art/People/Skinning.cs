@@ -22,6 +22,15 @@ public sealed class Influence
     /// <summary>Hands parts of every share over to other bones, each getting its own part of the whole.</summary>
     public Influence Blend(params ReadOnlySpan<(string Bone, float Part)> parts)
     {
+        var others = new (Influence, float)[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+            others[i] = (new Influence().Add(parts[i].Bone, 1), parts[i].Part);
+        return Mix(others);
+    }
+
+    /// <summary>Hands parts of every share over to other influences, each scaled to its own part of the whole.</summary>
+    public Influence Mix(params ReadOnlySpan<(Influence Other, float Part)> parts)
+    {
         float total = 0;
         foreach (var (_, part) in parts)
             total += Math.Max(0, part);
@@ -30,8 +39,14 @@ public sealed class Influence
         float keep = Math.Max(0, 1 - total);
         foreach (string key in shares.Keys.ToList())
             shares[key] *= keep;
-        foreach (var (bone, part) in parts)
-            Add(bone, part);
+        foreach (var (other, part) in parts)
+        {
+            float sum = other.shares.Values.Sum();
+            if (sum <= 0)
+                continue;
+            foreach (var (bone, share) in other.shares)
+                Add(bone, share / sum * Math.Max(0, part));
+        }
         return this;
     }
 
@@ -185,12 +200,20 @@ public static class BodySkin
             Scalar.Smooth(Scalar.Clamp01((across - 0.15f) / 0.06f))
             * Scalar.Smooth(Scalar.Clamp01((point.Y - 1.28f) / 0.1f));
         influence.Blend(Bone.UpperArm(side), arm * 0.4f);
-        // Below the hips each side follows its own thigh, and the middle, front and back, follows both by halves,
-        // so that a skirt keeps in front of the leg that strides.
-        float thighs = Scalar.Smooth(Scalar.Clamp01((0.97f - point.Y) / 0.14f)) * 0.9f;
+        // Below the hips each side is weighted as the leg under it, thigh above the knee and shin below, and the
+        // middle, front and back, follows both legs by halves: a skirt keeps in front of the leg that strides, and
+        // in a crouch it drapes from the knees instead of standing out from the thighs like a rigid tube.
+        float legs = Scalar.Smooth(Scalar.Clamp01((0.97f - point.Y) / 0.14f)) * 0.9f;
         float right = Scalar.Smooth(Scalar.Clamp01(0.5f + point.X / 0.14f));
-        return influence.Blend((Bone.Thigh(Side.Right), thighs * right), (Bone.Thigh(Side.Left), thighs * (1 - right)));
+        return influence.Mix(
+            (UnderLeg(Side.Right, point), legs * right),
+            (UnderLeg(Side.Left, point), legs * (1 - right))
+        );
     }
+
+    /// <summary>The leg's own weights at a point of a skirt beside or between the legs, by its height along the leg.</summary>
+    static Influence UnderLeg(Side side, Vector3 point) =>
+        legs[side].Weigh(point with { X = Skeleton.RestPosition(Bone.Thigh(side)).X, Z = 0 });
 
     static Influence Foot(Side side, Vector3 point)
     {

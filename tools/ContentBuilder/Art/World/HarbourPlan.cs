@@ -198,7 +198,12 @@ public static class HarbourPlan
 
     /// <summary>Everything that stands on the map.</summary>
     public static IEnumerable<Placement> Everything =>
-        Buildings.Select(building => building.Building).Concat(Structures).Concat(Props);
+        Buildings.Select(building => building.Building).Concat(Structures).Concat(Props).Concat(Furniture);
+
+    /// <summary>The benches and cots on which the harbour's residents sit and sleep at the stops of their days.</summary>
+    public static IReadOnlyList<Placement> Furniture => furniture ??= HarbourFurniture.Place();
+
+    static IReadOnlyList<Placement>? furniture;
 
     /// <summary>
     /// The height at which a placed piece stands: on the lowest ground under its footprint, so that no corner of it

@@ -24,6 +24,8 @@ static class HarbourProps
         Lamps(props);
         Workplaces(props, chance);
         SaltClutter(props, chance);
+        WreckDebris(props, chance, "World/Wrecks/ferry", 12);
+        WreckDebris(props, chance, "World/Wrecks/tanker", 16);
         return props;
     }
 
@@ -180,6 +182,32 @@ static class HarbourProps
         }
     }
 
+    /// <summary>What a wreck shed as it settled: barrels, nets, crates and stones in a band just clear of its hull.</summary>
+    static void WreckDebris(List<Placement> props, Chance chance, string wreck, int count)
+    {
+        Placement hull = HarbourPlan.Structures.First(structure => structure.Piece == wreck);
+        Bounds footprint = WorldPieces.Named(wreck).Footprint;
+        const float Band = 12;
+        Quaternion turn = Quaternion.FromAngles(0, hull.Yaw, 0);
+        for (int i = 0; i < count; i++)
+        {
+            Vector3 local = new(
+                chance.Between(footprint.Min.X - Band, footprint.Max.X + Band),
+                0,
+                chance.Between(footprint.Min.Z - Band, footprint.Max.Z + Band)
+            );
+            Vector3 world = turn * local;
+            string piece = chance.Pick(
+                "World/Props/barrel",
+                "World/Props/net",
+                "World/Props/stones",
+                "World/Props/crate",
+                "World/Props/bones"
+            );
+            AddClear(props, piece, hull.At + new Vector2(world.X, world.Z), chance.Between(0, 360));
+        }
+    }
+
     static void Scatter(
         List<Placement> props,
         Chance chance,
@@ -206,21 +234,28 @@ static class HarbourProps
             return;
         if (HarbourPlan.Buildings.Any(building => Covers(building.Ground, at, 1)))
             return;
-        if (
-            HarbourPlan.Structures.Any(structure =>
-                Vector2.Distance(structure.At.Flat, at.Flat) < Clearance(structure.Piece)
-            )
-        )
+        if (HarbourPlan.Structures.Any(structure => Near(structure, at)))
             return;
         props.Add(new(piece, at, yaw));
     }
 
-    static float Clearance(string piece) =>
-        piece.Contains("tanker") ? 48
-        : piece.Contains("ferry") ? 30
-        : piece.Contains("quay") ? 0
-        : piece.Contains("stall") || piece.Contains("shack") ? 4
-        : 8;
+    /// <summary>
+    /// Whether a spot lies on a structure's footprint or within a margin round it; props may stand on the quay. A
+    /// long hull is judged by its own outline, so that a camp can stand beside it.
+    /// </summary>
+    static bool Near(Placement structure, Spot at)
+    {
+        if (structure.Piece.Contains("quay"))
+            return false;
+        float margin = structure.Piece.Contains("stall") || structure.Piece.Contains("shack") ? 1.5f : 3;
+        Bounds footprint = WorldPieces.Named(structure.Piece).Footprint;
+        Vector3 local =
+            Quaternion.FromAngles(0, -structure.Yaw, 0) * new Vector3(at.X - structure.At.X, 0, at.Z - structure.At.Z);
+        return local.X > footprint.Min.X - margin
+            && local.X < footprint.Max.X + margin
+            && local.Z > footprint.Min.Z - margin
+            && local.Z < footprint.Max.Z + margin;
+    }
 
     static bool Covers(Pad pad, Spot at, float margin)
     {

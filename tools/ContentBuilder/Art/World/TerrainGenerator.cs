@@ -28,6 +28,11 @@ public sealed class TerrainGenerator : IGenerator
 
     public static string PathOf(int column, int row) => $"World/Terrain/chunk-{column}-{row}";
 
+    /// <summary>The lagoon's surface, a model whose one node "Water" is to be drawn as water at the plan's water level.</summary>
+    public const string LagoonPath = "World/Terrain/lagoon";
+
+    public const string WaterNode = "Water";
+
     public IEnumerable<PackFile> Generate()
     {
         var chunks = new PackFile[Chunks * Chunks];
@@ -36,7 +41,26 @@ public sealed class TerrainGenerator : IGenerator
             chunks.Length,
             i => chunks[i] = new(PathOf(i % Chunks, i / Chunks) + ".glb", Chunk(i % Chunks, i / Chunks).ToGlb())
         );
-        return chunks;
+        return [.. chunks, new(LagoonPath + ".glb", Lagoon().ToGlb())];
+    }
+
+    /// <summary>
+    /// A level oval a little wider than the basin, so that its rim lies under the sloping shore and the ground cuts it
+    /// where the water meets the land.
+    /// </summary>
+    public static Model Lagoon()
+    {
+        const int Sides = 24;
+        const float Beyond = 1.15f;
+        var water = new MeshBuilder { Variation = 0 };
+        Vector3[] rim = Rings.Oval(
+            new(HarbourPlan.Lagoon.X, 0, HarbourPlan.Lagoon.Z),
+            HarbourPlan.LagoonRadii.X * Beyond,
+            HarbourPlan.LagoonRadii.Y * Beyond,
+            Sides
+        );
+        water.PolygonToward(Vector3.UnitY, Palette.Teal, rim);
+        return new Model { Nodes = [new(WaterNode) { Mesh = Named(water.ToMesh(), WaterNode) }] };
     }
 
     public static Model Chunk(int column, int row)

@@ -38,6 +38,8 @@ public static class WorldPieces
         new Net(),
         new Bones(),
         new Well(),
+        new Bench(),
+        new Cot(),
         new PumpStation(),
     ];
 

@@ -13,9 +13,6 @@ public sealed partial class HarbourMap
     /// <summary>A landmark: where it is, its icon, and its name in Russian and English.</summary>
     readonly record struct Landmark(Spot At, string Icon, string Russian, string English);
 
-    /// <summary>Metres south of an icon where its name stands.</summary>
-    const float LabelBelow = 9;
-
     const float LabelSize = 30;
 
     static readonly Color LabelColour = Color.Hex(0xF2ECDD);
@@ -34,8 +31,10 @@ public sealed partial class HarbourMap
     ];
 
     /// <summary>The harbour's map data for its scene driver.</summary>
-    public static MapSettings Settings() =>
-        new()
+    public static MapSettings Settings()
+    {
+        Vector2[] labelPlaces = LabelPlaces(HarbourPlan.Lagoon.Flat);
+        return new()
         {
             bg = (Texture)Asset.Reference(typeof(Texture), PicturePath),
             bgRect = new MapArea { position = Vector2.Zero, size = new Vector2(HarbourPlan.Size, HarbourPlan.Size) },
@@ -49,13 +48,16 @@ public sealed partial class HarbourMap
             ],
             staticObjText =
             [
-                .. landmarks.Select(mark => new MapStaticObjectText
-                {
-                    text = new MultiText([mark.Russian, mark.English]),
-                    size = LabelSize,
-                    color = LabelColour,
-                    position = mark.At.Flat - new Vector2(0, LabelBelow),
-                }),
+                .. landmarks.Select(
+                    (mark, k) =>
+                        new MapStaticObjectText
+                        {
+                            text = new MultiText([mark.Russian, mark.English]),
+                            size = LabelSize,
+                            color = LabelColour,
+                            position = labelPlaces[k],
+                        }
+                ),
                 new MapStaticObjectText
                 {
                     text = new MultiText(["Лагуна", "Lagoon"]),
@@ -73,6 +75,7 @@ public sealed partial class HarbourMap
                 },
             ],
         };
+    }
 
     /// <summary>Gives the scene's driver its map.</summary>
     public static void Mark(SceneObject driver)

@@ -146,6 +146,8 @@ public sealed partial class HudTemplates
         close.Owner.Add(button);
         close.Owner.Add(new ButtonCalls());
         Calls(button).Bind(panels, nameof(HelpPanels.ClosePanel));
+        // While a panel is up the keys' focus stays on it, so that Enter never also presses a menu beneath it.
+        box.Owner.Add(new FocusScope { holdsFocus = true, cancelButton = button });
         box.Owner.Add(
             new HelpPanelsGO
             {

@@ -107,25 +107,29 @@ public static class ItemWindowTemplates
             (Image bar, Image background) = Bar(barBox, Rust);
             return (icon, bar, background, button);
         }
+        // Held weapons and worn armour stand around the player's picture: head, body and legs at its left, the
+        // two weapons and the feet at its right.
         float step = Tile + Gap / 2;
-        (window.meleeWIcon, window.meleeWHealth, window.meleeWHealthBG, Button melee) = Square("Melee", x0, y);
+        float right = StatusWidth - Gap - Tile;
+        (window.meleeWIcon, window.meleeWHealth, window.meleeWHealthBG, Button melee) = Square("Melee", right, y);
         (window.rangedWIcon, window.rangedWHealth, window.rangedWHealthBG, Button ranged) = Square(
             "Ranged",
-            x0 + step,
-            y
+            right,
+            y - step
         );
         Calls(melee).Bind(window, nameof(UIInventoryPersonMenu.FindWeapon), truth: true);
         Calls(ranged).Bind(window, nameof(UIInventoryPersonMenu.FindWeapon), truth: false);
-        y -= Tile + Gap;
         for (int slot = 0; slot < UIInventoryPersonMenu.ArmorSlots; slot++)
         {
-            float x = x0 + slot % 3 * step;
-            float top = y - slot / 3 * step;
+            bool feet = slot == UIInventoryPersonMenu.ArmorSlots - 1;
+            float x = feet ? right : x0;
+            float top = y - (feet ? 2 : slot) * step;
             (Image icon, Image bar, Image background, Button button) = Square($"Armor{slot}", x, top);
             (window.dArmorIcon[slot], window.dArmorHealth[slot], window.dArmorHealthBG[slot]) = (icon, bar, background);
             Calls(button).Bind(window, nameof(UIInventoryPersonMenu.FindArmor), slot);
         }
-        y -= 2 * step + Gap / 2;
+        Portrait(at, new Vector2(x0 + step, y), new Vector2(right - Gap / 2 - x0 - step, 2 * step + Tile));
+        y -= 3 * step + Gap / 2;
         for (int slot = 0; slot < window.injIcon.Length; slot++)
         {
             (Image icon, Image bar, Image background, Button button) = Square($"Quick{slot}", x0 + slot * step, y);
@@ -142,6 +146,17 @@ public static class ItemWindowTemplates
             window.injValue[slot] = Text(countBox, SmallSize, Ink, TextAnchor.LowerRight, bold: true);
             Calls(button).Bind(window, nameof(UIInventoryPersonMenu.FindInjections), slot);
         }
+    }
+
+    /// <summary>A framed picture of the player, as the world behind the menu shows him.</summary>
+    static void Portrait(SceneObject at, Vector2 place, Vector2 size)
+    {
+        RectBox box = At("Portrait", at, new Vector2(0, 1), size, place);
+        box.Pivot = new Vector2(0, 1);
+        Framed(box, "Row", Color.Hex(0x2A2623));
+        RectBox picture = Fill("Picture", box.Owner, 6);
+        picture.Owner.Add(new RawImage { takesPointer = false });
+        picture.Owner.Add(new CharacterView());
     }
 
     /// <summary>A foot bar along the panel's bottom with the player's money and weight at its left.</summary>

@@ -12,6 +12,14 @@ public sealed partial class MapTemplates
     const float TabWidth = 260,
         LegendRow = 64;
 
+    /// <summary>
+    /// The window's map opens at this many canvas units a metre, with icons this many units across and labels at
+    /// this share of their authored size; the map's labels are placed to stand clear at this scale.
+    /// </summary>
+    public const float FullMapScale = 3,
+        FullMapIconSize = 52,
+        FullMapTextScale = 0.75f;
+
     static readonly string[][] tabNames =
     [
         ["Карта", "Map"],
@@ -63,14 +71,14 @@ public sealed partial class MapTemplates
         view.Owner.Add(window.sRect);
         window.pMap = new Map
         {
-            size = 3,
+            size = FullMapScale,
             playerSize = 46,
             npcSize = 28,
             markerSize = 54,
             pathPointsSize = 28,
             distancePath = 22,
-            iconSize = 52,
-            textCoof = 0.75f,
+            iconSize = FullMapIconSize,
+            textCoof = FullMapTextScale,
         };
         view.Owner.Add(window.pMap);
         window.converter = new RTConverter { tRect = [view], ntRect = [] };

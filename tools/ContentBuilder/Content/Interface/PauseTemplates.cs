@@ -183,6 +183,7 @@ public sealed class PauseTemplates : IGenerator
         SceneObject root = Screen("Menu");
         RectBox black = Fill("Black", root);
         UIMenu menu = new() { blackBackgroung = Plain(black, Color.Hex(0x0E0C0B) with { A = 0.94f }) };
+        menu.NewGameMenu = PageParts.Under<UINewGameMenu>(NewGameTemplates.NewGame(), root);
         menu.InventoryMenu = PageParts.Under<UIInventoryPersonMenu>(ItemWindowTemplates.Inventory(), root);
         menu.InventorySwapMenu = PageParts.Under<UIInventorySwapMenu>(ItemWindowTemplates.Container(), root);
         menu.BuySaleMenu = PageParts.Under<UIBuySaleMenu>(ItemWindowTemplates.Trade(), root);

@@ -70,6 +70,8 @@ public sealed class RowTemplates : IGenerator
         row.count = Text(countBox, SmallSize, Ink, TextAnchor.LowerRight, bold: true);
         RectBox nameBox = Fill("Name", root, new Vector4(Gap * 2 + IconSize, 22, nameRight, 8));
         row.text = Text(nameBox, BodySize, Ink, TextAnchor.MiddleLeft);
+        // Items name themselves in their own colours, some light: a dark edge keeps them readable on the backing.
+        nameBox.Owner.Add(new Outline { color = Ink with { A = 0.85f }, distance = new Vector2(1.2f, 1.2f) });
         RectBox bar = Box("Condition", root);
         (bar.AnchorMin, bar.AnchorMax, bar.Pivot) = (new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 0));
         (bar.OffsetMin, bar.OffsetMax) = (new Vector2(Gap * 2 + IconSize, 10), new Vector2(-nameRight, 22));
@@ -258,6 +260,8 @@ public sealed class RowTemplates : IGenerator
         );
         figure.Pivot = new Vector2(1, 0.5f);
         Text(figure, BodySize, Ink, TextAnchor.MiddleRight, bold: true);
+        // A staged value shows in the highlight colour, light on the backing: a dark edge keeps it readable.
+        figure.Owner.Add(new Outline { color = Ink with { A = 0.85f }, distance = new Vector2(1.2f, 1.2f) });
         row.count = new UILocaleTextWithData { key = new UILocaleString("stat_value"), data = ["", "", "", "", ""] };
         figure.Owner.Add(row.count);
         (row.buttonPlus, row.buttonPlusImage, row.buttonPlusCI) = Square(root, "Plus", 0, MenuIcon("Plus"));

@@ -238,7 +238,7 @@ public static class SettingsTemplates
         page.sShadowQuality = Choice(root, Line(advanced, 0, 4, "shadow_quality"), [.. Levels, "level_highest"]);
         page.sShading = Choice(root, Line(advanced, 0, 5, "shading"), Levels);
         page.sTier = Choice(root, Line(advanced, 0, 6, "tier"), ["level_low", "level_medium", "level_high"]);
-        page.sResolution = Neutral(root, Line(advanced, 0, 7, "resolution"), ["55%", "70%", "85%", "100%"]);
+        page.sResolution = Neutral(root, Line(advanced, 0, 7, "resolution"), ["25%", "50%", "75%", "100%"]);
         page.sWaterQuality = Choice(root, Line(advanced, 1, 0, "water_quality"), Levels);
         page.sTextureFiltering = Choice(
             root,
@@ -277,6 +277,11 @@ public static class SettingsTemplates
             box.Pivot = new Vector2(0, 0.5f);
             Button tab = Button(box, keys[k]);
             tab.disabledTint = new Color(1.5f, 0.95f, 0.7f, 1);
+            // Narrow tabs: one smaller size for all three names, so that none shrinks alone.
+            RectBox caption = RectBox.Of(box.Owner.Transform.Find("Caption")!.Owner)!;
+            (caption.OffsetMin, caption.OffsetMax) = (new Vector2(4, 6), new Vector2(-4, -6));
+            Label name = caption.Owner.GetComponent<Label>()!;
+            (name.size, name.largestSize) = (SmallSize, SmallSize);
             Calls(tab).Bind(tabs, nameof(ToggleButtons.Toggle), k);
             tabs.buttons[k] = tab;
         }

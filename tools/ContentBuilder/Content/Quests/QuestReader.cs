@@ -28,6 +28,7 @@ public static class QuestReader
             "starts",
             "ends",
             "missions",
+            "markers",
             "events"
         );
         Quest quest = new();

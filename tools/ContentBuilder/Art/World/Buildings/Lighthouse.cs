@@ -4,8 +4,8 @@ namespace DryHarbour.ContentBuilder.Art.World;
 
 /// <summary>
 /// The lighthouse, the landmark seen from everywhere: a tapering white tower banded in red on a stone base, with a
-/// gallery and railing, a glazed lantern under a domed cap, and a keeper's hut at its foot. The lantern's lens is its
-/// glow, which the end of the story lights.
+/// gallery and railing, a glazed lantern under a domed cap, and a keeper's hut at its foot. The lantern's lens is a
+/// surface of its own, "Lens", which the end of the story lights.
 /// </summary>
 public sealed class Lighthouse : Piece
 {
@@ -113,13 +113,20 @@ public sealed class Lighthouse : Piece
         }
     }
 
-    protected override void DrawGlow(MeshBuilder glow)
-    {
-        float foot = Gallery + 0.2f + 0.7f;
-        glow.Lathe(8, Palette.Lamp, (TopRadius - 0.45f, foot), (TopRadius - 0.45f, foot + LanternHeight));
-    }
+    /// <summary>The lantern's lens, a surface of its own: it stays dark until the story lights the lamp that shows it.</summary>
+    public const string LensName = "Lens";
 
-    protected override Vector3 LightPosition => new(0, Gallery + 0.9f + LanternHeight / 2, 0);
+    protected override IEnumerable<Engine.Drawing.Mesh> Surfaces => [Lens()];
+
+    static Engine.Drawing.Mesh Lens()
+    {
+        var lens = new MeshBuilder { Variation = 0 };
+        float foot = Gallery + 0.2f + 0.7f;
+        lens.Lathe(8, Palette.Lamp, (TopRadius - 0.45f, foot), (TopRadius - 0.45f, foot + LanternHeight));
+        Engine.Drawing.Mesh mesh = lens.ToMesh();
+        mesh.Name = LensName;
+        return mesh;
+    }
 
     protected override void Shape(MeshBuilder shape)
     {

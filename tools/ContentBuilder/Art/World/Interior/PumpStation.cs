@@ -60,6 +60,8 @@ public sealed class PumpStation : Piece
         (new(-HallHalf, 2.6f, 12), 90),
         (new(HallHalf, 2.6f, 12), 270),
         (new(-HallHalf, 2.6f, 22), 90),
+        (new(HallHalf, 2.6f, 20), 270),
+        (new(-HallHalf, Storey + 2.4f, 30), 90),
         (new(HallHalf, Storey + 2.4f, 28), 270),
         (new(0, Storey + 2.4f, RoomEnd), 180),
         (new(-8.5f, Storey + 2.4f, RoomEnd), 180),

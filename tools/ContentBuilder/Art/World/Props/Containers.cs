@@ -146,7 +146,8 @@ public sealed class Crate(bool stack) : Piece
             );
     }
 
-    static void One(MeshBuilder mesh, Detail detail, Vector3 foot, float yaw, float scale)
+    /// <summary>One battened crate standing on a foot point, turned and scaled.</summary>
+    public static void One(MeshBuilder mesh, Detail detail, Vector3 foot, float yaw, float scale)
     {
         using (mesh.At(foot, yaw, scale: scale))
         {

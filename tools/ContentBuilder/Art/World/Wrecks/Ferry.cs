@@ -67,6 +67,8 @@ public sealed class Ferry : Piece
     /// </summary>
     static void Hold(MeshBuilder mesh)
     {
+        // The trailer's cargo, smaller than the salt's crates.
+        const float SpiltCrate = 0.75f;
         float head = Hull.Gunwale(0.5f) - 0.45f;
         for (float along = 0.06f; along < 0.88f; along += 0.07f)
         {
@@ -127,8 +129,8 @@ public sealed class Ferry : Piece
         var chance = new Chance(41);
         for (int i = 0; i < 6; i++)
         {
-            Vector3 at = new(chance.Between(1, 4) * (i % 2 == 0 ? 1 : -1), CarDeck + 0.3f, chance.Between(6, 22));
-            mesh.Box(at, new(0.7f, 0.6f, 0.7f), Palette.Wood.Shaded(chance.Between(0.8f, 1.1f)));
+            Vector3 foot = new(chance.Between(1, 4) * (i % 2 == 0 ? 1 : -1), CarDeck, chance.Between(6, 22));
+            Crate.One(mesh, Detail.Near, foot, chance.Between(-25, 25), SpiltCrate);
         }
     }
 

@@ -58,7 +58,10 @@ public sealed class Tanker : Piece
             mesh.Shell(Hull, stations, panels, paint, Palette.DarkRust.Shaded(0.7f), 0, Break);
             mesh.Transom(Hull, 0, Palette.Rust.Shaded(0.85f), panels);
             if (near)
+            {
                 Streaks(mesh);
+                FlankStreaks(mesh);
+            }
             BrokenEnd(mesh, Break);
             mesh.Deck(Hull, 0.01f, Break, Palette.Rust.Shaded(0.7f), detail.Sides(8, 4), 0.3f, 0.3f);
             if (near)
@@ -119,6 +122,34 @@ public sealed class Tanker : Piece
                 new(x - width / 4, top - 0.8f - length, -0.05f),
                 new(x + width / 4, top - 0.8f - length, -0.05f)
             );
+        }
+    }
+
+    /// <summary>
+    /// Rust run down both flanks from the deck edge, long and short: a flank broadside is the biggest face on the salt
+    /// and must not read as one flat plate.
+    /// </summary>
+    static void FlankStreaks(MeshBuilder mesh)
+    {
+        var chance = new Chance(11);
+        const float Proud = 0.04f;
+        foreach (float side in (ReadOnlySpan<float>)[-1, 1])
+        {
+            Vector3 outward = new(side, 0, 0);
+            for (float along = 0.05f; along < Break - 0.04f; along += chance.Between(0.015f, 0.045f))
+            {
+                float width = chance.Between(0.002f, 0.005f),
+                    low = chance.Between(0.6f, 0.9f);
+                Vector3 Skin(float at, float around) => Hull.Point(at, side * around) + outward * Proud;
+                mesh.PolygonToward(
+                    outward,
+                    Palette.DarkRust.LerpTo(Palette.Rust, chance.Between(0.1f, 0.5f)),
+                    Skin(along - width, 0.99f),
+                    Skin(along + width, 0.99f),
+                    Skin(along + width * 0.6f, low),
+                    Skin(along - width * 0.6f, low)
+                );
+            }
         }
     }
 

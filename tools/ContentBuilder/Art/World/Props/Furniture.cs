@@ -1,0 +1,86 @@
+using DryHarbour.ContentBuilder.Art.Motion;
+using DryHarbour.ContentBuilder.Modelling;
+
+namespace DryHarbour.ContentBuilder.Art.World;
+
+/// <summary>
+/// A plank bench as wide as two people, at the height that the sitting poses are made for; it faces +Z, so a person
+/// sitting on it looks that way.
+/// </summary>
+public sealed class Bench : Piece
+{
+    public const float Length = 1.7f,
+        Depth = 0.42f;
+
+    const float Plank = 0.05f;
+
+    public override string Path => "World/Props/bench";
+    public override int TriangleBudget => 300;
+
+    protected override void Draw(MeshBuilder mesh, Detail detail)
+    {
+        float seat = Life.SeatHeight - Plank / 2;
+        foreach (float z in (ReadOnlySpan<float>)[-Depth / 4, Depth / 4])
+            mesh.Box(
+                new(0, seat, z),
+                new(Length, Plank, Depth / 2 - 0.02f),
+                Palette.Driftwood.Shaded(z < 0 ? 0.92f : 1)
+            );
+        foreach (float x in (ReadOnlySpan<float>)[-Length / 2 + 0.15f, Length / 2 - 0.15f])
+        {
+            mesh.Box(new(x, seat / 2, 0), new(0.08f, seat, Depth - 0.06f), Palette.DarkWood);
+            if (detail.IsNear)
+                mesh.Beam(new(x, 0.12f, -Depth / 2 + 0.05f), new(x, 0.12f, Depth / 2 - 0.05f), 0.05f, Palette.DarkWood);
+        }
+    }
+
+    protected override void Shape(MeshBuilder shape) =>
+        shape.Box(new(0, Life.SeatHeight / 2, 0), new(Length, Life.SeatHeight, Depth), default);
+}
+
+/// <summary>
+/// A camp cot of canvas on a wooden frame, at the height that the sleeping poses are made for: the head at -Z, the
+/// feet at +Z, and a rolled blanket for a pillow.
+/// </summary>
+public sealed class Cot : Piece
+{
+    public const float Length = 2.0f,
+        Width = 0.8f;
+
+    public override string Path => "World/Props/cot";
+    public override int TriangleBudget => 400;
+
+    protected override void Draw(MeshBuilder mesh, Detail detail)
+    {
+        float top = Life.BedHeight;
+        mesh.Box(new(0, top - 0.03f, 0), new(Width - 0.08f, 0.04f, Length - 0.1f), Palette.Canvas);
+        foreach (float x in (ReadOnlySpan<float>)[-Width / 2 + 0.03f, Width / 2 - 0.03f])
+            mesh.Beam(new(x, top - 0.04f, -Length / 2), new(x, top - 0.04f, Length / 2), 0.06f, Palette.Wood);
+        foreach (float z in (ReadOnlySpan<float>)[-Length / 2 + 0.1f, Length / 2 - 0.1f])
+        {
+            mesh.Beam(
+                new(-Width / 2 + 0.03f, 0, z - 0.15f),
+                new(Width / 2 - 0.03f, top - 0.06f, z + 0.15f),
+                0.04f,
+                Palette.DarkWood
+            );
+            mesh.Beam(
+                new(Width / 2 - 0.03f, 0, z - 0.15f),
+                new(-Width / 2 + 0.03f, top - 0.06f, z + 0.15f),
+                0.04f,
+                Palette.DarkWood
+            );
+        }
+        if (detail.IsNear)
+            mesh.Rod(
+                new(-Width / 2 + 0.1f, top + 0.07f, -Length / 2 + 0.22f),
+                new(Width / 2 - 0.1f, top + 0.07f, -Length / 2 + 0.22f),
+                0.09f,
+                Palette.Red.Shaded(0.8f),
+                detail.Sides(8, 5)
+            );
+    }
+
+    protected override void Shape(MeshBuilder shape) =>
+        shape.Box(new(0, Life.BedHeight / 2, 0), new(Width, Life.BedHeight, Length), default);
+}
