@@ -15,12 +15,6 @@ public sealed partial class Pilot
     /// <summary>Metres at which a fight is joined: beyond it the pilot runs along the mesh's path.</summary>
     const float CloseIn = 4;
 
-    /// <summary>The mood of a person who fights; seconds that the courier waits for a foe who comes on, and the
-    /// metres that count as coming nearer.</summary>
-    const int FightMood = 1;
-    const float HoldGround = 3,
-        Nearer = 0.3f;
-
     /// <summary>Metres of height between the courier and his foe above which they stand on different floors.</summary>
     const float OneFloor = 1.2f;
 
@@ -96,9 +90,7 @@ public sealed partial class Pilot
         Step($"fight {name}");
         double until = Host.Seconds + MostFightSeconds;
         double nextStrike = 0,
-            nextReport = 0,
-            nearer = Host.Seconds;
-        float nearest = float.PositiveInfinity;
+            nextReport = 0;
         try
         {
             while (Person(name) is { } foe && !Dead(foe))
@@ -122,16 +114,15 @@ public sealed partial class Pilot
                 float reach = StrikeReach;
                 // A foe on another floor is out of reach, however near he stands on the plan.
                 bool level = MathF.Abs(to.Y) < OneFloor;
-                // The mesh's path goes round what stands between, a prop or the ledge of another floor.
-                Vector3 corner = NextCorner(Player.Transform.Position, foe.Transform.Position);
+                // Far off or on another floor the mesh's path leads; close by, the courier faces the foe himself.
+                Vector3 corner =
+                    distance > CloseIn || !level
+                        ? NextCorner(Player.Transform.Position, foe.Transform.Position)
+                        : foe.Transform.Position;
                 float error = Steer(corner - Player.Transform.Position);
                 bool coming = foe.fightS is { AttackInProgress: true };
                 bool close = distance <= reach && level;
-                if (distance < nearest - Nearer)
-                    (nearest, nearer) = (distance, Host.Seconds);
-                // A foe who comes on is met where the courier stands, on ground he knows, rather than at a ledge.
-                bool comesOn = foe.npc?.Mood == FightMood && Host.Seconds - nearer < HoldGround;
-                bool go = !close && !comesOn;
+                bool go = !close;
                 Hands.Ahead(go && MathF.Abs(error) < AheadCone);
                 Hands.Sprint(go && distance > CloseIn);
                 Hands.Hold("Action", close && coming);

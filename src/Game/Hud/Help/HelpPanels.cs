@@ -64,22 +64,17 @@ public sealed partial class HelpPanels : Component
         {
             hideUI = driver.pause;
             if (!lastShow)
-                (lastPause, pausedByPage, driver.pause) = (driver.pause, driver.pause && PageShown, true);
+                (lastPause, driver.pause) = (driver.pause, true);
         }
         else
         {
             hideUI = true;
-            // A page that paused the game under the panel and has closed since leaves no pause to give back.
+            // A menu that closed under the panel has let the game go already: the pause noted then is stale.
             if (lastShow)
-                driver.pause = (lastPause && !(pausedByPage && !PageShown)) || MainMenuShown;
+                driver.pause = driver.pause && (lastPause || MainMenuShown);
         }
         lastShow = shown;
     }
-
-    /// <summary>The pause given back was a menu page's, such as a container's window shown under the panel.</summary>
-    bool pausedByPage;
-
-    static bool PageShown => BaseMenu.Instance is { } root && root.uiMenu.Exists() && root.uiMenu.Owner.ActiveSelf;
 
     static bool MainMenuShown =>
         BaseMenu.Instance is { } root && root.uiMainMenu.Exists() && root.uiMainMenu.ActiveSelf;
