@@ -25,22 +25,3 @@ public sealed partial class Pilot
             ?? throw new PilotException($"The selector shows no tile for {slot}.");
     }
 }
-
-// After a fight: the courier keeps his battle stance, which hides every icon, until he sprints.
-public sealed partial class Pilot
-{
-    /// <summary>Frames that sprint is held to leave the battle stance.</summary>
-    const int SprintTap = 3;
-
-    void LeaveBattle()
-    {
-        if (Player.player is not { fight: true })
-            return;
-        Step("  sprint a moment to leave the battle stance");
-        Hands.Ahead(true);
-        Hands.Sprint(true);
-        Host.Frames(SprintTap);
-        Hands.Release();
-        Host.Frames(SprintTap);
-    }
-}

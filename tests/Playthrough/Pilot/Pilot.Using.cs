@@ -63,7 +63,6 @@ public sealed partial class Pilot
     /// <summary>Looks at the thing and edges up to it until its icon shows, then presses Action, or taps the icon.</summary>
     void Interact(Component thing, Vector3 point, string name)
     {
-        LeaveBattle();
         Face(point);
         TPTouchIcon? icon = null;
         try
