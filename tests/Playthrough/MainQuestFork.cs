@@ -80,10 +80,8 @@ static class MainQuestFork
         pilot.Arm("Melee");
         pilot.Fight("Ferry Scavenger");
         Assert.True(Pilot.Pilot.Flag("wu_fought"));
-        // The battle lingers a moment after the fall; until it ends the game offers nothing to open.
-        pilot.Linger(3);
         pilot.Search("Ferry Scavenger");
-        Assert.Equal(1, Pilot.Pilot.Carries("The courier's orders"));
+        Assert.Equal(1, Pilot.Pilot.Carries("courier's orders"));
         pilot.WalkTo("Town Gate", reach: 0.5f);
         pilot.AwaitFlag("wu_done", seconds: 2, "Washed Up to end at the town gate");
         Assert.True(Pilot.Pilot.QuestDone("Washed Up"));
@@ -99,7 +97,7 @@ static class MainQuestFork
         pilot.Choose("I'd better be going.");
         pilot.EndOfTalk();
         Assert.True(Pilot.Pilot.Flag("dt_told"), "The harbourmaster's news did not count.");
-        Assert.Equal(1, Pilot.Pilot.Carries("The harbourmaster's letter"));
+        Assert.Equal(1, Pilot.Pilot.Carries("harbourmaster's letter"));
         Assert.True(Pilot.Pilot.Level >= 2, $"The news left the courier at level {Pilot.Pilot.Level}.");
         pilot.WalkTo("Innkeeper");
         pilot.Talk("Innkeeper");

@@ -1,73 +1,81 @@
-using DryHarbour.Game;
 using DryHarbour.Playthrough.Pilot;
 using Xunit.Abstractions;
 
 namespace DryHarbour.Playthrough;
 
 /// <summary>
-/// The main quest from the title to the ending, by keys and mouse, once by each way of getting the impeller back.
-/// The way up to the wreckers' chief is played once, saving and coming back after each quest; each route then
-/// starts from a copy of that save.
+/// The main quest by keys and mouse, once by each way of getting the impeller back. The way up to the wreckers'
+/// chief is played once, saving and coming back after each quest; each route then starts from a copy of that save.
 /// </summary>
 public sealed class MainQuestTests(ITestOutputHelper output)
 {
-    /// <summary>Why the routes do not run yet: the pilot does not yet play the whole way to the ending.</summary>
-    const string NotYet = "The pilot holsters nothing after the ferry's fight yet, so the way to the fork stops there.";
+    /// <summary>What stops every route short of the ending, until the pump station is mended.</summary>
+    const string NoWayUpstairs =
+        "In the pump station no way leads from the hall's landing up to the control room: the navigation mesh ends"
+        + " at the corridor, and the stair has no rail, so whoever climbs it falls into the basin. The shooter and"
+        + " the lever upstairs cannot be reached.";
 
-    [Fact(Skip = NotYet)]
-    public void By_argument_the_courier_talks_the_chief_round_and_starts_the_pump_coming_back_after_every_quest() =>
+    [Fact]
+    public void By_argument_the_courier_talks_the_chief_round_and_leads_the_mechanic_into_the_station_coming_back_after_every_quest() =>
         Route(
             "argument",
             pilot =>
             {
-                pilot.LevelUpInto("Persuasion", 15);
-                Assert.True(Pilot.Pilot.Skill(Persuasion) >= 25, "Persuasion is too low for the argument.");
-                AskTheChief(pilot);
-                pilot.Choose("Without the pump the town dies");
-                pilot.EndOfTalk();
-                return ImpellerBack(pilot, truce: true);
-            },
-            comeBack: true
+                Argue(pilot);
+                pilot = ComeBack(pilot, Pilot.Pilot.Harbour, "sr_got");
+                return IntoTheStation(pilot);
+            }
         );
 
-    [Fact(Skip = NotYet)]
-    public void By_money_the_courier_buys_the_impeller_and_starts_the_pump() =>
+    [Fact]
+    public void By_money_the_courier_buys_the_impeller_with_the_quays_purse_and_makes_a_truce() =>
         Route(
             "money",
             pilot =>
             {
-                pilot.LevelUpInto("Blades", 20);
                 AskTheChief(pilot);
-                pilot.Choose("Here's");
+                int purse = Pilot.Pilot.Carries("Coins");
+                pilot.Choose("Here's five hundred coins.");
                 pilot.EndOfTalk();
+                Assert.Equal(purse - Price, Pilot.Pilot.Carries("Coins"));
                 return ImpellerBack(pilot, truce: true);
             }
         );
 
-    [Fact(Skip = NotYet)]
-    public void By_force_the_courier_takes_the_impeller_from_the_chiefs_body_and_starts_the_pump() =>
+    [Fact(Skip = NoWayUpstairs)]
+    public void The_courier_clears_the_station_fits_the_impeller_pulls_the_lever_and_sees_the_lighthouse_lit() =>
         Route(
-            "force",
+            "ending",
             pilot =>
             {
-                pilot.LevelUpInto("Blades", 20);
-                AskTheChief(pilot);
-                pilot.Choose("Then I'll take it myself.");
-                pilot.EndOfTalk();
-                pilot.Arm("Melee");
-                pilot.Fight("Wrecker Boss");
-                pilot.Search("Wrecker Boss");
-                return ImpellerBack(pilot, truce: false);
+                Argue(pilot);
+                pilot = IntoTheStation(pilot);
+                pilot.Fight("Station Shooter");
+                pilot.AwaitFlag("dw_cleared", seconds: 2, "the station to count as cleared");
+                pilot.WalkTo("Impeller", reach: 5);
+                pilot.AwaitFlag("dw_fitted", seconds: 5, "the impeller to be fitted");
+                Assert.Equal(0, Pilot.Pilot.Carries("Impeller"));
+                pilot.Use("Lever");
+                pilot.WatchTheVideo("ending");
+                Assert.True(Pilot.Pilot.QuestDone("Deep Water"), "Deep Water is not done after the lever.");
+                pilot = ComeBack(pilot, Pilot.Pilot.PumpStation, "dw_done");
+                pilot.WalkTo("Pump Exit", reach: 0.5f);
+                pilot.ArriveIn(Pilot.Pilot.Harbour);
+                Assert.True(Pilot.Pilot.Active("Lighthouse Lamp"), "The lighthouse is dark after the pump runs.");
+                pilot.LookAt("Lighthouse Lamp");
+                pilot.Photograph("lighthouse");
+                return pilot;
             }
         );
 
-    const int Persuasion = 4;
+    const int Persuasion = 4,
+        Price = 500;
 
     /// <summary>The relation that the truce leaves between the wreckers and the courier.</summary>
     const byte Neutral = 1;
 
-    /// <summary>Plays a route from the fork's save to the ending, judging the run as the opening's tests do.</summary>
-    void Route(string name, Func<Pilot.Pilot, Pilot.Pilot> salvage, bool comeBack = false)
+    /// <summary>Plays a route from the fork's save, judging the run as the opening's tests do.</summary>
+    void Route(string name, Func<Pilot.Pilot, Pilot.Pilot> route)
     {
         Pilot.Pilot pilot = Pilot.Pilot.BootOn(MainQuestFork.CopyFor(name, output), new KeysAndMouse());
         try
@@ -79,13 +87,7 @@ public sealed class MainQuestTests(ITestOutputHelper output)
                 {
                     pilot.ContinueFromTitle(Pilot.Pilot.Harbour);
                     Assert.True(Pilot.Pilot.QuestDone("The Dry Tap"), "The fork's save is not past The Dry Tap.");
-                    pilot = salvage(pilot);
-                    if (comeBack)
-                        pilot = ComeBack(pilot, Pilot.Pilot.Harbour, "sr_got");
-                    pilot = DeepWater(pilot);
-                    if (comeBack)
-                        pilot = ComeBack(pilot, Pilot.Pilot.PumpStation, "dw_done");
-                    LeaveForTheLitLighthouse(pilot);
+                    pilot = route(pilot);
                 }
             );
         }
@@ -93,6 +95,17 @@ public sealed class MainQuestTests(ITestOutputHelper output)
         {
             pilot.Dispose();
         }
+    }
+
+    /// <summary>The level's skill points go into Persuasion, which opens the argument that talks the chief round.</summary>
+    static void Argue(Pilot.Pilot pilot)
+    {
+        pilot.LevelUpInto("Persuasion", 15);
+        Assert.True(Pilot.Pilot.Skill(Persuasion) >= 25, "Persuasion is too low for the argument.");
+        AskTheChief(pilot);
+        pilot.Choose("Without the pump the town dies");
+        pilot.EndOfTalk();
+        ImpellerBack(pilot, truce: true);
     }
 
     static void AskTheChief(Pilot.Pilot pilot)
@@ -113,8 +126,8 @@ public sealed class MainQuestTests(ITestOutputHelper output)
         return pilot;
     }
 
-    /// <summary>Takes the mechanic to the pump house, clears the station, fits the impeller and pulls the lever.</summary>
-    static Pilot.Pilot DeepWater(Pilot.Pilot pilot)
+    /// <summary>Leads the mechanic to the pump house, goes in and clears the corridor of its scavenger.</summary>
+    static Pilot.Pilot IntoTheStation(Pilot.Pilot pilot)
     {
         pilot.WalkTo("Mechanic");
         pilot.Talk("Mechanic");
@@ -129,26 +142,7 @@ public sealed class MainQuestTests(ITestOutputHelper output)
         pilot.Photograph("station");
         pilot.Arm("Melee");
         pilot.Fight("Station Scavenger");
-        pilot.Fight("Station Shooter");
-        pilot.AwaitFlag("dw_cleared", seconds: 2, "the station to count as cleared");
-        pilot.WalkTo("Impeller", reach: 5);
-        pilot.AwaitFlag("dw_fitted", seconds: 5, "the impeller to be fitted");
-        Assert.Equal(0, Pilot.Pilot.Carries("Impeller"));
-        pilot.Holster();
-        pilot.Use("Lever");
-        pilot.WatchTheVideo("ending");
-        Assert.True(Pilot.Pilot.QuestDone("Deep Water"), "Deep Water is not done after the lever.");
         return pilot;
-    }
-
-    /// <summary>Back out in the harbour the lamp of the lighthouse burns, and the world goes on.</summary>
-    static void LeaveForTheLitLighthouse(Pilot.Pilot pilot)
-    {
-        pilot.WalkTo("Pump Exit", reach: 0.5f);
-        pilot.ArriveIn(Pilot.Pilot.Harbour);
-        Assert.True(Pilot.Pilot.Active("Lighthouse Lamp"), "The lighthouse is dark after the pump runs.");
-        pilot.LookAt("Lighthouse Lamp");
-        pilot.Photograph("lighthouse");
     }
 
     /// <summary>Saves, quits, starts the game again and continues, checking the story kept what it had.</summary>

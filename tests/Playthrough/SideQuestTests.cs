@@ -28,6 +28,7 @@ public sealed class SideQuestTests(ITestOutputHelper output)
                 pilot.Search("Lost Salt Trader");
                 TheDoctorsReeds(pilot);
                 TheLostTrader(pilot);
+                LookThroughTheBook(pilot);
             }
         );
     }
@@ -106,6 +107,16 @@ public sealed class SideQuestTests(ITestOutputHelper output)
         pilot.EndOfTalk();
         Assert.True(Pilot.Pilot.QuestDone("The Lost Salt Trader"));
         Assert.Equal(0, Pilot.Pilot.Carries(Purse));
+    }
+
+    /// <summary>The journal with the three errands done, and the map.</summary>
+    static void LookThroughTheBook(Pilot.Pilot pilot)
+    {
+        foreach (string page in new[] { "Quests", "Map" })
+        {
+            pilot.Open(page);
+            pilot.CloseMenus();
+        }
     }
 
     static void SleepAtTheInn(Pilot.Pilot pilot, string bed)

@@ -102,6 +102,23 @@ public sealed class PanelTests : HudFixture
     }
 
     [Fact]
+    public void A_help_panel_over_a_page_that_closes_meanwhile_gives_back_no_pause()
+    {
+        HelpPanels help = Piece<HelpPanels>(Root.helpPanels);
+        // A container's window pauses the game, and taking its note shows a panel over it.
+        Root.uiMenu!.Owner.SetActive(true);
+        Driven.pause = true;
+        help.UpdatePanels("Fight", "keys");
+        Assert.True(help.AnyShown);
+        // Emptied, the window closes under the panel, and the game runs once the panel is closed.
+        Root.uiMenu.Owner.SetActive(false);
+        Driven.pause = false;
+        help.ClosePanel();
+        Assert.False(Driven.pause);
+        Assert.False(Driven.DisableUIinput);
+    }
+
+    [Fact]
     public void A_help_panel_shows_its_variant_and_a_key_closes_it()
     {
         HelpPanels help = Piece<HelpPanels>(Root.helpPanels);

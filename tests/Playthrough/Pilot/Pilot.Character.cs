@@ -23,18 +23,13 @@ public sealed partial class Pilot
             Press(dialog.slots[SkillChoice], "skill points");
             Host.Frames(SettleFrames);
         }
+        Step($"  level-ups pending {Player.player?.LevelUp}, free skill points {Player.player?.FreeSkills}");
         Press(page.bPage?.buttons[SkillsTab], "the Skills tab");
         Host.Frames(SettleFrames);
-        ButtonCharacter row =
-            page.Owner.GetComponentsInChildren<ButtonCharacter>()
-                .FirstOrDefault(shown =>
-                    shown.Owner.ActiveInHierarchy
-                    && (shown.text?.Text ?? "").Contains(skill, StringComparison.OrdinalIgnoreCase)
-                )
-            ?? throw new PilotException($"The Skills tab shows no {skill}.");
+        // Each press draws the rows afresh: the row is found again for every point.
         for (int point = 0; point < points; point++)
         {
-            Press(row.buttonPlus, $"plus on {skill}");
+            Press(SkillRow(page, skill).buttonPlus, $"plus on {skill}");
             Host.Frames(2);
         }
         Press(page.bApply, "Apply");
@@ -43,6 +38,14 @@ public sealed partial class Pilot
         Host.Frames(SettleFrames);
         CloseMenus();
     }
+
+    static ButtonCharacter SkillRow(UICharacterMenu page, string skill) =>
+        page.Owner.GetComponentsInChildren<ButtonCharacter>()
+            .FirstOrDefault(shown =>
+                shown.Owner.ActiveInHierarchy
+                && (shown.text?.Text ?? "").Contains(skill, StringComparison.OrdinalIgnoreCase)
+            )
+        ?? throw new PilotException($"The Skills tab shows no {skill}.");
 
     /// <summary>The courier's value of a skill, by its place in the list of skills.</summary>
     public static int Skill(int index) => Player.CP?.skills is { } skills && index < skills.Length ? skills[index] : 0;

@@ -1,4 +1,5 @@
 using DryHarbour.Engine.Maths;
+using DryHarbour.Engine.Navigation;
 using DryHarbour.Engine.Scenes;
 using DryHarbour.Game;
 
@@ -14,6 +15,15 @@ public sealed partial class Pilot
     /// <summary>Metres at which a fight is joined: beyond it the pilot runs along the mesh's path.</summary>
     const float CloseIn = 4;
 
+    /// <summary>The mood of a person who fights; seconds that the courier waits for a foe who comes on, and the
+    /// metres that count as coming nearer.</summary>
+    const int FightMood = 1;
+    const float HoldGround = 3,
+        Nearer = 0.3f;
+
+    /// <summary>Metres of height between the courier and his foe above which they stand on different floors.</summary>
+    const float OneFloor = 1.2f;
+
     /// <summary>What the courier's weapon in hand reaches, as the game measures it, with a margin.</summary>
     static float StrikeReach =>
         Player is { IP: { } items, fightS: { } fighting } courier
@@ -25,8 +35,8 @@ public sealed partial class Pilot
                 )
             : 1;
 
-    /// <summary>Seconds between two strikes, a little slower than a chain so that a block comes in time.</summary>
-    const float StrikeEvery = 0.7f;
+    /// <summary>Seconds between two presses of Attack: quick enough to chain strikes, which wear a guard down.</summary>
+    const float StrikeEvery = 0.3f;
 
     /// <summary>The share of full health below which the pilot injects, and seconds between two injections.</summary>
     const float HealBelow = 0.45f,
@@ -86,7 +96,9 @@ public sealed partial class Pilot
         Step($"fight {name}");
         double until = Host.Seconds + MostFightSeconds;
         double nextStrike = 0,
-            nextReport = 0;
+            nextReport = 0,
+            nearer = Host.Seconds;
+        float nearest = float.PositiveInfinity;
         try
         {
             while (Person(name) is { } foe && !Dead(foe))
@@ -102,24 +114,28 @@ public sealed partial class Pilot
                 {
                     nextReport = Host.Seconds + ReportEvery;
                     Step(
-                        $"  {name} {Flat(foe.Transform.Position - Player.Transform.Position).Length():0.0} m away (reach {StrikeReach:0.0}, {foe.Transform.Position.Y - Player.Transform.Position.Y:0.0} m above), health {foe.CP?.health}, mood {foe.npc?.Mood}; the courier's {Player.CP?.health}, {(foe.fightS is { AttackInProgress: true } ? "he strikes" : foe.fightS is { BlockingInProgress: true } ? "he blocks" : "he waits")}, {(Player.fightS is { AttackInProgress: true } ? "striking" : "not striking")}"
+                        $"  {name} {Flat(foe.Transform.Position - Player.Transform.Position).Length():0.0} m away (reach {StrikeReach:0.0}, {foe.Transform.Position.Y - Player.Transform.Position.Y:0.0} m above), health {foe.CP?.health}, mood {foe.npc?.Mood}; the courier's {Player.CP?.health}, {(foe.fightS is { AttackInProgress: true } ? "he strikes" : foe.fightS is { BlockingInProgress: true } ? "he blocks" : "he waits")}, {(Player.fightS is { AttackInProgress: true } ? "striking" : "not striking")}, path {PathTo(foe.Transform.Position)}"
                     );
                 }
                 Vector3 to = foe.Transform.Position - Player.Transform.Position;
                 float distance = Flat(to).Length();
                 float reach = StrikeReach;
-                Vector3 corner =
-                    distance > CloseIn
-                        ? NextCorner(Player.Transform.Position, foe.Transform.Position)
-                        : foe.Transform.Position;
+                // A foe on another floor is out of reach, however near he stands on the plan.
+                bool level = MathF.Abs(to.Y) < OneFloor;
+                // The mesh's path goes round what stands between, a prop or the ledge of another floor.
+                Vector3 corner = NextCorner(Player.Transform.Position, foe.Transform.Position);
                 float error = Steer(corner - Player.Transform.Position);
                 bool coming = foe.fightS is { AttackInProgress: true };
-                bool guarded = foe.fightS is { BlockingInProgress: true };
-                bool close = distance <= reach;
-                Hands.Ahead(!close && MathF.Abs(error) < AheadCone);
-                Hands.Sprint(!close && distance > CloseIn);
+                bool close = distance <= reach && level;
+                if (distance < nearest - Nearer)
+                    (nearest, nearer) = (distance, Host.Seconds);
+                // A foe who comes on is met where the courier stands, on ground he knows, rather than at a ledge.
+                bool comesOn = foe.npc?.Mood == FightMood && Host.Seconds - nearer < HoldGround;
+                bool go = !close && !comesOn;
+                Hands.Ahead(go && MathF.Abs(error) < AheadCone);
+                Hands.Sprint(go && distance > CloseIn);
                 Hands.Hold("Action", close && coming);
-                if (close && !coming && !guarded && Host.Seconds >= nextStrike)
+                if (close && !coming && Host.Seconds >= nextStrike)
                 {
                     Hands.Press("Attack", Host);
                     nextStrike = Host.Seconds + StrikeEvery;
@@ -135,6 +151,29 @@ public sealed partial class Pilot
         Step($"  {name} is down; health {Player.CP?.health}/{Player.CP?.MaxHealth}");
         // What the story shows for a win comes a moment after the fall.
         Linger(AfterFight);
+        LeaveTheFight();
+    }
+
+    string PathTo(Vector3 to) =>
+        NavigationSystem.FindPath(Player.Transform.Position, to, AllAreas, path)
+            ? string.Join(" ", path.Corners.ToArray().Select(corner => $"{corner.X:0},{corner.Y:0},{corner.Z:0}"))
+            : "none";
+
+    /// <summary>Frames that Sprint is held to leave a fight.</summary>
+    const int SprintAway = 6;
+
+    /// <summary>
+    /// A strike asked for without the energy for it keeps the courier in battle, weapon drawn and nothing to open,
+    /// until he sprints: a tap of Sprint leaves the fight, and the selector's tap then holsters.
+    /// </summary>
+    void LeaveTheFight()
+    {
+        Hands.Sprint(true);
+        Host.Frames(SprintAway);
+        Hands.Sprint(false);
+        Host.Frames(2);
+        if (Player.player is { use: true })
+            Holster();
     }
 
     /// <summary>Injects from the selected quick slot when health is low and there is something to inject.</summary>

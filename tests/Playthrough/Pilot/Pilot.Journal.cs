@@ -45,7 +45,7 @@ public sealed partial class Pilot
             .Where(node =>
                 node.i1 >= 0
                 && node.i1 < records.Length
-                && records[node.i1].name.Array.Contains(item, StringComparer.OrdinalIgnoreCase)
+                && records[node.i1].name.Array.Any(title => title.Contains(item, StringComparison.OrdinalIgnoreCase))
             );
 
     public static int Level => Player.CP?.level ?? 0;

@@ -78,7 +78,8 @@ public sealed partial class Pilot
                     return false;
                 },
                 EdgeFrames,
-                $"the icon of {name} ({Flat(point - Player.Transform.Position).Length():0.0} m away)"
+                $"the icon of {name} ({Flat(point - Player.Transform.Position).Length():0.0} m away, {point.Y - Player.Transform.Position.Y:0.0} m up;"
+                    + $" icons shown {Pad?.touchIconActive.Count}, offered {(Player.player?.EnableTouchIcon == true ? "yes" : "no")}, people {NPCRender.status})"
             );
         }
         finally

@@ -81,10 +81,21 @@ public sealed partial class Pilot
         );
     }
 
+    /// <summary>
+    /// Walks straight from point to point, as a player goes where he sees a way: for rooms whose ways the
+    /// navigation mesh does not know.
+    /// </summary>
+    public void WalkAlong(string what, params Vector3[] points)
+    {
+        Step($"walk along {what}");
+        foreach (Vector3 point in points)
+            WalkTo(() => point, CornerReached, $"{what} at {point}", straight: true);
+    }
+
     /// <summary>Metres that a follower may fall behind before the pilot waits for her.</summary>
     const float LeadRoom = 6;
 
-    void WalkTo(Func<Vector3> goal, float reach, string name, Func<bool>? wait = null)
+    void WalkTo(Func<Vector3> goal, float reach, string name, Func<bool>? wait = null, bool straight = false)
     {
         Vector3 start = Player.Transform.Position;
         float most = MathF.Max(LeastSeconds, Flat(goal() - start).Length() * SecondsPerMetre * 2);
@@ -132,10 +143,10 @@ public sealed partial class Pilot
                 }
                 if (Host.Seconds - planned > Replan)
                 {
-                    corner = NextCorner(here, goal());
+                    corner = straight ? goal() : NextCorner(here, goal());
                     planned = Host.Seconds;
                 }
-                if (Flat(corner - here).Length() < CornerReached)
+                if (!straight && Flat(corner - here).Length() < CornerReached)
                     corner = NextCorner(here, goal());
                 float error = Steer(corner - here);
                 bool ahead = MathF.Abs(error) < AheadCone;

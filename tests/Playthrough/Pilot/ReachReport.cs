@@ -87,16 +87,19 @@ public static class ReachReport
 
     /// <summary>
     /// What the game ships: the words of its hand-written content, where every condition and action stands by its
-    /// kind's name, and the component classes that the pack's scenes and templates hold.
+    /// kind's name, and the component classes that the pack's scenes and templates hold or the game's code adds.
     /// </summary>
     sealed class Used(HashSet<string> words, HashSet<string> components)
     {
         const string AuthoringOnly = "authoring only: no quest or dialogue of the game uses it";
-        const string NotPlaced = "authoring only: no scene or template of the pack holds it";
+        const string NotPlaced = "authoring only: no scene or template of the pack holds it, nor does the game add it";
 
         public string? Kind(string kind) => words.Contains(kind) ? null : AuthoringOnly;
 
         public string? Component(string name) => components.Contains(name) ? null : NotPlaced;
+
+        /// <summary>A component class that the game's own code adds to an object as it runs.</summary>
+        static readonly Regex Added = new(@"AddComponent<([A-Za-z0-9]+)>", RegexOptions.Compiled);
 
         public static Used Read()
         {
@@ -109,6 +112,11 @@ public static class ReachReport
             {
                 foreach (Match placed in GameType.Matches(File.ReadAllText(file)))
                     components.Add(placed.Groups[1].Value);
+            }
+            foreach (string file in Files(Path.Combine(root, "src", "Game"), "*.cs"))
+            {
+                foreach (Match added in Added.Matches(File.ReadAllText(file)))
+                    components.Add(added.Groups[1].Value);
             }
             return new Used(words, components);
         }
@@ -123,7 +131,10 @@ public static class ReachReport
     static readonly Regex Word = new(@"\b[A-Z][A-Za-z]+\b", RegexOptions.Compiled);
 
     /// <summary>A component of the game's as the pack's JSON names its type.</summary>
-    static readonly Regex GameType = new("\"\\$type\": \"DryHarbour\\.Game\\.([A-Za-z0-9`]+)\"", RegexOptions.Compiled);
+    static readonly Regex GameType = new(
+        "\"\\$type\":\\s*\"DryHarbour\\.Game\\.(?:[A-Za-z0-9]+\\.)*([A-Za-z0-9`]+)\"",
+        RegexOptions.Compiled
+    );
 
     static string Root()
     {

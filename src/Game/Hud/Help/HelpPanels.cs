@@ -64,17 +64,22 @@ public sealed partial class HelpPanels : Component
         {
             hideUI = driver.pause;
             if (!lastShow)
-                (lastPause, driver.pause) = (driver.pause, true);
+                (lastPause, pausedByPage, driver.pause) = (driver.pause, driver.pause && PageShown, true);
         }
         else
         {
             hideUI = true;
-            // A menu that closed under the panel has let the game go already: the pause noted then is stale.
+            // A page that paused the game under the panel and has closed since leaves no pause to give back.
             if (lastShow)
-                driver.pause = driver.pause && (lastPause || MainMenuShown);
+                driver.pause = (lastPause && !(pausedByPage && !PageShown)) || MainMenuShown;
         }
         lastShow = shown;
     }
+
+    /// <summary>The pause given back was a menu page's, such as a container's window shown under the panel.</summary>
+    bool pausedByPage;
+
+    static bool PageShown => BaseMenu.Instance is { } root && root.uiMenu.Exists() && root.uiMenu.Owner.ActiveSelf;
 
     static bool MainMenuShown =>
         BaseMenu.Instance is { } root && root.uiMainMenu.Exists() && root.uiMainMenu.ActiveSelf;

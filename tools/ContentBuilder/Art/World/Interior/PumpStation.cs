@@ -255,6 +255,15 @@ public sealed class PumpStation : Piece
             Palette.Iron,
             0.05f
         );
+        // Along the landing inside the hall's door, so that no one falls into the basin, which has no way out.
+        mesh.Railing(
+            new(-HallHalf + Ledge, 0, CorridorEnd + Ledge - 0.1f),
+            new(HallHalf - Ledge, 0, CorridorEnd + Ledge - 0.1f),
+            1,
+            10,
+            Palette.Iron,
+            0.05f
+        );
         foreach (float side in (ReadOnlySpan<float>)[-1, 1])
             mesh.Railing(
                 new(side * (HallHalf - Ledge + 0.1f), 0, CorridorEnd + Ledge),
@@ -319,12 +328,16 @@ public sealed class PumpStation : Piece
         using (shape.At(0, HallFloor, 20))
             shape.Lathe(8, default(Color), (2.6f, 0), (2.6f, 3.5f), (0.9f, 5.2f));
         shape.Box(new(0, Storey + 1.1f, RoomEnd - 0.3f), new(5, 2.2f, 0.6f), default);
+        // The railings' bodies: each side's starts where the landing inside the door ends, as its bars do, so
+        // that the landing leads onto the side ledges; the landing's own keeps everyone out of the basin.
+        const float Landing = CorridorEnd + Ledge;
         shape.Box(
-            new(-HallHalf + Ledge, 0.5f, (CorridorEnd + GalleryStart) / 2),
-            new(0.1f, 1, GalleryStart - CorridorEnd),
+            new(-HallHalf + Ledge, 0.5f, (Landing + GalleryStart) / 2),
+            new(0.1f, 1, GalleryStart - Landing),
             default
         );
-        shape.Box(new(HallHalf - Ledge, 0.5f, (CorridorEnd + 14) / 2), new(0.1f, 1, 14 - CorridorEnd), default);
+        shape.Box(new(HallHalf - Ledge, 0.5f, (Landing + 14) / 2), new(0.1f, 1, 14 - Landing), default);
+        shape.Box(new(0, 0.5f, Landing - 0.1f), new(2 * (HallHalf - Ledge), 1, 0.1f), default);
     }
 
     protected override void DrawGlow(MeshBuilder glow)

@@ -28,7 +28,7 @@ public sealed class Ferry : Piece
     public override IEnumerable<PieceMarker> Markers =>
         [
             new("Spawn", Vector3.Transform(new(0, CarDeck, 12), Lying), 180),
-            new("Locker", Vector3.Transform(new(-Hull.Beam * 0.38f, CarDeck, 16), Lying), 90),
+            new("Locker", Vector3.Transform(new(-Hull.Beam * 0.3f, CarDeck, 16), Lying), 90),
         ];
 
     static bool Hole(int station, int panel) => (station is 8 or 9 && panel is 10) || (station is 9 && panel is 9);
