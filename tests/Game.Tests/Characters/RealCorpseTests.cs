@@ -8,6 +8,9 @@ namespace DryHarbour.Game.Tests.Characters;
 /// <summary>The corpses of the built game's people lie in their pose whole, bare parts and clothes alike.</summary>
 public sealed class RealCorpseTests : IDisposable
 {
+    /// <summary>The sine of the steepest rise of a dead man's foot from his ankle to his toes: 45 degrees.</summary>
+    const float SteepestFoot = 0.71f;
+
     readonly HeadlessHost host = RealGame.InHarbour("real-corpse");
 
     public void Dispose() => host.Dispose();
@@ -17,7 +20,7 @@ public sealed class RealCorpseTests : IDisposable
     /// the mesh standing as modelled while the skeleton lies in the death pose.
     /// </summary>
     [Fact]
-    public void Every_skinned_mesh_of_every_corpse_follows_the_corpses_own_bones()
+    public void Every_skinned_mesh_of_every_corpse_follows_the_corpses_own_bones_and_no_foot_stands_upright()
     {
         List<string> faults = [];
         foreach (
@@ -30,10 +33,23 @@ public sealed class RealCorpseTests : IDisposable
             maker.Death(0);
             host.Frames(1);
             SceneObject corpse = maker.inventory!.Owner;
+            faults.AddRange(UprightFeet(corpse).Select(foot => $"{maker.Owner.Name}: {foot} stands upright"));
             foreach (SkinnedMeshRenderer skin in corpse.GetComponentsInChildren<SkinnedMeshRenderer>(true))
                 faults.AddRange(Unbound(skin).Select(bone => $"{maker.Owner.Name}: {skin.Owner.Name} {bone}"));
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The feet whose toes rise above the ankle steeper than a slack foot lies.</summary>
+    static IEnumerable<string> UprightFeet(SceneObject corpse)
+    {
+        foreach (string side in (string[])["Left", "Right"])
+        {
+            Vector3 toes = corpse.Transform.FindDeep("Toes" + side)!.Position;
+            Vector3 ankle = corpse.Transform.FindDeep("Foot" + side)!.Position;
+            if ((toes - ankle).Normalized.Y > SteepestFoot)
+                yield return "Foot" + side;
+        }
     }
 
     static IEnumerable<string> Unbound(SkinnedMeshRenderer skin)

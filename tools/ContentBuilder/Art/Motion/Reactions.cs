@@ -121,7 +121,8 @@ public static class Reactions
                 )
                 .Lean(25)
                 .Look(pitch: 30),
-            // On the back, arms flung wide: struck down from the front.
+            // On the back, arms flung wide: struck down from the front. The feet fall slack along the legs, not square
+            // to the shins as in a stance, where they would stick up out of the ground.
             3 => Lying(
                     new(0, 0.12f, -0.55f),
                     new(-88, 0, 0),
@@ -129,7 +130,7 @@ public static class Reactions
                     new(0.7f, 0.06f, -0.95f),
                     new(-0.22f, 0.09f, 0.32f),
                     new(0.28f, 0.09f, 0.3f),
-                    new(-80, 20, 0)
+                    new(-35, 20, 0)
                 )
                 .Look(yaw: 35, pitch: 8),
             // On the back, one knee raised, the head turned away.
@@ -140,7 +141,7 @@ public static class Reactions
                     new(0.3f, 0.06f, -0.2f),
                     new(-0.12f, 0.09f, 0.3f),
                     new(0.18f, 0.1f, 0.0f),
-                    new(-60, 10, 0)
+                    new(-30, 10, 0)
                 )
                 .Look(yaw: -55),
             // Face down, one arm under the body.
