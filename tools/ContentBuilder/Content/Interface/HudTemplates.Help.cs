@@ -51,10 +51,13 @@ public sealed partial class HudTemplates
         new(
             "Equip",
             ["Возьмите оружие", "Take a weapon"],
-            ["Удерживайте Tab и выберите оружие: 1, 2 или 3.", "Hold Tab and choose a weapon: 1, 2 or 3."],
             [
-                "Удерживайте кнопку выбора у полосок и коснитесь оружия.",
-                "Hold the selector button by your bars and tap a weapon.",
+                "Escape, затем «Инвентарь»: наденьте мачете. Потом удерживайте Tab и выберите его или нажмите 2.",
+                "Press Escape, open the inventory and equip the machete. Then hold Tab and choose it, or press 2.",
+            ],
+            [
+                "Коснитесь карты, откройте инвентарь и наденьте мачете. Потом удерживайте кнопку выбора и коснитесь его.",
+                "Tap the map, open the inventory and equip the machete. Then hold the selector button and tap it.",
             ]
         ),
         new(
