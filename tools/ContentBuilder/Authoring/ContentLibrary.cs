@@ -93,4 +93,12 @@ public sealed class ContentLibrary
         && mapping.Children.TryGetValue(new YamlScalarNode(NameKey), out YamlNode? name)
             ? (name as YamlScalarNode)?.Value
             : null;
+
+    /// <summary>The value of a key of a mapping, if it has one.</summary>
+    public static YamlNode? ValueOf(YamlMappingNode node, string key) =>
+        node.Children.TryGetValue(new YamlScalarNode(key), out YamlNode? value) ? value : null;
+
+    /// <summary>The text of a key of a mapping; empty when it is absent or not a scalar.</summary>
+    public static string TextOf(YamlMappingNode node, string key) =>
+        (ValueOf(node, key) as YamlScalarNode)?.Value ?? "";
 }

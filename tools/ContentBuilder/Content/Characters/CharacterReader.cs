@@ -279,8 +279,7 @@ public sealed class CharacterReader(ContentLibrary library, GlobalInventory item
 
     static int Number(YamlMappingNode node, string key) => int.TryParse(Scalar(node, key), out int value) ? value : -1;
 
-    static string Scalar(YamlMappingNode node, string key) => (Value(node, key) as YamlScalarNode)?.Value ?? "";
+    static string Scalar(YamlMappingNode node, string key) => ContentLibrary.TextOf(node, key);
 
-    static YamlNode? Value(YamlMappingNode node, string key) =>
-        node.Children.TryGetValue(new YamlScalarNode(key), out YamlNode? value) ? value : null;
+    static YamlNode? Value(YamlMappingNode node, string key) => ContentLibrary.ValueOf(node, key);
 }

@@ -47,7 +47,7 @@ public sealed class ResidentReader(ContentLibrary library)
         Region[] regions = [];
         if (root is not YamlMappingNode levels)
             reader.Fault(root, "the file is a mapping of levels to their regions");
-        else if (Value(levels, level) is YamlSequenceNode list)
+        else if (ContentLibrary.ValueOf(levels, level) is YamlSequenceNode list)
             regions = [.. list.Children.Select(node => ReadRegion(reader, node))];
         reader.ThrowIfProblems();
         return regions;
@@ -60,12 +60,12 @@ public sealed class ResidentReader(ContentLibrary library)
             reader.Fault(node, "a region is { region: its name, people: [...] }");
             return new("", []);
         }
-        Resident[] people = Value(region, PeopleKey) is YamlSequenceNode list
+        Resident[] people = ContentLibrary.ValueOf(region, PeopleKey) is YamlSequenceNode list
             ? [.. list.Children.Select(entry => ReadResident(reader, entry))]
             : [];
         if (people.Length == 0)
             reader.Fault(region, "a region lists its \"people\"");
-        return new(Text(region, RegionKey), people);
+        return new(ContentLibrary.TextOf(region, RegionKey), people);
     }
 
     Resident ReadResident(ContentReader reader, YamlNode node)
@@ -75,13 +75,13 @@ public sealed class ResidentReader(ContentLibrary library)
             reader.Fault(node, "a resident is { number, name, stops }");
             return new(-1, "", []);
         }
-        string name = Text(entry, ContentLibrary.NameKey);
+        string name = ContentLibrary.TextOf(entry, ContentLibrary.NameKey);
         if (library.IndexOf(CharacterReader.Characters, name) < 0)
             reader.Fault(entry, $"no character is called \"{name}\"");
         int number = (int)Number(reader, entry, NumberKey, -1);
         if (number < 0)
             reader.Fault(entry, "a resident has a \"number\" of 0 or more, his for good");
-        IList<YamlNode> stopNodes = (Value(entry, StopsKey) as YamlSequenceNode)?.Children ?? [];
+        IList<YamlNode> stopNodes = (ContentLibrary.ValueOf(entry, StopsKey) as YamlSequenceNode)?.Children ?? [];
         Stop[] stops = [.. stopNodes.Select(stop => ReadStop(reader, stop))];
         if (stops.Length == 0)
             reader.Fault(entry, "a resident has \"stops\", the first where he starts");
@@ -100,14 +100,16 @@ public sealed class ResidentReader(ContentLibrary library)
             reader.Fault(node, "a stop is { from: hour, do: life action, at: [x, z], facing: degrees }");
             return new(0, 0, default, 0);
         }
-        string action = Text(stop, DoKey);
+        string action = ContentLibrary.TextOf(stop, DoKey);
         LifeAction? life = Life.Actions.FirstOrDefault(known => known.Name == action);
         if (life is null)
             reader.Fault(
                 stop,
                 $"\"{action}\" is no life action: one of {string.Join(", ", Life.Actions.Select(known => known.Name))}"
             );
-        float[] at = Value(stop, AtKey) is { } spot ? reader.ReadValue(spot, typeof(float[])) as float[] ?? [] : [];
+        float[] at = ContentLibrary.ValueOf(stop, AtKey) is { } spot
+            ? reader.ReadValue(spot, typeof(float[])) as float[] ?? []
+            : [];
         if (at.Length != 2)
             reader.Fault(stop, "\"at\" is [x, z] in metres");
         float hour = Number(reader, stop, FromKey, -1);
@@ -123,16 +125,11 @@ public sealed class ResidentReader(ContentLibrary library)
 
     static float Number(ContentReader reader, YamlMappingNode node, string key, float absent)
     {
-        if (Value(node, key) is not YamlScalarNode { Value: { } text } scalar)
+        if (ContentLibrary.ValueOf(node, key) is not YamlScalarNode { Value: { } text } scalar)
             return absent;
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value))
             return value;
         reader.Fault(scalar, $"\"{key}\" is a number");
         return absent;
     }
-
-    static string Text(YamlMappingNode node, string key) => (Value(node, key) as YamlScalarNode)?.Value ?? "";
-
-    static YamlNode? Value(YamlMappingNode node, string key) =>
-        node.Children.TryGetValue(new YamlScalarNode(key), out YamlNode? value) ? value : null;
 }
