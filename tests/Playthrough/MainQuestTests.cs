@@ -7,7 +7,7 @@ namespace DryHarbour.Playthrough;
 /// The main quest by keys and mouse, once by each way of getting the impeller back. The way up to the wreckers'
 /// chief is played once, saving and coming back after each quest; each route then starts from a copy of that save.
 /// </summary>
-public sealed class MainQuestTests(ITestOutputHelper output)
+public sealed partial class MainQuestTests(ITestOutputHelper output)
 {
     /// <summary>What stops every route short of the ending, until the pump station is mended.</summary>
     const string NoWayUpstairs =
