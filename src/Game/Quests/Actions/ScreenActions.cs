@@ -109,14 +109,8 @@ public sealed class SetFreeDialogText : ActionRecord
 
     public void FindGO()
     {
-        if (!GlobalQuest.CheckScene(scene))
-            return;
-        target = typeGO switch
-        {
-            SceneObjectsType.Character => GlobalQuest.FindNPCMaker(className, id, name),
-            SceneObjectsType.Player => SceneSettings.playerCCC,
-            _ => null,
-        };
+        if (GlobalQuest.CheckScene(scene))
+            target = QuestTargets.Find(className, id, name, QuestTargets.Of(QuestTargets.People, (int)typeGO));
     }
 
     public override void Action()
