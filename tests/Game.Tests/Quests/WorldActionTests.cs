@@ -21,7 +21,7 @@ public sealed class WorldActionTests : QuestFixture
         streamer.npcs = [sailor];
         SceneSettings.npcRender = streamer;
         BlackScreen.Active = false;
-        UIDialog.dialogText = "";
+        UIDialog.dialogText = new();
         FreeLookCamera.inverse = false;
     }
 
@@ -192,14 +192,14 @@ public sealed class WorldActionTests : QuestFixture
                 typeGO = SetFreeDialogText.SceneObjectsType.Character,
             }
         );
-        UIDialog.dialogText = "Ahoy";
+        UIDialog.dialogText = new MultiText(["Эй", "Ahoy"]);
         Run(Actions.Type.SetBlackScreenText);
         Run(Actions.Type.SetFreeDialogText);
         Run(Actions.Type.ReverseCamera, 41);
         Run(Actions.Type.OpenRatingPage, -7);
 
         Assert.Equal("Night", BlackScreen.Text);
-        Assert.Equal("", UIDialog.dialogText);
+        Assert.Equal("", UIDialog.dialogText.Text);
         Assert.True(FreeLookCamera.inverse);
         Assert.Equal(1, StoredSettings.GetInt(GlobalSettings.InverseKey));
     }
@@ -225,11 +225,11 @@ public sealed class WorldActionTests : QuestFixture
                 }
             );
         Run(Actions.Type.SetFreeDialogText, 1);
-        Assert.Equal("Ahoy", UIDialog.dialogText);
+        Assert.Equal("Ahoy", UIDialog.dialogText.Text);
         Assert.Same(speaker, player.player.target);
         Assert.Same(line, voice.dialog.Clip);
         Run(Actions.Type.SetFreeDialogText, 2);
-        Assert.Equal("", UIDialog.dialogText);
+        Assert.Equal("", UIDialog.dialogText.Text);
         Assert.Null(voice.dialog.Clip);
     }
 }

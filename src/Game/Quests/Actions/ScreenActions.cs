@@ -115,8 +115,8 @@ public sealed class SetFreeDialogText : ActionRecord
 
     public override void Action()
     {
+        UIDialog.dialogText = value;
         string text = value.Text;
-        UIDialog.dialogText = text;
         if (clip is null || !target.Exists())
             return;
         CentralComponent? speaker = null;
