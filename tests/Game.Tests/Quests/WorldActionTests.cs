@@ -68,11 +68,14 @@ public sealed class WorldActionTests : QuestFixture
     [Theory]
     [InlineData(0.5f, false)]
     [InlineData(1.5f, true)]
-    public void Moving_the_player_takes_the_camera_along_and_only_a_far_move_refreshes_the_world(
+    public void Moving_the_player_stops_his_run_takes_the_camera_along_and_only_a_far_move_refreshes_the_world(
         float distance,
         bool refreshed
     )
     {
+        player.MA = player.Owner.AddComponent<MoveAnimator>();
+        player.MA.Init(player);
+        player.MA.SprintRun = true;
         Camera camera = CameraManager.GetCamera()!;
         camera.Transform.Position = new Vector3(0, 2, -3);
         SceneSettings.unloadAssets = false;
@@ -88,6 +91,7 @@ public sealed class WorldActionTests : QuestFixture
         Assert.Equal(new Vector3(distance, 0, 0), player.Transform.Position);
         Assert.Equal(new Vector3(distance, 2, -3), camera.Transform.Position);
         Assert.Equal(refreshed, SceneSettings.unloadAssets);
+        Assert.False(player.MA.SprintRun);
     }
 
     [Fact]
