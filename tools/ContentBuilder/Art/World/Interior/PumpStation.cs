@@ -26,7 +26,7 @@ public sealed class PumpStation : Piece
     /// <summary>Metres: how deep the landing inside the hall's door is, and how far its steps run down to the basin.</summary>
     const float LandingDepth = 2.4f,
         BasinStepsRun = 4.4f,
-        BasinStepsWidth = 2;
+        BasinStepsWidth = 3;
 
     /// <summary>Metres under the ledges' and the landing's tops that their bodies reach for physics and walking.</summary>
     const float DeckDepth = 1.2f;
@@ -86,7 +86,13 @@ public sealed class PumpStation : Piece
     {
         Structure(mesh, Palette.Concrete, Plaster, Brick, Tiles, HallFloor);
         Stair(mesh, Palette.Iron);
-        mesh.Stairs(BasinSteps.Foot, BasinSteps.Head, BasinStepsWidth, Palette.Concrete.Shaded(0.75f));
+        mesh.Stairs(
+            BasinSteps.Foot,
+            BasinSteps.Head,
+            BasinStepsWidth,
+            Palette.Concrete.Shaded(0.75f),
+            StepsOf(BasinSteps.Foot, BasinSteps.Head)
+        );
         Pump(mesh, detail);
         if (!detail.IsNear)
             return;
@@ -367,7 +373,7 @@ public sealed class PumpStation : Piece
         using (shape.At(0, HallFloor, 20))
             shape.Lathe(8, default(Color), (2.6f, 0), (2.6f, 3.5f), (0.9f, 5.2f));
         shape.Box(new(0, Storey + 1.1f, RoomEnd - 0.3f), new(5, 2.2f, 0.6f), default);
-        shape.Stairs(BasinSteps.Foot, BasinSteps.Head, BasinStepsWidth, default);
+        BasinSlope(shape);
         // The rails' bodies, from the floor to their tops, so that nobody slips under them or over them.
         foreach ((Vector3 from, Vector3 to) in Rails)
         {
@@ -375,6 +381,30 @@ public sealed class PumpStation : Piece
             shape.Beam(Inside(from) + up, Inside(to) + up, RailBody, default, RailHeight);
         }
     }
+
+    /// <summary>
+    /// The steps down to the basin as the body feels them: a slope through the middle of their treads, level with
+    /// the landing at its head. Stepped edges would stop whoever comes at the steps askew from the water.
+    /// </summary>
+    static void BasinSlope(MeshBuilder shape)
+    {
+        var (foot, head) = BasinSteps;
+        float halfTread = (foot.Z - head.Z) / StepsOf(foot, head) / 2;
+        Vector3[] Side(float x) =>
+            [
+                new(x, foot.Y, foot.Z + halfTread),
+                new(x, foot.Y, head.Z),
+                new(x, head.Y, head.Z),
+                new(x, head.Y, head.Z + halfTread),
+            ];
+        shape.Loft([Side(-BasinStepsWidth / 2), Side(BasinStepsWidth / 2)], default(Color));
+    }
+
+    /// <summary>How many steps a flight has, as the stairs are drawn: one for each fifth of a metre it climbs.</summary>
+    static int StepsOf(Vector3 foot, Vector3 head) => Math.Max(2, Scalar.Round((head.Y - foot.Y) / StepRise));
+
+    /// <summary>Metres that one step climbs.</summary>
+    const float StepRise = 0.2f;
 
     protected override void DrawGlow(MeshBuilder glow)
     {
