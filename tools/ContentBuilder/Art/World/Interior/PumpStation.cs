@@ -383,18 +383,18 @@ public sealed class PumpStation : Piece
     }
 
     /// <summary>
-    /// A flight of steps as the body feels it: a slope through the middle of its treads, level with the floor at its
-    /// head. Stepped edges would stop whoever comes at them askew or slowly, and strand him at the foot.
+    /// A flight of steps as the body feels it: a slope over the front edges of its treads, level with the floor at
+    /// its head. Stepped edges would stop whoever comes at them askew or slowly, and strand him at the foot; and
+    /// with the steps wholly under the slope, the camera that keeps out of it never looks from inside a step.
     /// </summary>
     static void Slope(MeshBuilder shape, Vector3 foot, Vector3 head, float width)
     {
         Vector3 along = new Vector3(head.X - foot.X, 0, head.Z - foot.Z);
-        Vector3 halfTread = along / StepsOf(foot, head) / 2;
+        Vector3 tread = along / StepsOf(foot, head);
         Vector3 across = new Vector3(along.Z, 0, -along.X).Normalized * (width / 2);
         Vector3 top = new(head.X, head.Y, head.Z),
             bottom = new(head.X, foot.Y, head.Z);
-        Vector3[] Side(Vector3 offset) =>
-            [foot - halfTread + offset, bottom + offset, top + offset, top - halfTread + offset];
+        Vector3[] Side(Vector3 offset) => [foot - tread + offset, bottom + offset, top + offset, top - tread + offset];
         shape.Loft([Side(-across), Side(across)], default(Color));
     }
 
