@@ -75,7 +75,8 @@ public sealed class PumpStation : Piece
         (new(-HallHalf, 2.6f, 12), 90),
         (new(HallHalf, 2.6f, 12), 270),
         (new(-HallHalf, 2.6f, 22), 90),
-        (new(HallHalf, 2.6f, 20), 270),
+        // Over the stair, a head's height above its steps.
+        (new(HallHalf, 4.6f, 20), 270),
         (new(-HallHalf, Storey + 2.4f, 30), 90),
         (new(HallHalf, Storey + 2.4f, 28), 270),
         (new(0, Storey + 2.4f, RoomEnd), 180),
