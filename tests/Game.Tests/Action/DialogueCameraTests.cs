@@ -26,13 +26,13 @@ public sealed class DialogueCameraTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(135, 0)]
-    [InlineData(270, 0)]
+    [InlineData(0, 0, true)]
+    [InlineData(135, 0, true)]
+    [InlineData(270, 0, false)]
     // The doctor waits on the clinic's doorstep, a step above the player.
-    [InlineData(0, 0.3f)]
-    [InlineData(200, 0.3f)]
-    public void A_talk_shows_the_partners_face_past_the_players_head(float heading, float partnerAbove)
+    [InlineData(0, 0.3f, true)]
+    [InlineData(200, 0.3f, false)]
+    public void A_talk_shows_the_partners_face_past_the_players_head(float heading, float partnerAbove, bool inSight)
     {
         Vector3 facing = Vector3.Transform(Vector3.UnitZ, Quaternion.FromAngles(0, heading, 0));
         CentralComponent player = scene.Person("Player", Vector3.Zero, facing, player: true);
@@ -44,8 +44,11 @@ public sealed class DialogueCameraTests : IDisposable
         orbit.ResetPosition();
         SceneObject tree = new("Dialog");
         tree.Transform.SetParent(partner.Transform, keepWorld: false);
-        UIDialog.dialogSelected = tree.AddComponent<DialogScript>();
-        player.player!.target = partner;
+        DialogScript talk = tree.AddComponent<DialogScript>();
+        talk.CCC = partner;
+        UIDialog.dialogSelected = talk;
+        // A partner in the dark, out of the player's sight, is no target of his; the talk frames him all the same.
+        player.player!.target = inSight ? partner : null;
         scene.Frames(120);
 
         Vector3 faceHeight = Vector3.UnitY * 0.9f * BaseCharacterSettingsAsset.CollHeight();

@@ -14,6 +14,15 @@ public sealed partial class FreeLookCamera
 
     static bool Talking => UIDialog.Running.Exists();
 
+    /// <summary>
+    /// The partner of the player's talk, framed whether or not the player still has him as a target: one standing
+    /// in the dark, out of the player's sight, is dropped as a target while he talks.
+    /// </summary>
+    CentralComponent? TalkPartner() =>
+        targetCCC.Exists() && targetCCC.player.Exists() && UIDialog.Running is { } talk && talk.CCC.Exists()
+            ? talk.CCC
+            : null;
+
     /// <summary>Share of the capsule's height that the lock-on aims at on the locked person.</summary>
     static float AimShare => Talking ? FaceShare : ChestShare;
 

@@ -35,7 +35,10 @@ public sealed partial class FreeLookCamera
     {
         if (!SS.Exists())
             return;
-        if (LockedTarget() is { } locked)
+        CentralComponent? locked = TalkPartner();
+        if (!locked.Exists())
+            locked = LockedTarget();
+        if (locked.Exists())
             LockOn(locked);
         else
             FreeLook();
