@@ -101,7 +101,10 @@ public sealed partial class Pilot
     {
         Step("the talk ends");
         Await(
-            () => UIDialog.Running is null && UIDialog.dialogText.Length == 0 && Player.player is { IsDialog: false },
+            () =>
+                UIDialog.Running is null
+                && UIDialog.dialogText.Text.Length == 0
+                && Player.player is { IsDialog: false },
             LinesTime,
             "the end of the talk"
         );
