@@ -26,16 +26,16 @@ public static class Views
 
     public static IReadOnlyList<View> All { get; } =
     [
-        // The wreck that the player wakes in, from the salt off its flank, the town's cliff beyond.
-        new("ferry", Harbour, 9.2f, new(-38, 1.5f, -114), new(-78, 5, -110), new(-50, -110), 250, FieldOfView: 55),
+        // The wreck that the player wakes in, from the salt off its flank in the early morning, the cliff beyond.
+        new("ferry", Harbour, 7.4f, new(-46, 1.8f, -124), new(-80, 5, -108), new(-56, -116), 250, FieldOfView: 55),
         // The market at mid-morning, stalls and people, the lighthouse over the roofs.
         new("town-day", Harbour, 10.5f, new(2, 2.2f, 80), new(34, 4, 108), new(8, 87), 40),
         // The same streets by lamplight, toward the inn.
         new("town-night", Harbour, 22.5f, new(-2, 2.2f, 82), new(30, 3, 120), new(2, 88), 20),
         // Reeds and still water under the old shore cliff in the afternoon, the town and the lighthouse above.
         new("lagoon", Harbour, 15.5f, new(-142, 2.2f, -30), new(-104, 5, 34), new(-130, -16), 10),
-        // The wreckers' shacks beside the broken tanker in the afternoon.
-        new("camp", Harbour, 15.6f, new(48, 1.4f, -78), new(76, 8, -60), new(58, -71), 60),
+        // The broken tanker and the wreckers' shack at its foot in the low evening sun, from the camp track.
+        new("camp", Harbour, 17.2f, new(50, 3, -30), new(88, 6, -74), new(63, -48), 150),
         // The pump station's flooded hall in its lamps' light.
         new(
             "station",
