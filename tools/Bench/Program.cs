@@ -6,6 +6,7 @@ return args.FirstOrDefault() switch
 {
     null or "figures" => Figures.Run(),
     "render" => RenderFigures.Run(),
+    "crowd" => Figures.CrowdOnly(),
     "soak" => SoakShards.Run(
         Number(args, 1, Soak.DefaultFrames),
         Number(args, 2, Soak.DefaultSeed),
@@ -21,6 +22,6 @@ static int Number(string[] args, int index, int fallback) =>
 
 static int Usage()
 {
-    Console.Error.WriteLine("bench [figures | render | soak [FRAMES [SEED [PROCESSES]]] | kill [TIMES]]");
+    Console.Error.WriteLine("bench [figures | crowd | render | soak [FRAMES [SEED [PROCESSES]]] | kill [TIMES]]");
     return 2;
 }
