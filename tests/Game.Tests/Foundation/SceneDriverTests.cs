@@ -122,7 +122,7 @@ public sealed class SceneDriverTests : IDisposable
         switch (holder)
         {
             case "line":
-                UIDialog.dialogText = "…";
+                UIDialog.dialogText = new MultiText(["…", "…"]);
                 break;
             case "black":
                 BlackScreen.Active = true;
@@ -136,7 +136,7 @@ public sealed class SceneDriverTests : IDisposable
         }
         PressMenu();
         game.Frames();
-        UIDialog.dialogText = "";
+        UIDialog.dialogText = new();
         Assert.False(Driven.pause);
     }
 

@@ -351,7 +351,7 @@ public sealed class CharacterActionTests : IDisposable
     [InlineData(false, 2, true)]
     public void Outside_a_dialogue_the_player_is_his_own_master(bool repair, byte craft, bool begun)
     {
-        registry.openCraftRepair.Add(
+        registry.openCraftRepairAction.Add(
             new OpenCraftRepairAction
             {
                 id = 1,

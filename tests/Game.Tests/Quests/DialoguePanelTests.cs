@@ -7,15 +7,20 @@ public sealed class DialoguePanelTests : DialogueFixture
     bool PanelShown => panel.Transform.Children[0].Owner.ActiveSelf;
 
     [Fact]
-    public void A_free_line_shows_in_the_line_box_and_clearing_it_hides_the_panel()
+    public void A_free_line_shows_in_the_line_box_in_the_language_of_the_moment_and_clearing_it_hides_the_panel()
     {
-        UIDialog.dialogText = "The pump is quiet.";
+        UIDialog.dialogText = new MultiText(["Насос молчит.", "The pump is quiet."]);
         game.Frames();
         Assert.True(PanelShown);
         Assert.True(LineShown);
         Assert.False(OptionsShown);
         Assert.Equal("The pump is quiet.", Shown);
-        UIDialog.dialogText = "";
+        int english = ApplicationSettingsAsset.language;
+        ApplicationSettingsAsset.language = 0;
+        game.Frames();
+        Assert.Equal("Насос молчит.", Shown);
+        ApplicationSettingsAsset.language = english;
+        UIDialog.dialogText = new();
         game.Frames();
         Assert.False(PanelShown);
     }

@@ -21,7 +21,7 @@ public sealed class WorldActionTests : QuestFixture
         streamer.npcs = [sailor];
         SceneSettings.npcRender = streamer;
         BlackScreen.Active = false;
-        UIDialog.dialogText = "";
+        UIDialog.dialogText = new();
         FreeLookCamera.inverse = false;
     }
 
@@ -68,11 +68,14 @@ public sealed class WorldActionTests : QuestFixture
     [Theory]
     [InlineData(0.5f, false)]
     [InlineData(1.5f, true)]
-    public void Moving_the_player_takes_the_camera_along_and_only_a_far_move_refreshes_the_world(
+    public void Moving_the_player_stops_his_run_takes_the_camera_along_and_only_a_far_move_refreshes_the_world(
         float distance,
         bool refreshed
     )
     {
+        player.MA = player.Owner.AddComponent<MoveAnimator>();
+        player.MA.Init(player);
+        player.MA.SprintRun = true;
         Camera camera = CameraManager.GetCamera()!;
         camera.Transform.Position = new Vector3(0, 2, -3);
         SceneSettings.unloadAssets = false;
@@ -88,6 +91,7 @@ public sealed class WorldActionTests : QuestFixture
         Assert.Equal(new Vector3(distance, 0, 0), player.Transform.Position);
         Assert.Equal(new Vector3(distance, 2, -3), camera.Transform.Position);
         Assert.Equal(refreshed, SceneSettings.unloadAssets);
+        Assert.False(player.MA.SprintRun);
     }
 
     [Fact]
@@ -192,14 +196,14 @@ public sealed class WorldActionTests : QuestFixture
                 typeGO = SetFreeDialogText.SceneObjectsType.Character,
             }
         );
-        UIDialog.dialogText = "Ahoy";
+        UIDialog.dialogText = new MultiText(["Эй", "Ahoy"]);
         Run(Actions.Type.SetBlackScreenText);
         Run(Actions.Type.SetFreeDialogText);
         Run(Actions.Type.ReverseCamera, 41);
         Run(Actions.Type.OpenRatingPage, -7);
 
         Assert.Equal("Night", BlackScreen.Text);
-        Assert.Equal("", UIDialog.dialogText);
+        Assert.Equal("", UIDialog.dialogText.Text);
         Assert.True(FreeLookCamera.inverse);
         Assert.Equal(1, StoredSettings.GetInt(GlobalSettings.InverseKey));
     }
@@ -225,11 +229,11 @@ public sealed class WorldActionTests : QuestFixture
                 }
             );
         Run(Actions.Type.SetFreeDialogText, 1);
-        Assert.Equal("Ahoy", UIDialog.dialogText);
+        Assert.Equal("Ahoy", UIDialog.dialogText.Text);
         Assert.Same(speaker, player.player.target);
         Assert.Same(line, voice.dialog.Clip);
         Run(Actions.Type.SetFreeDialogText, 2);
-        Assert.Equal("", UIDialog.dialogText);
+        Assert.Equal("", UIDialog.dialogText.Text);
         Assert.Null(voice.dialog.Clip);
     }
 }

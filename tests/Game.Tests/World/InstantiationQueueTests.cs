@@ -176,6 +176,28 @@ public sealed class InstantiationQueueTests : IDisposable
     }
 
     [Fact]
+    public void A_lit_copy_takes_the_light_map_of_the_placed_object_that_it_was_recorded_from()
+    {
+        SceneObject placed = new("Lamp post");
+        MeshRenderer lamp = new SceneObject("Lamp", placed.Transform).AddComponent<MeshRenderer>();
+        (lamp.lightmapIndex, lamp.lightmapScaleOffset) = (2, new Vector4(0.5f, 0.5f, 0.25f, 0));
+        AltTransformWithLight record = new(placed.Transform);
+        Assert.Equal(0, new AltTransformWithLight(new SceneObject("Bare").Transform).lightmapIndex);
+
+        SceneObject post = SceneObject.Inert("Post");
+        SceneObject.Inert("Lamp", post.Transform).Add(new MeshRenderer());
+        SceneObject holder = new("Lamps");
+        holder.SetActive(false);
+        AsyncSceneLoaderTransformWithLight loader = holder.AddComponent<AsyncSceneLoaderTransformWithLight>();
+        (loader.templateObject, loader.fromCamera, loader.data) = (new Template(post), false, [record]);
+        holder.SetActive(true);
+        game.Frames(2);
+
+        MeshRenderer copy = loader.Transform.Children.Single().Owner.GetComponentInChildren<MeshRenderer>()!;
+        Assert.Equal((2, new Vector4(0.5f, 0.5f, 0.25f, 0)), (copy.lightmapIndex, copy.lightmapScaleOffset));
+    }
+
+    [Fact]
     public void A_scene_loaded_singly_has_its_content_complete_before_its_first_frame()
     {
         CodeScenes scenes = new();

@@ -73,7 +73,11 @@ public sealed partial class Pilot
         if (Hands is Gamepad || (Hands is KeysAndMouse && !inView))
             ChooseByFocus(chosen);
         else
+        {
+            if (!inView)
+                DragIntoView(chosen, DialogScript.uid!.dialogChangeRT!);
             Hands.Point(chosen!.rt!.ScreenCenter, Host);
+        }
         Await(
             () => !chosen!.Owner.ActiveInHierarchy || Options().Length == 0,
             60,
@@ -101,7 +105,10 @@ public sealed partial class Pilot
     {
         Step("the talk ends");
         Await(
-            () => UIDialog.Running is null && UIDialog.dialogText.Length == 0 && Player.player is { IsDialog: false },
+            () =>
+                UIDialog.Running is null
+                && UIDialog.dialogText.Text.Length == 0
+                && Player.player is { IsDialog: false },
             LinesTime,
             "the end of the talk"
         );

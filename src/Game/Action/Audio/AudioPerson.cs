@@ -100,7 +100,7 @@ public sealed class AudioPerson : Component
     }
 
     /// <summary>The person's own dialogue runs, or a free line is on the screen.</summary>
-    bool InDialogue() => (CCC!.dialog.Exists() && CCC.dialog.isPlay) || UIDialog.dialogText.Length > 0;
+    bool InDialogue() => (CCC!.dialog.Exists() && CCC.dialog.isPlay) || UIDialog.dialogText.Text.Length > 0;
 
     protected override void OnLateFrame()
     {

@@ -111,7 +111,7 @@ public sealed partial class SceneSettings
     bool MenuAllowed() =>
         !UIDialog.dialogSelected.Exists()
         && !BlackScreen.Active
-        && UIDialog.dialogText.Length == 0
+        && UIDialog.dialogText.Text.Length == 0
         && playerDeathTime <= 0
         && transaction is null
         && craftRepair is null

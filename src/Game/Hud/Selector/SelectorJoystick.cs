@@ -66,7 +66,7 @@ public sealed class SelectorJoystick : Component
             (debugShow || PadlaneManager.ActiveJoystickInput)
             && !SS.DisableUIinput
             && !UIDialog.dialogSelected.Exists()
-            && string.IsNullOrEmpty(UIDialog.dialogText);
+            && UIDialog.dialogText.Text.Length == 0;
         if (PlayerReadings.Player is not { } player)
             return;
         HudPlacing.SetEnabled(defaultWIcon, show);

@@ -45,22 +45,11 @@ public abstract class CharacterAction : ActionRecord
     {
         if (!GlobalQuest.CheckScene(scene))
             return;
-        target = typeGO switch
-        {
-            SceneObjectsType.Character => GlobalQuest.FindNPCMaker(ClassName, id, name),
-            SceneObjectsType.Player => SceneSettings.playerCCC,
-            _ => null,
-        };
+        target = QuestTargets.Find(ClassName, id, name, QuestTargets.Of(QuestTargets.People, (int)typeGO));
     }
 
     /// <summary>The player, or a character who is present.</summary>
-    protected CentralComponent? Person =>
-        target switch
-        {
-            CentralComponent hub when hub.Exists() => hub,
-            NPCMaker maker when maker.Exists() && maker.CCC.Exists() => maker.CCC,
-            _ => null,
-        };
+    protected CentralComponent? Person => QuestTargets.Person(target);
 
     /// <summary>A living character who is away, with his stored state.</summary>
     protected NPCMaker? Away =>

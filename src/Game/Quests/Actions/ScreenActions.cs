@@ -109,20 +109,14 @@ public sealed class SetFreeDialogText : ActionRecord
 
     public void FindGO()
     {
-        if (!GlobalQuest.CheckScene(scene))
-            return;
-        target = typeGO switch
-        {
-            SceneObjectsType.Character => GlobalQuest.FindNPCMaker(className, id, name),
-            SceneObjectsType.Player => SceneSettings.playerCCC,
-            _ => null,
-        };
+        if (GlobalQuest.CheckScene(scene))
+            target = QuestTargets.Find(className, id, name, QuestTargets.Of(QuestTargets.People, (int)typeGO));
     }
 
     public override void Action()
     {
+        UIDialog.dialogText = value;
         string text = value.Text;
-        UIDialog.dialogText = text;
         if (clip is null || !target.Exists())
             return;
         CentralComponent? speaker = null;

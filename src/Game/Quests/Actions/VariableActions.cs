@@ -17,9 +17,7 @@ public sealed class SetBoolean : ActionRecord
 
     public void FindVar(List<BooleanQList> variables)
     {
-        target = variables.Find(variable => variable.name == name);
-        if (target is null)
-            GlobalQuest.LogError($"{className} {id}: Не найдена bool переменная с именем '{name}'", null);
+        target = QuestVariable.Find(variables, name, className, id);
     }
 
     public override void Action()
@@ -43,9 +41,7 @@ public sealed class SetInt : ActionRecord
 
     public void FindVar(List<IntQList> variables)
     {
-        target = variables.Find(variable => variable.name == name);
-        if (target is null)
-            GlobalQuest.LogError($"{className} {id}: Не найдена int переменная с именем '{name}'", null);
+        target = QuestVariable.Find(variables, name, className, id);
     }
 
     public override void Action()
@@ -69,9 +65,7 @@ public sealed class SetFloat : ActionRecord
 
     public void FindVar(List<FloatQList> variables)
     {
-        target = variables.Find(variable => variable.name == name);
-        if (target is null)
-            GlobalQuest.LogError($"{className} {id}: Не найдена float переменная с именем '{name}'", null);
+        target = QuestVariable.Find(variables, name, className, id);
     }
 
     public override void Action()
@@ -95,9 +89,7 @@ public sealed class SetString : ActionRecord
 
     public void FindVar(List<StringQList> variables)
     {
-        target = variables.Find(variable => variable.name == name);
-        if (target is null)
-            GlobalQuest.LogError($"{className} {id}: Не найдена string переменная с именем '{name}'", null);
+        target = QuestVariable.Find(variables, name, className, id);
     }
 
     public override void Action()

@@ -36,20 +36,23 @@ public sealed class SetGOActive : ActionRecord
     [Authored]
     public bool value;
 
+    /// <summary>What each kind binds, by the kind's value; the input, the overlay and any later kind take the scene driver.</summary>
+    static readonly QuestTarget[] Targets =
+    [
+        QuestTarget.QuestObject,
+        QuestTarget.Character,
+        QuestTarget.Container,
+        QuestTarget.QuestDoor,
+        QuestTarget.Driver,
+        QuestTarget.Driver,
+        QuestTarget.SceneObject,
+        QuestTarget.Door,
+    ];
+
     public void FindGO()
     {
-        if (!GlobalQuest.CheckScene(scene))
-            return;
-        target = type switch
-        {
-            SceneObjectsType.SceneObjectQO => GlobalQuest.FindTransfrom(className, id, name, true),
-            SceneObjectsType.SceneObject => GlobalQuest.FindTransfrom(className, id, name, false),
-            SceneObjectsType.Character => GlobalQuest.FindNPCMaker(className, id, name),
-            SceneObjectsType.Container => GlobalQuest.FindInventoryObject(className, id, name),
-            SceneObjectsType.DoorQO => GlobalQuest.FindDoor(className, id, name, true),
-            SceneObjectsType.Door => GlobalQuest.FindDoor(className, id, name, false),
-            _ => SceneSettings.SS(),
-        };
+        if (GlobalQuest.CheckScene(scene))
+            target = QuestTargets.Find(className, id, name, QuestTargets.Of(Targets, (int)type, QuestTarget.Driver));
     }
 
     public override void Action()
@@ -124,10 +127,20 @@ public sealed class SetGOPosition : ActionRecord
     [Authored]
     public Vector3 value;
 
+    /// <summary>What each kind binds, by the kind's value: the player is moved through the scene driver.</summary>
+    static readonly QuestTarget[] Targets =
+    [
+        QuestTarget.QuestObject,
+        QuestTarget.Driver,
+        QuestTarget.Character,
+        QuestTarget.Container,
+        QuestTarget.SceneObject,
+    ];
+
     public void FindGO()
     {
         if (GlobalQuest.CheckScene(scene))
-            target = Placed.Find(className, id, name, type, SceneSettings.SS());
+            target = QuestTargets.Find(className, id, name, QuestTargets.Of(Targets, (int)type));
     }
 
     public override void Action()
@@ -157,6 +170,9 @@ public sealed class SetGOPosition : ActionRecord
             return;
         Vector3 offset = value - player.Transform.Position;
         player.Transform.Position = value;
+        // A still command, so that a player who was running does not run on from where he lands.
+        if (player.MA.Exists())
+            player.MA.Move(Vector2.Zero, 1, false);
         if (CameraManager.GetCamera() is { } camera && camera.Exists())
             camera.Transform.Position += offset;
         if (offset.Length() > FarMove)
@@ -196,10 +212,20 @@ public sealed class SetGORotation : ActionRecord
     [Authored]
     public Quaternion value = Quaternion.Identity;
 
+    /// <summary>What each kind binds, by the kind's value: the player is turned through his hub.</summary>
+    static readonly QuestTarget[] Targets =
+    [
+        QuestTarget.QuestObject,
+        QuestTarget.Player,
+        QuestTarget.Character,
+        QuestTarget.Container,
+        QuestTarget.SceneObject,
+    ];
+
     public void FindGO()
     {
         if (GlobalQuest.CheckScene(scene))
-            target = Placed.Find(className, id, name, type, SceneSettings.playerCCC);
+            target = QuestTargets.Find(className, id, name, QuestTargets.Of(Targets, (int)type));
     }
 
     public override void Action()
@@ -247,18 +273,19 @@ public sealed class SetCameraPosition : ActionRecord
 
     public Component? target;
 
+    /// <summary>What each kind binds, by the kind's value.</summary>
+    static readonly QuestTarget[] Targets =
+    [
+        QuestTarget.QuestObject,
+        QuestTarget.Character,
+        QuestTarget.Container,
+        QuestTarget.SceneObject,
+    ];
+
     public void FindGO()
     {
-        if (!GlobalQuest.CheckScene(scene))
-            return;
-        target = type switch
-        {
-            SceneObjectsType.SceneObjectQO => GlobalQuest.FindTransfrom(className, id, name, true),
-            SceneObjectsType.SceneObject => GlobalQuest.FindTransfrom(className, id, name, false),
-            SceneObjectsType.Character => GlobalQuest.FindNPCMaker(className, id, name),
-            SceneObjectsType.Container => GlobalQuest.FindInventoryObject(className, id, name),
-            _ => null,
-        };
+        if (GlobalQuest.CheckScene(scene))
+            target = QuestTargets.Find(className, id, name, QuestTargets.Of(Targets, (int)type));
     }
 
     public override void Action()
@@ -286,25 +313,4 @@ public sealed class SetCameraPosition : ActionRecord
                 break;
         }
     }
-}
-
-/// <summary>The binding shared by the placing actions, which differ only in how they reach the player.</summary>
-static class Placed
-{
-    public static Component? Find(
-        string className,
-        int id,
-        string name,
-        SetGOPosition.SceneObjectsType type,
-        Component? player
-    ) =>
-        type switch
-        {
-            SetGOPosition.SceneObjectsType.SceneObjectQO => GlobalQuest.FindTransfrom(className, id, name, true),
-            SetGOPosition.SceneObjectsType.SceneObject => GlobalQuest.FindTransfrom(className, id, name, false),
-            SetGOPosition.SceneObjectsType.Player => player,
-            SetGOPosition.SceneObjectsType.Character => GlobalQuest.FindNPCMaker(className, id, name),
-            SetGOPosition.SceneObjectsType.Container => GlobalQuest.FindInventoryObject(className, id, name),
-            _ => null,
-        };
 }

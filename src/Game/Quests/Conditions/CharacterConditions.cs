@@ -39,20 +39,11 @@ public abstract class CharacterCondition : ConditionRecord
     {
         if (!GlobalQuest.CheckScene(scene))
             return;
-        target =
-            typeGO == SceneObjectsType.Character ? GlobalQuest.FindNPCMaker(ClassName, id, name)
-            : typeGO == SceneObjectsType.Player ? SceneSettings.playerCCC
-            : null;
+        target = QuestTargets.Find(ClassName, id, name, QuestTargets.Of(QuestTargets.People, (int)typeGO));
     }
 
     /// <summary>The live person: the player, or a spawned character; none when it is not present.</summary>
-    protected CentralComponent? Person =>
-        target switch
-        {
-            CentralComponent hub when hub.Exists() => hub,
-            NPCMaker maker when maker.Exists() && maker.CCC.Exists() => maker.CCC,
-            _ => null,
-        };
+    protected CentralComponent? Person => QuestTargets.Person(target);
 
     /// <summary>The maker of a character that is not present, for its stored state.</summary>
     protected NPCMaker? Absent => target is NPCMaker maker && maker.Exists() && !maker.CCC.Exists() ? maker : null;

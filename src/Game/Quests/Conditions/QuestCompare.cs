@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace DryHarbour.Game;
 
 /// <summary>
@@ -6,32 +8,28 @@ namespace DryHarbour.Game;
 /// </summary>
 public static class QuestCompare
 {
-    static readonly Func<int, int, bool>[] ints =
-    [
-        (a, b) => a == b,
-        (a, b) => a != b,
-        (a, b) => a > b,
-        (a, b) => a < b,
-        (a, b) => a >= b,
-        (a, b) => a <= b,
-    ];
+    /// <summary>The six in the order of the enums. Floats compare exactly on purpose: content compares against values that actions wrote.</summary>
+    static class Of<T>
+        where T : IComparisonOperators<T, T, bool>
+    {
+        public static readonly Func<T, T, bool>[] All =
+        [
+            (a, b) => a == b,
+            (a, b) => a != b,
+            (a, b) => a > b,
+            (a, b) => a < b,
+            (a, b) => a >= b,
+            (a, b) => a <= b,
+        ];
+    }
 
-    // Exact on purpose: content compares against values that actions wrote.
-    static readonly Func<float, float, bool>[] floats =
-    [
-        (a, b) => a == b,
-        (a, b) => a != b,
-        (a, b) => a > b,
-        (a, b) => a < b,
-        (a, b) => a >= b,
-        (a, b) => a <= b,
-    ];
+    static Func<T, T, bool>? Pick<T>(int comparison)
+        where T : IComparisonOperators<T, T, bool> =>
+        comparison >= 0 && comparison < Of<T>.All.Length ? Of<T>.All[comparison] : null;
 
-    public static Func<int, int, bool>? Int(int comparison) =>
-        comparison >= 0 && comparison < ints.Length ? ints[comparison] : null;
+    public static Func<int, int, bool>? Int(int comparison) => Pick<int>(comparison);
 
-    public static Func<float, float, bool>? Float(int comparison) =>
-        comparison >= 0 && comparison < floats.Length ? floats[comparison] : null;
+    public static Func<float, float, bool>? Float(int comparison) => Pick<float>(comparison);
 
     /// <summary>current OP value, false for a comparison outside the six.</summary>
     public static bool Test(int comparison, int current, int value) => Int(comparison) is { } op && op(current, value);

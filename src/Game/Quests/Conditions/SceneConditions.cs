@@ -33,20 +33,21 @@ public sealed class CondGOActive : ConditionRecord
     [Authored]
     public bool value;
 
+    /// <summary>What each kind binds, by the kind's value.</summary>
+    static readonly QuestTarget[] Targets =
+    [
+        QuestTarget.QuestObject,
+        QuestTarget.Character,
+        QuestTarget.Container,
+        QuestTarget.QuestDoor,
+        QuestTarget.SceneObject,
+        QuestTarget.Door,
+    ];
+
     public void FindGO()
     {
-        if (!GlobalQuest.CheckScene(scene))
-            return;
-        target = type switch
-        {
-            SceneObjectsType.SceneObjectQO => GlobalQuest.FindTransfrom(className, id, name, true),
-            SceneObjectsType.Character => GlobalQuest.FindNPCMaker(className, id, name),
-            SceneObjectsType.Container => GlobalQuest.FindInventoryObject(className, id, name),
-            SceneObjectsType.DoorQO => GlobalQuest.FindDoor(className, id, name, true),
-            SceneObjectsType.SceneObject => GlobalQuest.FindTransfrom(className, id, name, false),
-            SceneObjectsType.Door => GlobalQuest.FindDoor(className, id, name, false),
-            _ => null,
-        };
+        if (GlobalQuest.CheckScene(scene))
+            target = QuestTargets.Find(className, id, name, QuestTargets.Of(Targets, (int)type));
     }
 
     public override bool Compare()
@@ -119,16 +120,18 @@ public sealed class CondGODistance : ConditionRecord
         target = Find(nameTarget, typeTarget);
     }
 
+    /// <summary>What each kind of end binds, by the kind's value.</summary>
+    static readonly QuestTarget[] Targets =
+    [
+        QuestTarget.QuestObject,
+        QuestTarget.Player,
+        QuestTarget.Character,
+        QuestTarget.Container,
+        QuestTarget.SceneObject,
+    ];
+
     Component? Find(string name, SceneObjectsType kind) =>
-        kind switch
-        {
-            SceneObjectsType.SceneObjectQO => GlobalQuest.FindTransfrom(className, id, name, true),
-            SceneObjectsType.Player => SceneSettings.playerCCC,
-            SceneObjectsType.Character => GlobalQuest.FindNPCMaker(className, id, name),
-            SceneObjectsType.Container => GlobalQuest.FindInventoryObject(className, id, name),
-            SceneObjectsType.SceneObject => GlobalQuest.FindTransfrom(className, id, name, false),
-            _ => null,
-        };
+        QuestTargets.Find(className, id, name, QuestTargets.Of(Targets, (int)kind));
 
     public override bool Compare()
     {

@@ -17,9 +17,7 @@ public sealed class CondBool : ConditionRecord
 
     public void FindVar(List<BooleanQList> variables)
     {
-        target = variables.Find(variable => variable.name == name);
-        if (target is null)
-            GlobalQuest.LogError($"{className} {id}: Не найдена bool переменная с именем '{name}'", null);
+        target = QuestVariable.Find(variables, name, className, id);
     }
 
     public override bool Compare() => target is not null && target.value == value;
@@ -56,12 +54,9 @@ public sealed class CondInt : ConditionRecord
 
     public void FindVar(List<IntQList> variables)
     {
-        target = variables.Find(variable => variable.name == name);
+        target = QuestVariable.Find(variables, name, className, id);
         if (target is null)
-        {
-            GlobalQuest.LogError($"{className} {id}: Не найдена int переменная с именем '{name}'", null);
             return;
-        }
         predicate = QuestCompare.Int((int)type);
     }
 
@@ -98,12 +93,9 @@ public sealed class CondFloat : ConditionRecord
 
     public void FindVar(List<FloatQList> variables)
     {
-        target = variables.Find(variable => variable.name == name);
+        target = QuestVariable.Find(variables, name, className, id);
         if (target is null)
-        {
-            GlobalQuest.LogError($"{className} {id}: Не найдена float переменная с именем '{name}'", null);
             return;
-        }
         predicate = QuestCompare.Float((int)type);
     }
 
@@ -138,12 +130,9 @@ public sealed class CondString : ConditionRecord
 
     public void FindVar(List<StringQList> variables)
     {
-        target = variables.Find(variable => variable.name == name);
+        target = QuestVariable.Find(variables, name, className, id);
         if (target is null)
-        {
-            GlobalQuest.LogError($"{className} {id}: Не найдена string переменная с именем '{name}'", null);
             return;
-        }
         predicate = type switch
         {
             StringCompare.Equals => string.Equals,

@@ -48,8 +48,8 @@ public sealed partial class UIDialog : Component
     /// <summary>The factor of the sounds under dialogue: toward 0.1 while the panel shows, toward 1 otherwise.</summary>
     public static float dialogVolume = 1;
 
-    /// <summary>A line shown while no dialogue runs; empty hides the panel.</summary>
-    public static string dialogText = "";
+    /// <summary>A line shown while no dialogue runs, in the language of the moment; empty hides the panel.</summary>
+    public static MultiText dialogText = new();
 
     /// <summary>The hook lists have been bound.</summary>
     public bool hpFind;
@@ -67,7 +67,7 @@ public sealed partial class UIDialog : Component
         SS = null;
         dialogSelected = null;
         dialogVolume = 1;
-        dialogText = "";
+        dialogText = new();
     }
 
     /// <summary>The running dialogue; one whose object was destroyed counts as none.</summary>
@@ -91,7 +91,7 @@ public sealed partial class UIDialog : Component
     {
         dialogSelected = null;
         dialogVolume = 1;
-        dialogText = "";
+        dialogText = new();
         SS = SceneSettings.SS();
         if (dialogButton.Exists())
             dialogButton.Owner.SetActive(false);
@@ -138,15 +138,16 @@ public sealed partial class UIDialog : Component
     public void Step()
     {
         bool running = Running.Exists();
-        bool show = (!Paused() || HelpPanelsKeepInterface()) && (running || dialogText.Length > 0);
+        string free = dialogText.Text;
+        bool show = (!Paused() || HelpPanelsKeepInterface()) && (running || free.Length > 0);
         foreach (Transform child in Transform.Children)
             child.Owner.SetActive(show);
         if (!running)
         {
             ShowOptions(false);
-            ShowLineBox(dialogText.Length > 0);
+            ShowLineBox(free.Length > 0);
             if (UIText.Exists())
-                UIText.Text = dialogText;
+                UIText.Text = free;
         }
         dialogVolume = Scalar.Lerp(dialogVolume, show ? ShownVolume : 1, VolumeSpeed * Time.UnscaledDelta);
     }

@@ -97,13 +97,13 @@ public sealed partial class GlobalQuest : Component
     public List<SetCharacterToObjectInventory> setCharacterToObjectInventory = [];
 
     [Authored]
-    public List<SetCharacterEquipment> setCharacterEquipment = [];
-
-    [Authored]
     public List<StartCharacterDialog> startCharacterDialog = [];
 
     [Authored]
-    public List<ShowHelpPanel> showHelpPanel = [];
+    public List<SetCharacterEquipment> setCharacterEquipment = [];
+
+    [Authored]
+    public List<SetFreeDialogText> setFreeDialogText = [];
 
     [Authored]
     public List<SetActiveScene> setActiveScene = [];
@@ -112,13 +112,16 @@ public sealed partial class GlobalQuest : Component
     public List<SetGameTime> setGameTime = [];
 
     [Authored]
-    public List<OpenCraftRepairAction> openCraftRepair = [];
+    public List<OpenCraftRepairAction> openCraftRepairAction = [];
 
     [Authored]
     public List<SetBlackScreenText> setBlackScreenText = [];
 
     [Authored]
     public List<UpdateQuest> updateQuest = [];
+
+    [Authored]
+    public List<ShowHelpPanel> showHelpPanel = [];
 
     [Authored]
     public List<SetInventoryObject> setInventoryObject = [];
@@ -131,9 +134,6 @@ public sealed partial class GlobalQuest : Component
 
     [Authored]
     public List<PlayVideo> playVideo = [];
-
-    [Authored]
-    public List<SetFreeDialogText> setFreeDialogText = [];
 
     /// <summary>Silences the quest log channel.</summary>
     [Authored]
@@ -261,9 +261,9 @@ public sealed partial class GlobalQuest : Component
             record.FindGO();
         foreach (SetCharacterToObjectInventory record in setCharacterToObjectInventory)
             record.FindGO();
-        foreach (SetCharacterEquipment record in setCharacterEquipment)
-            record.FindGO();
         foreach (StartCharacterDialog record in startCharacterDialog)
+            record.FindGO();
+        foreach (SetCharacterEquipment record in setCharacterEquipment)
             record.FindGO();
         foreach (SetFreeDialogText record in setFreeDialogText)
             record.FindGO();
@@ -330,7 +330,7 @@ public sealed partial class GlobalQuest : Component
             Actions.Type.SetGameTime => Bound(First(setGameTime, id)),
             Actions.Type.AutoSave => AutoSaveAction.Action,
             Actions.Type.OpenBuySale => OpenBuySaleAction.Action,
-            Actions.Type.OpenCraftRepair => Bound(First(openCraftRepair, id)),
+            Actions.Type.OpenCraftRepair => Bound(First(openCraftRepairAction, id)),
             Actions.Type.SetBlackScreenText => Bound(First(setBlackScreenText, id)),
             Actions.Type.UpdateQuest => Bound(First(updateQuest, id)),
             Actions.Type.ShowHelpPanel => Bound(First(showHelpPanel, id)),

@@ -3,8 +3,12 @@ using DryHarbour.Engine.Resources;
 namespace DryHarbour.Game;
 
 /// <summary>A named quest variable of truth value. Records find it by exact name; the first of a name wins.</summary>
-public sealed class BooleanQList
+public sealed class BooleanQList : IQuestVariable
 {
+    public static string KindName => "bool";
+
+    string IQuestVariable.Name => name;
+
     [Authored]
     public string name = "";
 
@@ -20,8 +24,12 @@ public sealed class BooleanQList
     }
 }
 
-public sealed class IntQList
+public sealed class IntQList : IQuestVariable
 {
+    public static string KindName => "int";
+
+    string IQuestVariable.Name => name;
+
     [Authored]
     public string name = "";
 
@@ -37,8 +45,12 @@ public sealed class IntQList
     }
 }
 
-public sealed class FloatQList
+public sealed class FloatQList : IQuestVariable
 {
+    public static string KindName => "float";
+
+    string IQuestVariable.Name => name;
+
     [Authored]
     public string name = "";
 
@@ -54,8 +66,12 @@ public sealed class FloatQList
     }
 }
 
-public sealed class StringQList
+public sealed class StringQList : IQuestVariable
 {
+    public static string KindName => "string";
+
+    string IQuestVariable.Name => name;
+
     [Authored]
     public string name = "";
 
@@ -68,5 +84,30 @@ public sealed class StringQList
     {
         this.name = name;
         this.value = value;
+    }
+}
+
+/// <summary>A quest variable as the records that read and write it find it: by its name, within its kind.</summary>
+public interface IQuestVariable
+{
+    /// <summary>The kind's word in the messages of records that miss a variable.</summary>
+    static abstract string KindName { get; }
+
+    string Name { get; }
+}
+
+public static class QuestVariable
+{
+    /// <summary>The first variable of that name, exactly; a miss is logged for the record that looked.</summary>
+    public static T? Find<T>(List<T> variables, string name, string className, int id)
+        where T : class, IQuestVariable
+    {
+        foreach (T variable in variables)
+        {
+            if (variable.Name == name)
+                return variable;
+        }
+        GlobalQuest.LogError($"{className} {id}: Не найдена {T.KindName} переменная с именем '{name}'", null);
+        return null;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DryHarbour.Engine.Drawing;
 using DryHarbour.Engine.Resources;
 using DryHarbour.Engine.Runtime;
 using DryHarbour.Engine.Scenes;
@@ -66,8 +67,8 @@ public struct AltTransformWithInventoryObject : IPositionData
 }
 
 /// <summary>
-/// As <see cref="AltTransform"/>, with the light-map values of the copy's renderer. This engine lights every scene
-/// in real time, so the values are carried for the record's sake and applied to nothing.
+/// As <see cref="AltTransform"/>, with the light-map values of the copy's first renderer, its own or else the first
+/// below it. The renderers here keep no real-time light map, so those two values are only carried.
 /// </summary>
 public struct AltTransformWithLight : IPositionData
 {
@@ -95,12 +96,12 @@ public struct AltTransformWithLight : IPositionData
     public AltTransformWithLight(Transform placed)
     {
         (position, rotation, localScale) = (placed.Position, placed.Rotation, placed.LocalScale);
-        (lightmapIndex, lightmapScaleOffset, realtimeLightmapIndex, realtimeLightmapScaleOffset) = (
-            0,
-            default,
-            0,
-            default
-        );
+        (realtimeLightmapIndex, realtimeLightmapScaleOffset) = (0, default);
+        // Without a renderer every light-map value is zero.
+        Renderer? lit = placed.Owner.GetComponentInChildren<Renderer>(includeInactive: true);
+        (lightmapIndex, lightmapScaleOffset) = lit is null
+            ? (0, default)
+            : (lit.lightmapIndex, lit.lightmapScaleOffset);
     }
 
     public readonly Vector3 PositionRender => position;
@@ -148,6 +149,9 @@ public sealed class AsyncSceneLoaderTransformWithLight : AsyncSceneLoader<AltTra
     {
         AltTransformWithLight record = data![index];
         Place(copy, record.position, record.rotation, record.localScale);
+        // A copy without a renderer keeps its template's values.
+        if (copy.GetComponentInChildren<Renderer>(includeInactive: true) is { } lit)
+            (lit.lightmapIndex, lit.lightmapScaleOffset) = (record.lightmapIndex, record.lightmapScaleOffset);
     }
 }
 
