@@ -1,4 +1,5 @@
 using DryHarbour.Engine.Interface;
+using DryHarbour.Engine.Runtime;
 using DryHarbour.Engine.Scenes;
 using DryHarbour.Game;
 
@@ -98,7 +99,13 @@ public sealed partial class Pilot
         bool written =
             SaveSystem.IsThereSave(QuickSlot) && File.GetLastWriteTimeUtc(SaveSystem.SavePath(QuickSlot)) != before;
         if (!written)
-            throw new PilotException("The pause menu's quick save button wrote no save.");
+            throw new PilotException(
+                "The pause menu's quick save button wrote no save. The game said: "
+                    + string.Join(
+                        " | ",
+                        Log.Recent().Where(line => line.Level >= LogLevel.Warning).TakeLast(3).Select(line => line.Text)
+                    )
+            );
         CloseMenus();
     }
 
