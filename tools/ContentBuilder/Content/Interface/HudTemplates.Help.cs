@@ -13,6 +13,9 @@ public sealed partial class HudTemplates
 
     static readonly string[] CloseHint = ["Enter или Пробел — закрыть", "Enter or Space to close"];
 
+    /// <summary>On a touch screen there are no keys to name: the cross in the corner closes the panel.</summary>
+    static readonly string[] TouchCloseHint = ["Коснитесь крестика, чтобы закрыть", "Tap the cross to close"];
+
     static readonly Lesson[] Lessons =
     [
         new(
@@ -145,8 +148,8 @@ public sealed partial class HudTemplates
         Said(Text(title, TitleSize, Lamp, TextAnchor.MiddleCenter, bold: true), lesson.Title[0], lesson.Title[1]);
         SceneObject keys = Body(box, "Keys", lesson.Keys, height);
         SceneObject touch = Body(box, "Touch", lesson.Touch, height);
-        RectBox hint = At("Hint", box.Owner, new Vector2(0.5f, 0), new Vector2(700, 34), new Vector2(0, Gap));
-        Said(Text(hint, SmallSize, Muted, TextAnchor.MiddleCenter), CloseHint[0], CloseHint[1]);
+        SceneObject keysHint = Hint(box, "Hint", CloseHint);
+        SceneObject touchHint = Hint(box, "TouchHint", TouchCloseHint);
         RectBox close = At("Close", box.Owner, new Vector2(1, 1), new Vector2(56, 56), new Vector2(-Gap, -Gap));
         Image frame = Framed(close, "Button");
         Picture(Fill("Glyph", close.Owner, 12), Icon("Close"), Bone);
@@ -160,9 +163,20 @@ public sealed partial class HudTemplates
         box.Owner.Add(
             new HelpPanelsGO
             {
-                variations = [new HPGOVariant("keys", [keys], []), new HPGOVariant("touch", [touch], [])],
+                variations =
+                [
+                    new HPGOVariant("keys", [keys, keysHint], []),
+                    new HPGOVariant("touch", [touch, touchHint], []),
+                ],
             }
         );
+    }
+
+    static SceneObject Hint(RectBox box, string name, string[] text)
+    {
+        RectBox hint = At(name, box.Owner, new Vector2(0.5f, 0), new Vector2(700, 34), new Vector2(0, Gap));
+        Said(Text(hint, SmallSize, Muted, TextAnchor.MiddleCenter), text[0], text[1]);
+        return hint.Owner;
     }
 
     static SceneObject Body(RectBox box, string name, string[] text, float height)
