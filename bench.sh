@@ -1,9 +1,10 @@
 #!/usr/bin/env bash
 # Measures Dry Harbour with its real content and prints one "name value" line for each figure.
 #   ./bench.sh                      the figures of speed and memory
-#   ./bench.sh soak [FRAMES] [KILLS] [SEED]
+#   ./bench.sh soak [FRAMES] [KILLS] [SEED] [PROCESSES]
 #                                   seeded random play (a million frames unless given), then the game killed
-#                                   while it saves (a hundred times unless given)
+#                                   while it saves (a hundred times unless given); with PROCESSES, the frames are
+#                                   shared among that many processes at once, seeded SEED, SEED+1 and so on
 set -euo pipefail
 ROOT="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 source "$ROOT/tools/scripts/setup.sh"
@@ -37,7 +38,7 @@ first_frame() {
 
 case "${1:-figures}" in
 soak)
-    "${BENCH[@]}" soak "${2:-1000000}" "${4:-1}"
+    "${BENCH[@]}" soak "${2:-1000000}" "${4:-1}" "${5:-1}"
     "${BENCH[@]}" kill "${3:-100}"
     ;;
 figures)
@@ -51,7 +52,7 @@ figures)
     LP_NUM_THREADS=8 "${BENCH[@]}" render 2> >(grep -v XDG_RUNTIME_DIR >&2)
     ;;
 *)
-    say "Usage: ./bench.sh [soak [FRAMES] [KILLS] [SEED]]"
+    say "Usage: ./bench.sh [soak [FRAMES] [KILLS] [SEED] [PROCESSES]]"
     exit 2
     ;;
 esac

@@ -31,6 +31,14 @@ static class Figures
         return 0;
     }
 
+    /// <summary>The crowd alone, for profiling it.</summary>
+    public static int CrowdOnly()
+    {
+        using HeadlessHost host = InTown();
+        Crowd.Run(host);
+        return 0;
+    }
+
     /// <summary>Mean managed bytes of a frame while the player walks, over frames in which no component came or went.</summary>
     static double BytesPerWalkingFrame(HeadlessHost host)
     {

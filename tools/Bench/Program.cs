@@ -6,7 +6,12 @@ return args.FirstOrDefault() switch
 {
     null or "figures" => Figures.Run(),
     "render" => RenderFigures.Run(),
-    "soak" => Soak.Run(Number(args, 1, Soak.DefaultFrames), Number(args, 2, Soak.DefaultSeed)),
+    "crowd" => Figures.CrowdOnly(),
+    "soak" => SoakShards.Run(
+        Number(args, 1, Soak.DefaultFrames),
+        Number(args, 2, Soak.DefaultSeed),
+        Number(args, 3, 1)
+    ),
     "kill" => KillCheck.Run(Number(args, 1, KillCheck.DefaultKills)),
     "saver" when args.Length > 1 => KillCheck.Saver(args[1]),
     _ => Usage(),
@@ -17,6 +22,6 @@ static int Number(string[] args, int index, int fallback) =>
 
 static int Usage()
 {
-    Console.Error.WriteLine("bench [figures | render | soak [FRAMES [SEED]] | kill [TIMES]]");
+    Console.Error.WriteLine("bench [figures | crowd | render | soak [FRAMES [SEED [PROCESSES]]] | kill [TIMES]]");
     return 2;
 }

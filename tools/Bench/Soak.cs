@@ -9,7 +9,7 @@ namespace DryHarbour.Bench;
 
 /// <summary>
 /// Seeded random play, headless: keys, buttons and the mouse at random, with saves, loads, deaths and changes of
-/// level among them. Counts the errors logged, the times play could not go on, and the heap's growth over the
+/// level among them, from a place in the story that the seed chooses. Counts the errors logged, the times play could not go on, and the heap's growth over the
 /// changes of level. The same seed plays the same game, so a failure is repeated from its seed.
 /// </summary>
 static class Soak
@@ -71,6 +71,7 @@ static class Soak
         try
         {
             using HeadlessHost host = InTown(seed: seed);
+            SoakStory.Reach(host, seed, slots);
             for (int frame = 0; frame < frames; frame++)
             {
                 try

@@ -16,6 +16,9 @@ internal static class Devices
     static readonly float[] padAxes = new float[Enum.GetValues<PadAxis>().Length];
     static readonly List<Touch> touches = [];
     static readonly List<Touch> arriving = [];
+
+    /// <summary>Fingers that were lifted in the frame they landed: each ends in the frame after its beginning.</summary>
+    static readonly List<Touch> endingNext = [];
     static Vector2 frameMotion;
     static Vector2 pendingMotion;
     static Vector2 stepMotion;
@@ -104,6 +107,9 @@ internal static class Devices
         arriving.RemoveAll(static t => t.Phase is TouchPhase.Ended or TouchPhase.Canceled);
         for (int i = 0; i < arriving.Count; i++)
             arriving[i] = arriving[i] with { Phase = TouchPhase.Stationary, DeltaPosition = Vector2.Zero };
+        foreach (Touch ended in endingNext)
+            EndNow(ended);
+        endingNext.Clear();
         frameMotion = pendingMotion;
         if (Runtime.Time.Scale > 0)
             unreadByPhysics += pendingMotion;
@@ -113,6 +119,19 @@ internal static class Devices
         (Wheel, PendingWheel) = (PendingWheel, Vector2.Zero);
         (Typed, PendingTyped) = (PendingTyped, "");
         (MouseTaken, KeysTaken) = (false, false);
+    }
+
+    static void EndNow(Touch ended)
+    {
+        for (int i = 0; i < arriving.Count; i++)
+        {
+            if (arriving[i].FingerId == ended.FingerId)
+            {
+                arriving[i] = ended;
+                return;
+            }
+        }
+        arriving.Add(ended);
     }
 
     internal static void BeginPhysicsStep()
@@ -169,7 +188,11 @@ internal static class Devices
             taps,
             pressure > 0 ? pressure : 1
         );
-        if (at >= 0)
+        // A tap that lands and lifts between two frames would otherwise be seen only ending, and so press
+        // nothing: it begins in one frame and ends, where it lifted, in the next.
+        if (before is { Phase: TouchPhase.Began } && phase is TouchPhase.Ended or TouchPhase.Canceled)
+            endingNext.Add(touch with { DeltaPosition = position - before.Value.Position });
+        else if (at >= 0)
             arriving[at] = touch;
         else
             arriving.Add(touch);
@@ -191,6 +214,7 @@ internal static class Devices
         Array.Clear(padAxes);
         touches.Clear();
         arriving.Clear();
+        endingNext.Clear();
         (lastTapEnd, lastTapAt, lastTaps) = (float.NegativeInfinity, default, 0);
         (frameMotion, pendingMotion, stepMotion, unreadByPhysics) = (default, default, default, default);
         (MousePosition, Wheel, PendingWheel, Typed, PendingTyped, MouseTaken, Pads, touchedLastFrame) = (

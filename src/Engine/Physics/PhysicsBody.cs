@@ -64,8 +64,16 @@ public sealed class PhysicsBody
             };
             if (value == BodyKind.Dynamic)
                 Jitter.SetMassInertia(mass);
+            // Only scenery may sleep: a body that moves keeps its contacts and triggers fresh at rest too.
+            Jitter.DeactivationTime = value == BodyKind.Static ? Asleep : Awake;
+            if (value != BodyKind.Static)
+                Jitter.SetActivationState(true);
         }
     }
+
+    /// <summary>How long a still body waits before it sleeps: scenery at once, anything else never.</summary>
+    static readonly TimeSpan Asleep = TimeSpan.Zero,
+        Awake = TimeSpan.MaxValue;
 
     /// <summary>Setting it moves the body at once, without sweeping through what lies between.</summary>
     public Vector3 Position

@@ -29,19 +29,11 @@ public sealed partial class SceneSettings
     /// <summary>Queues the level-up notice for a level gained; nothing when the same text already waits.</summary>
     public void LevelUp(int level)
     {
-        try
-        {
-            string text = string.Format(
-                CultureInfo.InvariantCulture,
-                GameSettingsAsset.Asset().levelUpText.Text,
-                level.ToString(CultureInfo.InvariantCulture)
-            );
-            if (!GameInfoPanelObject.Find(text, gameInfoPanelQueue))
-                gameInfoPanelQueue.Add(new(text, AudioManagerAsset.Asset().audioLevelUp));
-        }
-        catch (FormatException)
-        {
-            // A badly authored text costs only its notice.
-        }
+        MultiText format = GameSettingsAsset.Asset().levelUpText;
+        string number = level.ToString(CultureInfo.InvariantCulture);
+        Queue(
+            () => string.Format(CultureInfo.InvariantCulture, format.Text, number),
+            AudioManagerAsset.Asset().audioLevelUp
+        );
     }
 }

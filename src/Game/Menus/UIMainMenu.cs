@@ -138,9 +138,9 @@ public sealed class UIMainMenu : Component
     void QuickSave()
     {
         bool written = SaveSystem.Save(QuickSlot);
-        string text = written ? GameSettingsAsset.Asset().fastSaveText.Text : quickSaveFailedText.Text;
-        if (SceneSettings.SS() is { } driver && driver.Exists() && text.Length > 0)
-            driver.gameInfoPanelQueue.Add(new GameInfoPanelObject(text, null));
+        MultiText text = written ? GameSettingsAsset.Asset().fastSaveText : quickSaveFailedText;
+        if (SceneSettings.SS() is { } driver && driver.Exists() && text.Text.Length > 0)
+            driver.gameInfoPanelQueue.Add(new GameInfoPanelObject(() => text.Text, null));
     }
 
     static bool Gated(List<ConditionEvent> gate, List<QuestEvent> hooks)

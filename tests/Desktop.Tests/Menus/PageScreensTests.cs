@@ -26,6 +26,7 @@ public sealed class PageScreensTests(OffscreenDevice offscreen)
                     "container",
                     "trade",
                     "craft",
+                    "craft-recipe",
                     "character",
                     "journal",
                     "settings",
@@ -174,6 +175,14 @@ public sealed class PageScene
                 Journal();
                 menu.MenuShow(EMenu.QuestMenu);
                 return menu.QuestMenu!;
+            case "craft-recipe":
+                UICraftRepairMenu craft = (UICraftRepairMenu)Open("craft", screen);
+                // The recipe's description, slid all the way in; what it lacks is grey on its sheet.
+                InventoryInfoPanel info = craft.infoPanel!;
+                info.Open(InventoryInfoPanel.RecipeKind, 0, 0, SceneSettings.playerCCC, false);
+                screen.Frames(1);
+                info.rt!.AnchoredPosition = info.firstPos;
+                return craft;
             default:
                 // A master of every craft, so that what he has the sources for can be made.
                 // Without his odds and ends, the recipes that need them show as lacking.

@@ -81,6 +81,27 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
+    public void SceneryFallsAsleepButABodyAtRestNeverDoes()
+    {
+        Collider floor = Floor();
+        SceneObject zone = new("Zone");
+        BoxCollider area = zone.AddComponent<BoxCollider>();
+        (area.IsTrigger, area.Size) = (true, new(2, 2, 2));
+        Visits visits = zone.AddComponent<Visits>();
+        Rigidbody ball = Ball("Ball", new(0, 0.25f, 0));
+        // Long past the time in which a still body would otherwise be put to sleep.
+        game.Frames(300);
+
+        Assert.False(floor.Shape!.Body.Jitter.IsActive);
+        Assert.True(ball.Body!.Jitter.IsActive);
+        Assert.Equal(["in Ball"], visits.Seen);
+        ball.Velocity = new(4, 0, 0);
+        game.Frames(60);
+        Assert.Equal(["in Ball", "out Ball"], visits.Seen);
+        Assert.InRange(ball.Transform.Position.Y, 0.2f, 0.3f);
+    }
+
+    [Fact]
     public void WritingTheTransformPutsTheBodyThereAndQueriesSeeItAtOnce()
     {
         Floor();

@@ -69,6 +69,24 @@ public sealed class InputTests : IDisposable
         Assert.Single(Input.Input.Touches);
     }
 
+    [Fact]
+    public void A_finger_that_lands_and_lifts_between_two_frames_begins_in_one_and_ends_in_the_next()
+    {
+        InputFeed.Finger(3, TouchPhase.Began, new(10, 10));
+        InputFeed.Finger(3, TouchPhase.Ended, new(14, 10));
+        game.Frames();
+        Touch began = Assert.Single(Input.Input.Touches);
+        Assert.Equal((TouchPhase.Began, new Vector2(10, 10)), (began.Phase, began.Position));
+        game.Frames();
+        Touch ended = Assert.Single(Input.Input.Touches);
+        Assert.Equal(
+            (TouchPhase.Ended, new Vector2(14, 10), new Vector2(4, 0)),
+            (ended.Phase, ended.Position, ended.DeltaPosition)
+        );
+        game.Frames();
+        Assert.Empty(Input.Input.Touches);
+    }
+
     sealed class StepReader : Component
     {
         public readonly List<float> Seen = [];

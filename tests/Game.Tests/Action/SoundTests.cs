@@ -135,4 +135,29 @@ public sealed class SoundTests : IDisposable
         Assert.Equal(0, sailor.dialog!.Volume);
         Assert.Equal(1, player.dialog!.Volume);
     }
+
+    [Fact]
+    public void Every_ambient_zone_that_holds_the_player_sounds_from_the_scene_s_first_frame_not_a_sweep_later()
+    {
+        new SceneObject("Scene").AddComponent<SceneSettings>().gTime = 12 * 3600;
+        SceneSettings.playerCCC = new SceneObject("Player").AddComponent<CentralComponent>();
+        SceneObject template = SceneObject.Inert("Wind");
+        template.Add(new AudioSource { Clip = new AudioClip(new float[4800], 1, 48000), Loop = true });
+        // More zones than the sweep tests in a frame, all round the player.
+        AudioAmbient[] zones =
+        [
+            .. Enumerable
+                .Range(0, 8)
+                .Select(_ =>
+                {
+                    SceneObject owner = new("Ambient");
+                    owner.Add(new TriggerObject { height = 50 });
+                    AudioAmbient zone = owner.AddComponent<AudioAmbient>();
+                    zone.audioSourceTemplate = new Template(template);
+                    return zone;
+                }),
+        ];
+        game.Frames();
+        Assert.All(zones, zone => Assert.True(zone.active && zone.audioSource.Exists()));
+    }
 }

@@ -81,6 +81,25 @@ public sealed class PanelTests : HudFixture
     }
 
     [Fact]
+    public void Notices_waiting_or_shown_are_written_again_in_a_language_chosen_meanwhile()
+    {
+        GameInfoPanel toasts = Piece<GameInfoPanel>(Root.gameInfoPanel);
+        Localization.SwitchLanguage(Localization.LanguageCode.EN);
+        MultiText shown = new(["первое", "first"]),
+            waiting = new(["второе", "second"]),
+            later = new(["третье", "third"]);
+        Driven.gameInfoPanelQueue.AddRange([new(() => shown.Text, null), new(() => waiting.Text, null)]);
+        Assert.True(Driven.Queue(() => later.Text, null));
+        Driven.gameInfoPanelQueue.Add(new("fixed", null));
+        game.Host.Frames(1, Frame);
+        Assert.Equal(("first", "second"), (toasts.text1!.Text, toasts.text2!.Text));
+        Localization.SwitchLanguage(Localization.LanguageCode.RU);
+        Assert.Equal(("первое", "второе"), (toasts.text1.Text, toasts.text2.Text));
+        Assert.Equal(["третье", "fixed"], Driven.gameInfoPanelQueue.Select(notice => notice.text));
+        Assert.False(Driven.Queue(() => later.Text, null), "the same notice, now in Russian, already waits");
+    }
+
+    [Fact]
     public void A_help_panel_pauses_the_game_keeps_the_touch_controls_and_closing_gives_the_pause_back()
     {
         HelpPanels help = Piece<HelpPanels>(Root.helpPanels);

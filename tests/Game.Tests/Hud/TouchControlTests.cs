@@ -1,5 +1,6 @@
 using DryHarbour.Engine.Input;
 using DryHarbour.Engine.Interface;
+using DryHarbour.Engine.Scenes;
 
 namespace DryHarbour.Game.Tests.Hud;
 
@@ -52,6 +53,9 @@ public sealed class TouchControlTests : HudFixture
     [Fact]
     public void A_mouse_click_on_a_game_button_does_not_throw_and_leaves_the_hardware_to_answer()
     {
+        // A locked pointer clicks nothing on the interface: the buttons are the mouse's only while it is free.
+        ApplicationSettingsAsset.Instance().mouseLock = false;
+        game.Frames();
         Vector2 attack = CentreOf(Buttons.attack!);
         InputFeed.MouseMoved(attack, Vector2.Zero);
         InputFeed.MouseButton(MouseButton.Left, true);
@@ -60,6 +64,28 @@ public sealed class TouchControlTests : HudFixture
         Assert.False(PadlaneManager.ActiveInputTouch);
         InputFeed.MouseButton(MouseButton.Left, false);
         game.Frames();
+        Assert.False(Held("Attack"));
+        Assert.Equal("", Thrown());
+    }
+
+    /// <summary>Reads a button in the frame, where the player's controls read it.</summary>
+    sealed class PressReader : Component
+    {
+        public bool PressedWhileHeld;
+
+        protected override void OnFrame() =>
+            PressedWhileHeld |= PadlaneManager.GetButtonDown("Attack") && PadlaneManager.GetButton("Attack");
+    }
+
+    [Fact]
+    public void A_tap_that_lands_and_lifts_within_one_frame_reads_as_a_held_press_in_the_frame_that_reads_it()
+    {
+        PressReader reader = new SceneObject("reader").AddComponent<PressReader>();
+        Vector2 attack = CentreOf(Buttons.attack!);
+        InputFeed.Finger(3, TouchPhase.Began, attack);
+        InputFeed.Finger(3, TouchPhase.Ended, attack);
+        game.Frames(4);
+        Assert.True(reader.PressedWhileHeld, "the tap never read as a press of a held button");
         Assert.False(Held("Attack"));
         Assert.Equal("", Thrown());
     }

@@ -247,6 +247,29 @@ public sealed class Fingers : Hands
 
     public override void AnyKey(HeadlessHost host) => Point(new Vector2(640, 360), host);
 
+    /// <summary>Frames of a drag's travel, and of the still finger before it lifts, which leaves a list no fling.</summary>
+    const int DragFrames = 20,
+        SettleFrames = 10;
+
+    /// <summary>A finger laid at one point, drawn slowly to another, held there and lifted.</summary>
+    public void Drag(Vector2 from, Vector2 to, HeadlessHost host)
+    {
+        InputFeed.Finger(TapFinger, TouchPhase.Began, from);
+        host.Frames();
+        for (int frame = 1; frame <= DragFrames; frame++)
+        {
+            InputFeed.Finger(TapFinger, TouchPhase.Moved, Vector2.Lerp(from, to, frame / (float)DragFrames));
+            host.Frames();
+        }
+        for (int frame = 0; frame < SettleFrames; frame++)
+        {
+            InputFeed.Finger(TapFinger, TouchPhase.Stationary, to);
+            host.Frames();
+        }
+        InputFeed.Finger(TapFinger, TouchPhase.Ended, to);
+        host.Frames(SettleFrames);
+    }
+
     public override void Point(Vector2 at, HeadlessHost host)
     {
         InputFeed.Finger(TapFinger, TouchPhase.Began, at);

@@ -73,7 +73,11 @@ public sealed partial class Pilot
         if (Hands is Gamepad || (Hands is KeysAndMouse && !inView))
             ChooseByFocus(chosen);
         else
+        {
+            if (!inView)
+                DragIntoView(chosen, DialogScript.uid!.dialogChangeRT!);
             Hands.Point(chosen!.rt!.ScreenCenter, Host);
+        }
         Await(
             () => !chosen!.Owner.ActiveInHierarchy || Options().Length == 0,
             60,

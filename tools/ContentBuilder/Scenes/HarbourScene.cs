@@ -1,3 +1,4 @@
+using DryHarbour.ContentBuilder.Art.World;
 using DryHarbour.ContentBuilder.Content.Interface;
 using DryHarbour.Engine.Drawing;
 using DryHarbour.Engine.Scenes;
@@ -21,6 +22,14 @@ public sealed class HarbourScene : ISceneRecipe
     public bool Walkable => true;
 
     public IReadOnlyList<string> Templates => [GlobalSettings.objectName];
+
+    /// <summary>The camp's clutter, which its own scene streams in.</summary>
+    public IReadOnlyList<SceneObject> StreamedIn(ScenePieces pieces) =>
+        [
+            .. HarbourZones
+                .In(HarbourZones.CampScene)
+                .Select(placement => pieces.Place(placement.Piece, HarbourPlan.FrameOf(placement))),
+        ];
 
     public IReadOnlyList<SceneObject> Build(ScenePieces pieces)
     {

@@ -143,7 +143,7 @@ public static class HarbourStory
             lockerAt,
             ferry.Yaw + locker.Yaw,
             [
-                Row(library, InventoryKind.Weapons, "Machete", 90, 110),
+                Row(library, InventoryKind.Weapons, "Machete", 240, 280),
                 Row(library, InventoryKind.Injections, "Salve Shot", 2, 2),
                 Row(library, InventoryKind.Misc, "Money", 150, 150),
                 Row(library, InventoryKind.Armors, "Knit Cap", 80, 100),

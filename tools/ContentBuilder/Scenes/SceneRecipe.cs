@@ -19,6 +19,12 @@ public interface ISceneRecipe
     /// <summary>Whether people walk the scene: it then gets a navigation mesh baked from its colliders.</summary>
     bool Walkable => false;
 
+    /// <summary>
+    /// Objects that stand in the scene only when a zone scene streams them in; the navigation mesh is baked with
+    /// their colliders too, so that paths go round them whether or not they are loaded yet.
+    /// </summary>
+    IReadOnlyList<SceneObject> StreamedIn(ScenePieces pieces) => [];
+
     /// <summary>Packaged templates, by pack path, whose copies stand in the scene as further root objects.</summary>
     IReadOnlyList<string> Templates => [];
 }
@@ -50,7 +56,10 @@ public sealed class SceneGenerator : ILateGenerator
             if (recipe.Walkable)
             {
                 string path = $"{PackScenes.Folder}/{recipe.Name}";
-                yield return new(path + ".navmesh", pieces.BakeNavigation(roots).ToJson());
+                yield return new(
+                    path + ".navmesh",
+                    pieces.BakeNavigation([.. roots, .. recipe.StreamedIn(pieces)]).ToJson()
+                );
                 roots.Add(ScenePieces.Surface(path));
             }
             byte[] scene = ObjectTree.Write(roots);

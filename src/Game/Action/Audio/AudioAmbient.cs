@@ -55,6 +55,9 @@ public sealed class AudioAmbient : Component
     public float timeAfterZero;
     public float timeEnd;
 
+    /// <summary>Whether the zone has been tested since it was enabled.</summary>
+    bool tested;
+
     protected override void OnWake()
     {
         TO = Owner.GetComponent<TriggerObject>();
@@ -72,6 +75,7 @@ public sealed class AudioAmbient : Component
 
     protected override void OnEnable()
     {
+        tested = false;
         needUpdate = true;
         instances.Add(this);
     }
@@ -143,6 +147,7 @@ public sealed class AudioAmbient : Component
     /// <summary>The zone is alive: in its hours, and the player inside when it has a trigger.</summary>
     public void Check(SceneSettings SS)
     {
+        tested = true;
         active = SS.TimeCheck(time);
         if (active && TO.Exists())
         {
@@ -156,11 +161,24 @@ public sealed class AudioAmbient : Component
         if (audioSourceTemplate?.Root.GetComponent<AudioSource>()?.Clip is not { } clip || !TO.Exists())
             return;
         SceneSettings? driver = SceneSettings.SS();
+        TestFirstTime(driver);
         bool inHours = driver.Exists() && driver.TimeCheck(time);
         if (inHours && !audioSource.Exists() && (TO.value || audio3d))
             StartSound(clip);
         if (audioSource.Exists())
             Fade(inHours);
+    }
+
+    /// <summary>
+    /// The sweep reaches a zone only some frames after the scene starts, and those first frames are the slowest: a
+    /// zone is tested in its own first step that has a player, so that the sound of where he stands starts with the scene.
+    /// </summary>
+    void TestFirstTime(SceneSettings? driver)
+    {
+        if (tested || !driver.Exists() || driver!.pause || !SceneSettings.playerCCC.Exists())
+            return;
+        tested = true;
+        Check(driver);
     }
 
     void StartSound(AudioClip clip)

@@ -35,7 +35,10 @@ public sealed partial class FreeLookCamera
     {
         if (!SS.Exists())
             return;
-        if (LockedTarget() is { } locked)
+        CentralComponent? locked = TalkPartner();
+        if (!locked.Exists())
+            locked = LockedTarget();
+        if (locked.Exists())
             LockOn(locked);
         else
             FreeLook();
@@ -92,16 +95,17 @@ public sealed partial class FreeLookCamera
         (lastTargetPosition.X, lastTargetPosition.Y) = (p.X, p.Y);
     }
 
-    /// <summary>Turns the orbit toward the locked target's chest, seen from above the player's head.</summary>
+    /// <summary>Turns the orbit toward the locked target's chest (his face in a talk), seen from above the player's head.</summary>
     void LockOn(CentralComponent locked)
     {
         if (!target.Exists() || !playerPivot.Exists())
             return;
         float h = BaseCharacterSettingsAsset.CollHeight();
-        Vector3 chest = locked.Transform.Position + Vector3.UnitY * (ChestShare * h);
+        Vector3 chest = locked.Transform.Position + Vector3.UnitY * (AimShare * h);
         Vector3 above = target.Position + Vector3.UnitY * (h + overTarget);
         Vector3 c = Vector3.UnitY * -(h + overTarget - centerPoint.Y) + (chest - above).Normalized * lastPos;
         Vector3 wanted = Quaternion.Facing(c).Angles;
+        wanted.Y = FramedYaw(wanted.Y);
         Vector3 now = playerPivot.Rotation.Angles;
         Vector2 diff = new(Scalar.AngleDifference(now.Y, wanted.Y), Scalar.AngleDifference(now.X, wanted.X));
         Vector2 limited = Vector2.Clamp(2 * diff, new(-LockTurnLimit), new(LockTurnLimit));

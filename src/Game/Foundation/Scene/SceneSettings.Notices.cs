@@ -1,4 +1,5 @@
 using System.Globalization;
+using DryHarbour.Engine.Audio;
 
 namespace DryHarbour.Game;
 
@@ -11,40 +12,42 @@ public sealed partial class SceneSettings
     /// <summary>A quest started (status 1) or finished; nothing when that text already waits.</summary>
     public void DeltaStatusQuest(QuestVisualizer QV)
     {
-        try
-        {
-            bool started = QV.status == 1;
-            GameSettingsAsset texts = GameSettingsAsset.Asset();
-            string text = Format(started ? texts.questStartText : texts.questEndText, QV.name.Text);
-            if (GameInfoPanelObject.Find(text, gameInfoPanelQueue))
-                return;
-            AudioManagerAsset sounds = AudioManagerAsset.Asset();
-            gameInfoPanelQueue.Add(new(text, started ? sounds.audioQuestStart : sounds.audioQuestEnd));
-        }
-        catch (FormatException)
-        {
-            // A badly authored text costs only its notice.
-        }
+        bool started = QV.status == 1;
+        GameSettingsAsset texts = GameSettingsAsset.Asset();
+        MultiText format = started ? texts.questStartText : texts.questEndText;
+        AudioManagerAsset sounds = AudioManagerAsset.Asset();
+        Queue(() => Format(format, QV.name.Text), started ? sounds.audioQuestStart : sounds.audioQuestEnd);
     }
 
     /// <summary>A mission changed: the quest-updated notice, then a silent line naming the active mission.</summary>
     public void DeltaStatusQuestMission(QuestVisualizer QV, Mission M)
     {
+        MultiText format = GameSettingsAsset.Asset().questUpdateText;
+        if (!Queue(() => Format(format, QV.name.Text), AudioManagerAsset.Asset().audioQuestUpdate))
+            return;
+        int active = QuestVisualizer.ActiveMission(QV, this);
+        Mission? shown = active >= 0 && active < QV.missions.Length ? QV.missions[active] : null;
+        gameInfoPanelQueue.Add(new(() => shown is null ? QV.name.Text : QV.name.Text + ": " + shown.name.Text, null));
+    }
+
+    /// <summary>
+    /// Queues a notice written in the current language, and again in each language chosen while it waits or
+    /// shows; false, with nothing queued, when that text already waits or its format is badly authored.
+    /// </summary>
+    public bool Queue(Func<string> compose, AudioClip? sound)
+    {
         try
         {
-            string name = QV.name.Text;
-            string text = Format(GameSettingsAsset.Asset().questUpdateText, name);
-            if (GameInfoPanelObject.Find(text, gameInfoPanelQueue))
-                return;
-            gameInfoPanelQueue.Add(new(text, AudioManagerAsset.Asset().audioQuestUpdate));
-            int active = QuestVisualizer.ActiveMission(QV, this);
-            string line =
-                active >= 0 && active < QV.missions.Length ? name + ": " + QV.missions[active].name.Text : name;
-            gameInfoPanelQueue.Add(new(line, null));
+            GameInfoPanelObject notice = new(compose, sound);
+            if (GameInfoPanelObject.Find(notice.text, gameInfoPanelQueue))
+                return false;
+            gameInfoPanelQueue.Add(notice);
+            return true;
         }
         catch (FormatException)
         {
-            // As above.
+            // A badly authored text costs only its notice.
+            return false;
         }
     }
 

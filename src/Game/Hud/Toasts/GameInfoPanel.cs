@@ -42,6 +42,33 @@ public sealed class GameInfoPanel : Component
     public AudioClip? sound1,
         sound2;
 
+    /// <summary>How each line's notice is written in the current language, or none.</summary>
+    Func<string>? compose1,
+        compose2;
+
+    protected override void OnEnable() => Localization.LanguageReloadedEvent += Rewrite;
+
+    protected override void OnDisable() => Localization.LanguageReloadedEvent -= Rewrite;
+
+    /// <summary>Writes the waiting and the shown notices again in the language just chosen.</summary>
+    void Rewrite(Localization.LanguageCode _)
+    {
+        if (SS.Exists())
+        {
+            List<GameInfoPanelObject> queue = SS.gameInfoPanelQueue;
+            for (int i = 0; i < queue.Count; i++)
+                queue[i] = queue[i].Rewritten();
+        }
+        RewriteLine(text1, compose1);
+        RewriteLine(text2, compose2);
+    }
+
+    static void RewriteLine(Label? line, Func<string>? compose)
+    {
+        if (line.Exists() && line.Text.Length > 0 && compose is not null)
+            line.Text = compose();
+    }
+
     protected override void OnStart()
     {
         SS = SceneSettings.SS();
@@ -71,18 +98,18 @@ public sealed class GameInfoPanel : Component
         HudPlacing.SetEnabled(text2, running);
         if (!running)
             return;
-        Refill(text1, ref sound1);
-        Refill(text2, ref sound2);
+        Refill(text1, ref sound1, ref compose1);
+        Refill(text2, ref sound2, ref compose2);
         Step(text1, text1R, ref timer1, ref sound1, text2, timer2);
         Step(text2, text2R, ref timer2, ref sound2, text1, timer1);
     }
 
-    void Refill(Label? line, ref AudioClip? sound)
+    void Refill(Label? line, ref AudioClip? sound, ref Func<string>? compose)
     {
         List<GameInfoPanelObject>? queue = SS.Exists() ? SS.gameInfoPanelQueue : null;
         if (!line.Exists() || line.Text.Length > 0 || queue is not { Count: > 0 })
             return;
-        (line.Text, sound) = (queue[0].text, queue[0].sound);
+        (line.Text, sound, compose) = (queue[0].text, queue[0].sound, queue[0].compose);
         queue.RemoveAt(0);
     }
 

@@ -123,21 +123,21 @@ public sealed partial class GameButtons
             HudPlacing.SetActive(mark, false);
     }
 
-    public void SprintDown() => ButtonSet("Sprint", true);
+    public void SprintDown() => Press("Sprint");
 
-    public void SprintUp() => ButtonSet("Sprint", false);
+    public void SprintUp() => Release("Sprint");
 
-    public void JumpDown() => ButtonSet("Jump", true);
+    public void JumpDown() => Press("Jump");
 
-    public void JumpUp() => ButtonSet("Jump", false);
+    public void JumpUp() => Release("Jump");
 
-    public void ActionDown() => ButtonSet("Action", true);
+    public void ActionDown() => Press("Action");
 
-    public void ActionUp() => ButtonSet("Action", false);
+    public void ActionUp() => Release("Action");
 
-    public void AttackDown() => ButtonSet("Attack", true);
+    public void AttackDown() => Press("Attack");
 
-    public void AttackUp() => ButtonSet("Attack", false);
+    public void AttackUp() => Release("Attack");
 
     /// <summary>
     /// Presses or releases a button of the touch input, which a mouse click reaches too. While input is blocked a

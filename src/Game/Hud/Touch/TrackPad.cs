@@ -126,23 +126,14 @@ public sealed partial class TrackPad : Component
 
     protected override void OnEnable()
     {
-        m_HorizontalVirtualAxis = new PadlaneManager.VirtualAxis(horizontalAxisName);
-        m_VerticalVirtualAxis = new PadlaneManager.VirtualAxis(verticalAxisName);
-        PadlaneManager.s_TouchInput.RegisterVirtualAxis(m_HorizontalVirtualAxis);
-        PadlaneManager.s_TouchInput.RegisterVirtualAxis(m_VerticalVirtualAxis);
+        (m_HorizontalVirtualAxis, m_VerticalVirtualAxis) = TouchAxes.Register(horizontalAxisName, verticalAxisName);
         if (hpFind)
             return;
         QuestGates.BindHooks("TrackPad: ", Owner.Name, nameof(hpAction), hpAction);
         hpFind = true;
     }
 
-    protected override void OnDisable()
-    {
-        if (PadlaneManager.s_TouchInput.AxisExists(horizontalAxisName))
-            PadlaneManager.s_TouchInput.UnRegisterVirtualAxis(horizontalAxisName);
-        if (PadlaneManager.s_TouchInput.AxisExists(verticalAxisName))
-            PadlaneManager.s_TouchInput.UnRegisterVirtualAxis(verticalAxisName);
-    }
+    protected override void OnDisable() => TouchAxes.Unregister(horizontalAxisName, verticalAxisName);
 
     protected override void OnFrame()
     {

@@ -48,9 +48,6 @@ public sealed class ButtonCharacter : Component
     public int i;
     public UICharacterMenu? go;
 
-    /// <summary>Seconds that a button's tint takes to change once the row is drawn.</summary>
-    const float TintFade = 0.1f;
-
     public void ForceUpdate(
         UICharacterMenu go,
         string name,
@@ -109,17 +106,8 @@ public sealed class ButtonCharacter : Component
     }
 
     /// <summary>Shows a button and sets whether it can be clicked, the change showing at once.</summary>
-    public void SetButtonActive(Button? button, bool active, bool interactable)
-    {
-        if (!button.Exists())
-            return;
-        button.fadeSeconds = 0;
-        button.Owner.SetActive(active);
-        button.Interactable = interactable;
-        if (active)
-            button.SnapTint();
-        button.fadeSeconds = TintFade;
-    }
+    public void SetButtonActive(Button? button, bool active, bool interactable) =>
+        ButtonStates.Set(button, active, interactable);
 
     public void Click()
     {

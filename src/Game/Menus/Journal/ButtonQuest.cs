@@ -7,9 +7,6 @@ namespace DryHarbour.Game;
 /// <summary>A row of the quest journal: the quest's name, selected by a click, and a toggle that tracks it.</summary>
 public sealed class ButtonQuest : UIItem
 {
-    /// <summary>Seconds that the toggle's tint takes to change once the row is drawn.</summary>
-    const float TintFade = 0.1f;
-
     [Authored]
     public Label? text;
 
@@ -79,7 +76,7 @@ public sealed class ButtonQuest : UIItem
             if (toggleCI.Exists())
                 toggleCI.Refresh();
             toggleB.SnapTint();
-            toggleB.fadeSeconds = TintFade;
+            toggleB.fadeSeconds = ButtonStates.TintFade;
         }
         if (toggleCI.Exists())
             toggleCI.Refresh();

@@ -12,9 +12,6 @@ namespace DryHarbour.Game;
 /// </summary>
 public abstract class ItemRow : Component
 {
-    /// <summary>Seconds that a button's tint takes to change once the row is drawn.</summary>
-    const float TintFade = 0.1f;
-
     [Authored]
     public Label? text;
 
@@ -85,17 +82,8 @@ public abstract class ItemRow : Component
         SetButtonActive(button, active, button.Exists() && button.Interactable);
 
     /// <summary>Shows or hides a button and sets whether it can be clicked, without a fade of its tint.</summary>
-    public virtual void SetButtonActive(Button? button, bool active, bool interactable)
-    {
-        if (!button.Exists())
-            return;
-        button.fadeSeconds = 0;
-        button.Owner.SetActive(active);
-        button.Interactable = interactable;
-        if (active)
-            button.SnapTint();
-        button.fadeSeconds = TintFade;
-    }
+    public virtual void SetButtonActive(Button? button, bool active, bool interactable) =>
+        ButtonStates.Set(button, active, interactable);
 
     protected static void SetIcon(Image? image, Texture? picture)
     {

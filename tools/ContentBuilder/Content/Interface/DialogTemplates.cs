@@ -18,6 +18,7 @@ public sealed class DialogTemplates : IGenerator
     public IEnumerable<PackFile> Generate()
     {
         yield return Write(YesNo());
+        yield return Write(Quit());
         yield return Write(Slots());
         yield return Write(LevelUp());
     }
@@ -50,9 +51,22 @@ public sealed class DialogTemplates : IGenerator
         return scope;
     }
 
-    public static SceneObject YesNo()
+    /// <summary>
+    /// The question whether to quit, asked over the pause menu. Its veil is solid: the question would cut through
+    /// the menu's buttons, which would then read as buttons without captions.
+    /// </summary>
+    public static SceneObject Quit()
     {
-        SceneObject root = Root(nameof(DialogYesNo));
+        SceneObject root = YesNo(QuitName);
+        root.GetComponent<Image>()!.Color = Veil with { A = 1 };
+        return root;
+    }
+
+    public const string QuitName = "DialogQuit";
+
+    public static SceneObject YesNo(string name = nameof(DialogYesNo))
+    {
+        SceneObject root = Root(name);
         RectBox panel = Modal(root, new Vector2(820, 360));
         DialogYesNo dialog = new() { info = Question(panel, Margin + ButtonHeight + Gap) };
         float apart = (ButtonWidth + Gap) / 2;

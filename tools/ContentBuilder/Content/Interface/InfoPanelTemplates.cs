@@ -53,17 +53,32 @@ public static class InfoPanelTemplates
 
         /// <summary>The next line's top in the header, counted down from the header's top.</summary>
         public float Below = IconSide + Gap;
+
+        /// <summary>The colours of its texts and of its glyphs.</summary>
+        public Color Writing = Bone,
+            Glyphs = Muted;
+
+        /// <summary>The references that the item panel keeps of a sub-panel with an info text.</summary>
+        public (SceneObject, RectBox?, RectBox?, ScrollView?, RectBox, Label?) InfoGroup =>
+            (Root, Content, Viewport, Scroll, Header, Info);
     }
 
-    static Sub SubPanel(RectBox shell, string name, float headerHeight, bool info)
+    /// <summary>The sheet under a note's text, light enough that the grey of what a recipe lacks reads on it.</summary>
+    static readonly Color Paper = Color.Hex(0xD9D1BC);
+
+    static Sub SubPanel(RectBox shell, string name, float headerHeight, bool info, bool paper = false)
     {
         RectBox panel = Fill(name, shell.Owner, Margin);
         RectBox viewport = Fill("View", panel.Owner);
         viewport.Owner.Add(new Image { Color = Bone with { A = 0.01f } });
         viewport.Owner.Add(new Mask { showGraphic = false });
+        if (paper)
+            Framed(Fill("Paper", viewport.Owner), "BarFill", Paper).takesPointer = false;
+        (Color writing, Color glyphs) = paper ? (Ink, Ink with { A = 0.7f }) : (Bone, Muted);
         ScrollView scroll = new() { wheelStep = 60 };
         viewport.Owner.Add(scroll);
-        RectBox content = Fill("Content", viewport.Owner);
+        // On a sheet the writing keeps clear of its edges.
+        RectBox content = Fill("Content", viewport.Owner, paper ? new Vector4(Gap, 0, Gap, 0) : Vector4.Zero);
         content.Pivot = new Vector2(0.5f, 1);
         scroll.content = content;
         scroll.viewport = viewport;
@@ -77,13 +92,15 @@ public static class InfoPanelTemplates
         RectBox nameBox = Box("Name", header.Owner);
         (nameBox.AnchorMin, nameBox.AnchorMax, nameBox.Pivot) = (new Vector2(0, 1), Vector2.One, new Vector2(0, 1));
         (nameBox.OffsetMin, nameBox.OffsetMax) = (new Vector2(IconSide + Gap, -IconSide), Vector2.Zero);
-        Label nameText = Text(nameBox, TitleSize, Bone, TextAnchor.MiddleLeft, bold: true);
+        Label nameText = Text(nameBox, TitleSize, writing, TextAnchor.MiddleLeft, bold: true);
         Sub sub = new()
         {
             Root = panel.Owner,
             Header = header,
             Name = nameText,
             Icon = icon,
+            Writing = writing,
+            Glyphs = glyphs,
         };
         if (!info)
             return sub;
@@ -91,7 +108,7 @@ public static class InfoPanelTemplates
         (text.AnchorMin, text.AnchorMax, text.Pivot) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1));
         (text.SizeDelta, text.AnchoredPosition) = (new Vector2(0, 100), new Vector2(0, -headerHeight));
         (sub.Content, sub.Viewport, sub.Scroll) = (content, viewport, scroll);
-        sub.Info = Text(text, BodySize, Bone, TextAnchor.UpperLeft);
+        sub.Info = Text(text, BodySize, writing, TextAnchor.UpperLeft);
         sub.Info.bestFit = false;
         return sub;
     }
@@ -111,11 +128,11 @@ public static class InfoPanelTemplates
             new Image
             {
                 Texture = Glyph(glyph),
-                Color = Muted,
+                Color = sub.Glyphs,
                 takesPointer = false,
             }
         );
-        return Text(Fill("Text", box.Owner, new Vector4(44, 0, 0, 0)), BodySize, Bone, TextAnchor.MiddleLeft);
+        return Text(Fill("Text", box.Owner, new Vector4(44, 0, 0, 0)), BodySize, sub.Writing, TextAnchor.MiddleLeft);
     }
 
     /// <summary>A bar across the header with its text over it.</summary>
@@ -185,7 +202,7 @@ public static class InfoPanelTemplates
             panel.uiWeaponPanelSR,
             panel.uiWeaponNotInfo,
             panel.uiWeaponInfo
-        ) = (weapon.Root, weapon.Content, weapon.Viewport, weapon.Scroll, weapon.Header, weapon.Info);
+        ) = weapon.InfoGroup;
 
         Sub armor = SubPanel(shell, "Armor", IconSide + Gap + 4 * (LineHeight + 4) + LineHeight + Gap * 2, true);
         Named(armor);
@@ -203,7 +220,7 @@ public static class InfoPanelTemplates
             panel.uiArmorPanelSR,
             panel.uiArmorNotInfo,
             panel.uiArmorInfo
-        ) = (armor.Root, armor.Content, armor.Viewport, armor.Scroll, armor.Header, armor.Info);
+        ) = armor.InfoGroup;
 
         Sub injection = SubPanel(shell, "Injection", IconSide + Gap + LineHeight + Gap * 2, true);
         Named(injection);
@@ -215,9 +232,9 @@ public static class InfoPanelTemplates
             panel.uiInjectionsPanelSR,
             panel.uiInjectionsNotInfo,
             panel.uiInjectionsInfo
-        ) = (injection.Root, injection.Content, injection.Viewport, injection.Scroll, injection.Header, injection.Info);
+        ) = injection.InfoGroup;
 
-        Sub note = SubPanel(shell, "Note", IconSide + Gap + LineHeight + Gap * 2, true);
+        Sub note = SubPanel(shell, "Note", IconSide + Gap + LineHeight + Gap * 2, true, paper: true);
         Named(note);
         Figures(note, true, false, false);
         (
@@ -227,7 +244,7 @@ public static class InfoPanelTemplates
             panel.uiNotesPanelSR,
             panel.uiNotesNotInfo,
             panel.uiNotesInfo
-        ) = (note.Root, note.Content, note.Viewport, note.Scroll, note.Header, note.Info);
+        ) = note.InfoGroup;
 
         Sub misc = SubPanel(shell, "Misc", IconSide + Gap + LineHeight + Gap * 2, false);
         Named(misc);

@@ -114,7 +114,7 @@ public sealed class PauseTemplates : IGenerator
         quit.Owner.Add(
             new CloseButton
             {
-                dialogYesNo = Reference(DialogTemplates.Folder + nameof(DialogYesNo)),
+                dialogYesNo = Reference(DialogTemplates.Folder + DialogTemplates.QuitName),
                 dialogTextExit = QuitQuestion,
             }
         );

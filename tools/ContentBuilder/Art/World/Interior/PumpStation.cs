@@ -3,10 +3,11 @@ using DryHarbour.ContentBuilder.Modelling;
 namespace DryHarbour.ContentBuilder.Art.World;
 
 /// <summary>
-/// The pump station's rooms, a scene of their own. From the street door a corridor leads into the flooded hall, two
-/// storeys high, whose floor lies under dark water round the great pump; ledges run along its long walls, and a stair
-/// climbs the east wall to a gallery. Off the gallery lie the control room, with the lever that starts the pump, and
-/// behind a locked steel door the store. A broken gas main hisses low in the hall's west wall.
+/// The pump station's rooms, a scene of their own. From the street door a corridor leads onto a landing in the
+/// flooded hall, two storeys high, whose floor lies under dark water round the great pump; steps lead down from the
+/// landing into the water, ledges run along the long walls, and a railed stair climbs the east wall to a railed
+/// gallery. Off the gallery lie the control room, with the lever that starts the pump, and behind a locked steel door
+/// the store. A broken gas main hisses low in the hall's west wall.
 /// <para>
 /// Besides the usual nodes it has "Water", the flooded hall's surface to be drawn as water; markers "Lamp.N" where
 /// wall lamps hang, turned to face out from their walls, "GasLeak", "Arrival" (inside the street door,
@@ -19,8 +20,20 @@ public sealed class PumpStation : Piece
         Storey = 4,
         Ceiling = 3.4f;
     const float HallFloor = -2.2f,
-        WaterLevel = -0.7f,
-        Ledge = 1.6f;
+        WaterLevel = -1.1f,
+        Ledge = 2;
+
+    /// <summary>Metres: how deep the landing inside the hall's door is, and how far its steps run down to the basin.</summary>
+    const float LandingDepth = 2.4f,
+        BasinStepsRun = 4.4f,
+        BasinStepsWidth = 3;
+
+    /// <summary>Metres under the ledges' and the landing's tops that their bodies reach for physics and walking.</summary>
+    const float DeckDepth = 1.2f;
+
+    /// <summary>Metres: how high the rails stand, and how thick the body that keeps people behind them is.</summary>
+    const float RailHeight = 1,
+        RailBody = 0.1f;
 
     // The rooms' extents on X and Z, in metres from the street door.
     const float CorridorHalf = 2,
@@ -28,6 +41,8 @@ public sealed class PumpStation : Piece
     const float HallHalf = 10,
         HallEnd = 32;
     const float GalleryStart = 26;
+    const float LandingEnd = CorridorEnd + LandingDepth;
+    const float Basin = HallHalf - Ledge;
     const float RoomEnd = 40,
         StoreWest = -12,
         RoomWest = -5,
@@ -69,8 +84,15 @@ public sealed class PumpStation : Piece
 
     protected override void Draw(MeshBuilder mesh, Detail detail)
     {
-        Structure(mesh, Palette.Concrete, Plaster, Brick, Tiles);
+        Structure(mesh, Palette.Concrete, Plaster, Brick, Tiles, HallFloor);
         Stair(mesh, Palette.Iron);
+        mesh.Stairs(
+            BasinSteps.Foot,
+            BasinSteps.Head,
+            BasinStepsWidth,
+            Palette.Concrete.Shaded(0.75f),
+            StepsOf(BasinSteps.Foot, BasinSteps.Head)
+        );
         Pump(mesh, detail);
         if (!detail.IsNear)
             return;
@@ -80,8 +102,11 @@ public sealed class PumpStation : Piece
         Store(mesh);
     }
 
-    /// <summary>Floors, walls and ceilings: every room a set of slabs, so that each face is seen from inside.</summary>
-    static void Structure(MeshBuilder mesh, Color floor, Color plaster, Color brick, Color tiles)
+    /// <summary>
+    /// Floors, walls and ceilings: every room a set of slabs, so that each face is seen from inside. The ledges and
+    /// the landing stand on the basin's floor where they are drawn, from <paramref name="ledgeFoot"/> up.
+    /// </summary>
+    static void Structure(MeshBuilder mesh, Color floor, Color plaster, Color brick, Color tiles, float ledgeFoot)
     {
         // The corridor.
         Slab(mesh, -CorridorHalf, 0, CorridorHalf, CorridorEnd, -0.3f, 0, tiles);
@@ -89,23 +114,25 @@ public sealed class PumpStation : Piece
         Slab(mesh, -CorridorHalf - Wall, -Wall, CorridorHalf + Wall, 0, 0, Ceiling, plaster, doorway: (0, 1.4f, 2.6f));
         Slab(mesh, -CorridorHalf - Wall, 0, -CorridorHalf, CorridorEnd, 0, Ceiling, plaster);
         Slab(mesh, CorridorHalf, 0, CorridorHalf + Wall, CorridorEnd, 0, Ceiling, plaster);
-        // The hall: a basin under the water, ledges along both long walls, brick walls two storeys high.
-        Slab(mesh, -HallHalf, CorridorEnd, HallHalf, HallEnd, HallFloor - 0.3f, HallFloor, floor.Shaded(0.6f));
+        // The hall: a basin under the water, ledges along both long walls, brick walls two storeys high. The basin's
+        // floor stops where the ledges and the landing stand on it, so that nothing below them reads as a room.
+        Slab(mesh, -Basin, LandingEnd, Basin, GalleryStart, HallFloor - 0.3f, HallFloor, floor.Shaded(0.6f));
+        Slab(mesh, -HallHalf, GalleryStart, HallHalf, HallEnd, HallFloor - 0.3f, HallFloor, floor.Shaded(0.6f));
         foreach (float side in (ReadOnlySpan<float>)[-1, 1])
         {
-            float inner = side * (HallHalf - Ledge);
+            float inner = side * Basin;
             Slab(
                 mesh,
                 Math.Min(inner, side * HallHalf),
                 CorridorEnd,
                 Math.Max(inner, side * HallHalf),
                 GalleryStart,
-                HallFloor,
+                ledgeFoot,
                 0,
                 tiles
             );
         }
-        Slab(mesh, -HallHalf + Ledge, CorridorEnd, HallHalf - Ledge, CorridorEnd + Ledge, HallFloor, 0, tiles);
+        Slab(mesh, -Basin, CorridorEnd, Basin, LandingEnd, ledgeFoot, 0, tiles);
         Slab(
             mesh,
             -HallHalf - Wall,
@@ -207,8 +234,32 @@ public sealed class PumpStation : Piece
         Part(left, right, y0, doorFoot);
     }
 
+    /// <summary>Where the stair up the east wall starts on its ledge.</summary>
+    const float FlightFoot = 14;
+
     static (Vector3 Foot, Vector3 Head) Flight =>
-        (new(HallHalf - Ledge / 2, 0, 14), new(HallHalf - Ledge / 2, Storey, GalleryStart));
+        (new(HallHalf - Ledge / 2, 0, FlightFoot), new(HallHalf - Ledge / 2, Storey, GalleryStart));
+
+    /// <summary>The steps from the basin's floor up to the landing: whoever is in the water can always climb out.</summary>
+    static (Vector3 Foot, Vector3 Head) BasinSteps =>
+        (new(0, HallFloor, LandingEnd + BasinStepsRun), new(0, 0, LandingEnd));
+
+    /// <summary>
+    /// The rails, each by the feet of its two end posts: along the landing either side of its steps, along the west
+    /// ledge, along the east ledge to the stair, up the stair's open side, and along the gallery's edge to the stair's head.
+    /// </summary>
+    static readonly (Vector3 From, Vector3 To)[] Rails =
+    [
+        (new(-Basin, 0, LandingEnd), new(-BasinStepsWidth / 2, 0, LandingEnd)),
+        (new(BasinStepsWidth / 2, 0, LandingEnd), new(Basin, 0, LandingEnd)),
+        (new(-Basin, 0, LandingEnd), new(-Basin, 0, GalleryStart)),
+        (new(Basin, 0, LandingEnd), new(Basin, 0, FlightFoot)),
+        (new(Basin, 0, FlightFoot), new(Basin, Storey, GalleryStart)),
+        (new(-HallHalf, Storey, GalleryStart), new(Basin, Storey, GalleryStart)),
+    ];
+
+    /// <summary>Metres between two posts of a rail, about.</summary>
+    const float PostSpacing = 1.8f;
 
     static void Stair(MeshBuilder mesh, Color color)
     {
@@ -247,33 +298,25 @@ public sealed class PumpStation : Piece
 
     static void Railings(MeshBuilder mesh)
     {
-        mesh.Railing(
-            new(-HallHalf + 0.2f, Storey, GalleryStart + 0.1f),
-            new(HallHalf - Ledge, Storey, GalleryStart + 0.1f),
-            1,
-            10,
-            Palette.Iron,
-            0.05f
-        );
-        // Along the landing inside the hall's door, so that no one falls into the basin, which has no way out.
-        mesh.Railing(
-            new(-HallHalf + Ledge, 0, CorridorEnd + Ledge - 0.1f),
-            new(HallHalf - Ledge, 0, CorridorEnd + Ledge - 0.1f),
-            1,
-            10,
-            Palette.Iron,
-            0.05f
-        );
-        foreach (float side in (ReadOnlySpan<float>)[-1, 1])
-            mesh.Railing(
-                new(side * (HallHalf - Ledge + 0.1f), 0, CorridorEnd + Ledge),
-                new(side * (HallHalf - Ledge + 0.1f), 0, GalleryStart),
-                1,
-                8,
-                Palette.Iron,
-                0.05f
-            );
+        foreach ((Vector3 from, Vector3 to) in Rails)
+        {
+            int posts = Math.Max(2, 1 + Scalar.Round(Vector3.Distance(from, to) / PostSpacing));
+            mesh.Railing(Inside(from), Inside(to), RailHeight, posts, Palette.Iron, 0.05f);
+        }
     }
+
+    /// <summary>A rail's foot moved off the very edge of its floor, so that its posts stand on it.</summary>
+    static Vector3 Inside(Vector3 foot) =>
+        foot
+        + new Vector3(
+            foot.X <= -Basin + 0.01f ? -RailBody / 2
+                : foot.X >= Basin - 0.01f ? RailBody / 2
+                : 0,
+            0,
+            foot.Z <= LandingEnd + 0.01f ? -RailBody / 2
+                : foot.Z >= GalleryStart - 0.01f ? RailBody / 2
+                : 0
+        );
 
     static void Pipes(MeshBuilder mesh)
     {
@@ -322,23 +365,44 @@ public sealed class PumpStation : Piece
 
     protected override void Shape(MeshBuilder shape)
     {
-        Structure(shape, default, default, default, default);
+        // The ledges and the landing are shallow decks to the baker, which takes every face for a floor whichever
+        // way it looks: a slab's underside with room above it inside the slab would read as a room of its own.
+        Structure(shape, default, default, default, default, -DeckDepth);
         var (foot, head) = Flight;
-        shape.Stairs(foot, head, Ledge - 0.1f, default);
+        Slope(shape, foot, head, Ledge - 0.1f);
         using (shape.At(0, HallFloor, 20))
             shape.Lathe(8, default(Color), (2.6f, 0), (2.6f, 3.5f), (0.9f, 5.2f));
         shape.Box(new(0, Storey + 1.1f, RoomEnd - 0.3f), new(5, 2.2f, 0.6f), default);
-        // The railings' bodies: each side's starts where the landing inside the door ends, as its bars do, so
-        // that the landing leads onto the side ledges; the landing's own keeps everyone out of the basin.
-        const float Landing = CorridorEnd + Ledge;
-        shape.Box(
-            new(-HallHalf + Ledge, 0.5f, (Landing + GalleryStart) / 2),
-            new(0.1f, 1, GalleryStart - Landing),
-            default
-        );
-        shape.Box(new(HallHalf - Ledge, 0.5f, (Landing + 14) / 2), new(0.1f, 1, 14 - Landing), default);
-        shape.Box(new(0, 0.5f, Landing - 0.1f), new(2 * (HallHalf - Ledge), 1, 0.1f), default);
+        Slope(shape, BasinSteps.Foot, BasinSteps.Head, BasinStepsWidth);
+        // The rails' bodies, from the floor to their tops, so that nobody slips under them or over them.
+        foreach ((Vector3 from, Vector3 to) in Rails)
+        {
+            Vector3 up = new(0, RailHeight / 2, 0);
+            shape.Beam(Inside(from) + up, Inside(to) + up, RailBody, default, RailHeight);
+        }
     }
+
+    /// <summary>
+    /// A flight of steps as the body feels it: a slope over the front edges of its treads, level with the floor at
+    /// its head. Stepped edges would stop whoever comes at them askew or slowly, and strand him at the foot; and
+    /// with the steps wholly under the slope, the camera that keeps out of it never looks from inside a step.
+    /// </summary>
+    static void Slope(MeshBuilder shape, Vector3 foot, Vector3 head, float width)
+    {
+        Vector3 along = new Vector3(head.X - foot.X, 0, head.Z - foot.Z);
+        Vector3 tread = along / StepsOf(foot, head);
+        Vector3 across = new Vector3(along.Z, 0, -along.X).Normalized * (width / 2);
+        Vector3 top = new(head.X, head.Y, head.Z),
+            bottom = new(head.X, foot.Y, head.Z);
+        Vector3[] Side(Vector3 offset) => [foot - tread + offset, bottom + offset, top + offset, top - tread + offset];
+        shape.Loft([Side(-across), Side(across)], default(Color));
+    }
+
+    /// <summary>How many steps a flight has, as the stairs are drawn: one for each fifth of a metre it climbs.</summary>
+    static int StepsOf(Vector3 foot, Vector3 head) => Math.Max(2, Scalar.Round((head.Y - foot.Y) / StepRise));
+
+    /// <summary>Metres that one step climbs.</summary>
+    const float StepRise = 0.2f;
 
     protected override void DrawGlow(MeshBuilder glow)
     {
@@ -375,12 +439,20 @@ public sealed class PumpStation : Piece
     static Engine.Drawing.Mesh WaterSurface()
     {
         var water = new MeshBuilder { Variation = 0 };
+        // Between the ledges, and wall to wall under the gallery, where the ledges end.
         water.Polygon(
             Palette.Teal.Shaded(0.5f),
-            new(-HallHalf + Ledge, WaterLevel, CorridorEnd + Ledge),
-            new(-HallHalf + Ledge, WaterLevel, HallEnd),
-            new(HallHalf - Ledge, WaterLevel, HallEnd),
-            new(HallHalf - Ledge, WaterLevel, CorridorEnd + Ledge)
+            new(-Basin, WaterLevel, LandingEnd),
+            new(-Basin, WaterLevel, GalleryStart),
+            new(Basin, WaterLevel, GalleryStart),
+            new(Basin, WaterLevel, LandingEnd)
+        );
+        water.Polygon(
+            Palette.Teal.Shaded(0.5f),
+            new(-HallHalf, WaterLevel, GalleryStart),
+            new(-HallHalf, WaterLevel, HallEnd),
+            new(HallHalf, WaterLevel, HallEnd),
+            new(HallHalf, WaterLevel, GalleryStart)
         );
         Engine.Drawing.Mesh mesh = water.ToMesh();
         mesh.Name = "Water";

@@ -1,0 +1,50 @@
+namespace DryHarbour.Playthrough;
+
+// The way of force: the courier refuses the chief's terms and takes the impeller from his body. The chief is of a
+// high level, so the fight is won by guarding against his blows and injecting, and lost by striking alone.
+public sealed partial class MainQuestTests
+{
+    const string Chief = "Wrecker Boss";
+
+    [Fact]
+    public void By_force_the_courier_beats_the_chief_blocking_and_healing_and_takes_the_impeller_from_his_body() =>
+        Route(
+            "force",
+            pilot =>
+            {
+                Threaten(pilot);
+                pilot.Fight(Chief);
+                pilot.Search(Chief);
+                return ImpellerBack(pilot, truce: false);
+            }
+        );
+
+    [Fact]
+    public void A_courier_who_neither_blocks_nor_heals_loses_to_the_chief() =>
+        Route(
+            "brawl",
+            pilot =>
+            {
+                Threaten(pilot);
+                Assert.False(
+                    pilot.Brawl(Chief, picture: "fight-chief"),
+                    "The chief fell to a courier who only struck."
+                );
+                Assert.False(Pilot.Pilot.Flag("sr_got"));
+                return pilot;
+            }
+        );
+
+    /// <summary>Refuses the chief's terms, spends the news' level on blades and draws the machete.</summary>
+    static void Threaten(Pilot.Pilot pilot)
+    {
+        pilot.LevelUpInto("Blades", Blades);
+        AskTheChief(pilot);
+        pilot.Choose("Then I'll take it myself.");
+        pilot.EndOfTalk();
+        pilot.Arm("Melee");
+    }
+
+    /// <summary>The skill points that the level gives, all put into the courier's machete.</summary>
+    const int Blades = 15;
+}

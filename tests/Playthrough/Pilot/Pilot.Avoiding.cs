@@ -1,0 +1,47 @@
+using DryHarbour.Engine.Scenes;
+using DryHarbour.Game;
+
+namespace DryHarbour.Playthrough.Pilot;
+
+// Walking round people: the navigation mesh knows nobody who stands on it, so a person on the way ahead is passed
+// at his side, as a player steers round someone he sees, before the walk ever gets stuck on him.
+public sealed partial class Pilot
+{
+    /// <summary>Metres ahead within which a person on the way is walked round, and how wide of him the pilot passes.</summary>
+    const float PeopleAhead = 3,
+        PassWide = 1.3f;
+
+    /// <summary>The point to head for instead of the corner: beside the nearest person on the way to it, or the corner.</summary>
+    static Vector3 AroundPeople(Vector3 here, Vector3 corner)
+    {
+        Vector3 way = Flat(corner - here);
+        float length = way.Length();
+        if (length < CornerReached)
+            return corner;
+        Vector3 ahead = way / length;
+        Vector3 left = new(-ahead.Z, 0, ahead.X);
+        float nearest = MathF.Min(PeopleAhead, length);
+        Vector3? aside = null;
+        foreach (CentralComponent person in Perception.allCharacters)
+        {
+            // The one walked to stands at the end of the way, and is no one to walk round.
+            if (
+                !person.Exists()
+                || person.isPlayer
+                || !person.Owner.ActiveInHierarchy
+                || Flat(person.Transform.Position - corner).Length() < PassWide * 2
+            )
+                continue;
+            Vector3 to = Flat(person.Transform.Position - here);
+            float along = Vector3.Dot(to, ahead);
+            float across = Vector3.Dot(to, left);
+            if (along <= 0 || along >= nearest || MathF.Abs(across) >= PassWide)
+                continue;
+            nearest = along;
+            // Past him on the side away from him; one dead ahead is passed on the left.
+            Vector3 beside = to + left * (across > 0 ? -PassWide : PassWide) + ahead * PassWide;
+            aside = here + beside;
+        }
+        return aside ?? corner;
+    }
+}
