@@ -22,11 +22,11 @@ public sealed partial class HudTemplates
             "Look",
             ["Осмотритесь", "Look around"],
             [
-                "Двигайте мышью, чтобы осмотреться; на геймпаде — правый стик. Жёлтая метка на миникарте показывает, куда идти.",
+                "Мышь — осмотреться, на геймпаде — правый стик. Жёлтая метка на миникарте показывает, куда идти.",
                 "Move the mouse to look around; on a gamepad, the right stick. The yellow pin on the minimap shows where to go.",
             ],
             [
-                "Проведите пальцем по правой части экрана, чтобы осмотреться. Жёлтая метка на миникарте показывает, куда идти.",
+                "Ведите пальцем по правой части экрана, чтобы осмотреться. Жёлтая метка на миникарте — куда идти.",
                 "Drag a finger over the right of the screen to look around. The yellow pin on the minimap shows where to go.",
             ]
         ),
