@@ -31,6 +31,8 @@ dotnet test DryHarbour.slnx -c Release --no-build -nologo -v:q -m:1
 
 say "Playing the real game under the virtual screen..."
 "$ROOT/tools/scripts/smoke.sh" "$GAME_DLL"
+say "Drawing the store pictures into artifacts/screens..."
+dotnet "$ROOT/artifacts/bin/Postcards/release/DryHarbour.Postcards.dll" "$ROOT/artifacts/screens" >/dev/null
 say "The bench: its headless figures, a short soak of random play, and the game killed while it saves..."
 "$ROOT/bench.sh" soak 3000 3 >/dev/null
 env -u DISPLAY "$ROOT/bench.sh" >/dev/null 2>&1 || { say "The bench did not run: ./bench.sh shows why."; exit 1; }

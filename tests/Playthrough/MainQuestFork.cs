@@ -71,7 +71,7 @@ static class MainQuestFork
     internal static Pilot.Pilot WashedUp(Pilot.Pilot pilot)
     {
         pilot.StartNewGame();
-        pilot.Photograph("ferry");
+        pilot.Photograph("pilot-ferry");
         pilot.Search("Ferry Locker");
         Assert.True(Pilot.Pilot.CarriesWeapon("Machete"), "The locker gave no machete.");
         Assert.True(Pilot.Pilot.Flag("wu_armed"));

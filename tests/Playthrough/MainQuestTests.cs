@@ -137,7 +137,7 @@ public sealed partial class MainQuestTests(ITestOutputHelper output)
         pilot = Mission(Pilot.Pilot.Harbour, "dw_at_door");
         pilot.WalkTo("Pump House Door", reach: 0.5f);
         pilot.ArriveIn(Pilot.Pilot.PumpStation);
-        pilot.Photograph("station");
+        pilot.Photograph("pilot-station");
 
         pilot.Arm("Melee");
         pilot.Fight("Station Scavenger");

@@ -24,7 +24,7 @@ public sealed class ReachTests(ITestOutputHelper output)
                 () =>
                 {
                     pilot.StartNewGame();
-                    pilot.Photograph("ferry");
+                    pilot.Photograph("pilot-ferry");
                     pilot.Draw();
                     pilot.Holster();
                     // Washed Up ends on the road into the town, fought or not.
@@ -50,7 +50,7 @@ public sealed class ReachTests(ITestOutputHelper output)
                     pilot.WalkTo("Pump House Door", reach: 0.5f);
                     pilot.ArriveIn(Pilot.Pilot.PumpStation);
                     pilot.LookAwayFrom("Pump Exit");
-                    pilot.Photograph("station");
+                    pilot.Photograph("pilot-station");
                     pilot.WalkTo("Pump Exit", reach: 0.5f);
                     pilot.ArriveIn(Pilot.Pilot.Harbour);
                     // The change of level saved the game: a player who quits and comes back is on the quay again,
