@@ -46,25 +46,34 @@ public sealed partial class GlDevice
         int batchCount = 0;
         meshes.EnsureInstances(list.Meshes.Count * 2);
         var seen = new Frustum(camera.ViewProjection);
-        (opaque, skinned, transparent) = Collect(list, camera, seen, forShadow: false, ref batchCount);
+        (opaque, skinned, transparent) = Collect(list, camera, seen, forShadow: false, ref batchCount, seen);
         OrderNearFirst(list, camera, opaque);
         OrderNearFirst(list, camera, skinned);
         PlaceShadow(camera, list.Lighting.Sun);
         if (shadowsOn)
         {
             var lit = new Frustum(shadowViewProjection);
-            (shadowRigid, shadowSkinned, _) = Collect(list, camera, lit, forShadow: true, ref batchCount);
+            casterSweep = list.Lighting.Sun.Direction.Normalized * Quality.ShadowDistance;
+            (shadowRigid, shadowSkinned, _) = Collect(list, camera, lit, forShadow: true, ref batchCount, seen);
         }
         meshes.UploadInstances(instanceCount);
         ChooseLamps(camera, list, seen);
     }
 
+    /// <summary>How far, and which way, a caster's shadow can fall within the shadows' reach.</summary>
+    Vector3 casterSweep;
+
+    /// <summary>
+    /// The draws that a frustum sees, in batches. A shadow caster must also be able to throw its shadow into the
+    /// camera's view: its box swept along the sunlight must touch that view.
+    /// </summary>
     ((int, int) Opaque, (int, int) Skinned, (int, int) Transparent) Collect(
         DrawList list,
         CameraView camera,
         in Frustum frustum,
         bool forShadow,
-        ref int batchCount
+        ref int batchCount,
+        in Frustum view
     )
     {
         int count = 0;
@@ -84,6 +93,8 @@ public sealed partial class GlDevice
                     Statistics.Culled++;
                 continue;
             }
+            if (forShadow && !view.Sees(Swept(draw.WorldBounds)))
+                continue;
             keys[count++] = KeyOf(draw, i, camera);
         }
         Array.Sort(keys, 0, count);
@@ -104,6 +115,8 @@ public sealed partial class GlDevice
         ends[2] = Math.Max(ends[2], ends[1]);
         return ((begin, ends[0] - begin), (ends[0], ends[1] - ends[0]), (ends[1], ends[2] - ends[1]));
     }
+
+    Bounds Swept(in Bounds bounds) => bounds.Including(new Bounds(bounds.Min + casterSweep, bounds.Max + casterSweep));
 
     /// <summary>
     /// Puts whole surfaces nearest first, so that the depth test spares the pixels behind them, and surfaces with holes

@@ -10,8 +10,11 @@ public sealed partial class GlDevice
     const int DepthUnit = 2;
     const int SurfaceUnit = 0;
 
-    /// <summary>Soft shadow taps at each tier: the plainest tier filters least.</summary>
-    static readonly int[] SoftTaps = [4, 6, 8];
+    /// <summary>
+    /// Soft shadow taps at each tier, and the texels of the map that they spread over: the plainest tier filters
+    /// least, and the middle one spreads few taps as wide as the finest, each of them filtered by the device.
+    /// </summary>
+    static readonly (int Taps, float Spread)[] SoftTaps = [(4, 1.4f), (4, 2.2f), (8, 2.2f)];
 
     void DrawScene(CameraView camera, DrawList list, CameraFrames frames)
     {
@@ -67,9 +70,9 @@ public sealed partial class GlDevice
         Fog fog = lighting.Fog;
         program.Set("fogOn", fog.Enabled);
         program.Set("fogColor", Light(fog.Color, 1));
-        program.Set("fogDensity", fog.Density);
-        program.Set("fogFalloff", MathF.Max(fog.HeightFalloff, 0));
-        program.Set("fogBase", fog.BaseHeight);
+        float falloff = MathF.Max(fog.HeightFalloff, 0);
+        program.Set("fogAtEye", fog.Density * MathF.Exp(-falloff * (camera.Position.Y - fog.BaseHeight)));
+        program.Set("fogFalloff", falloff);
         program.Set("fogStart", fog.Start);
         program.Set("scattering", sky.Scattering);
         program.Set("night", sky.Night);
@@ -86,11 +89,13 @@ public sealed partial class GlDevice
         program.Set("shadowMap", ShadowUnit);
         program.Set("sceneDepth", DepthUnit);
         program.Set("surfaceTexture", SurfaceUnit);
+        (int soft, float spread) = SoftTaps[Quality.Tier];
         int taps =
             !shadowsOn ? 0
             : Quality.Shadows == ShadowMode.Hard ? 1
-            : SoftTaps[Quality.Tier];
+            : soft;
         program.Set("shadowTaps", taps);
+        program.Set("shadowSpread", spread);
         program.Set("shadowMatrix", shadowViewProjection);
         program.Set("shadowTexel", shadowTexelMetres);
         program.Set("shadowMapTexel", 1f / Quality.ShadowMapSide);

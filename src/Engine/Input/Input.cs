@@ -238,5 +238,6 @@ public static partial class Input
         Map = new InputMap();
         unknownReported.Clear();
         Devices.Reset();
+        FreePointer();
     }
 }

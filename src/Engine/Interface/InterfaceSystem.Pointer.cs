@@ -18,7 +18,8 @@ public sealed partial class InterfaceSystem
 
     void HandlePointers()
     {
-        if (!Input.Input.MouseIsFinger)
+        // A locked pointer is hidden where it last stood: its clicks are the game's, not those of what lies under it.
+        if (!Input.Input.MouseIsFinger && !Input.Input.CursorLocked)
             HandleMouse();
         HandleTouches();
     }

@@ -108,15 +108,24 @@ public sealed partial class PathAgent
         return new(best.X, climb, best.Y);
     }
 
+    /// <summary>Room for the neighbours of an agent in a crowd, so that steering does not allocate as one gathers.</summary>
+    const int UsualNeighbours = 64;
+
+    /// <summary>The agents and obstacles that steering weighs this time, found once for all its candidates.</summary>
+    readonly List<PathAgent> neighbours = new(UsualNeighbours);
+    readonly List<MeshObstacle> nearObstacles = new(UsualNeighbours / 4);
+
     bool HasNeighbours()
     {
+        neighbours.Clear();
+        nearObstacles.Clear();
         foreach (PathAgent other in world!.AgentList)
             if (other != this && other.IsInTheWay && Near(other.position, other.Radius))
-                return true;
+                neighbours.Add(other);
         foreach (MeshObstacle obstacle in world.Obstacles)
             if (obstacle.Enabled && !obstacle.Carves && Near(obstacle.Centre, obstacle.Reach))
-                return true;
-        return false;
+                nearObstacles.Add(obstacle);
+        return neighbours.Count > 0 || nearObstacles.Count > 0;
     }
 
     bool Near(Vector3 other, float otherRadius) =>
@@ -127,10 +136,8 @@ public sealed partial class PathAgent
     {
         float penalty = Vector2.Distance(candidate, preferred) / MathF.Max(Speed, 0.1f);
         Vector2 current = Flat.Of(desired);
-        foreach (PathAgent other in world!.AgentList)
+        foreach (PathAgent other in neighbours)
         {
-            if (other == this || !other.IsInTheWay || !Near(other.position, other.Radius))
-                continue;
             Vector2 theirs = Flat.Of(other.desired);
             float share =
                 theirs == Vector2.Zero || other.AvoidancePriority < AvoidancePriority ? 1
@@ -141,10 +148,8 @@ public sealed partial class PathAgent
                 CollisionWeight
                 * Closing(Flat.Of(other.position) - Flat.Of(position), relative, Radius + other.Radius + Room);
         }
-        foreach (MeshObstacle obstacle in world.Obstacles)
+        foreach (MeshObstacle obstacle in nearObstacles)
         {
-            if (!obstacle.Enabled || obstacle.Carves || !Near(obstacle.Centre, obstacle.Reach))
-                continue;
             Vector2 relative = candidate - Flat.Of(obstacle.Velocity);
             penalty +=
                 CollisionWeight

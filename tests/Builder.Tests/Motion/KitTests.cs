@@ -51,7 +51,7 @@ public class KitTests
             );
             if (pose.ArmLeft.Frame != Frame.Weapon)
                 continue;
-            Placement weapon = body[Bone.Grip(Side.Right)];
+            Placement weapon = Held(body);
             Vector3 held = weapon.Apply(pose.ArmLeft.Place);
             Assert.True(
                 Vector3.Distance(body[Bone.Grip(Side.Left)].Position, held) < 0.015f,
@@ -70,7 +70,7 @@ public class KitTests
             for (int i = 0; i <= 40; i++)
             {
                 var body = ClipSampling.PoseAt(clip, i / 40f);
-                Placement weapon = body[Bone.Grip(Side.Right)];
+                Placement weapon = Held(body);
                 Vector3 left = Vector3.Transform(
                     body[Bone.Grip(Side.Left)].Position - weapon.Position,
                     weapon.Rotation.Inverted
@@ -82,4 +82,8 @@ public class KitTests
                 );
             }
     }
+
+    /// <summary>How the thing in the right fist lies: the grip turned as held things are written into it.</summary>
+    static Placement Held(IReadOnlyDictionary<string, Placement> body) =>
+        body[Bone.Grip(Side.Right)].Child(Vector3.Zero, Skeleton.GripTurn(Side.Right));
 }

@@ -119,7 +119,8 @@ static class Strips
         weapon.Beam(new(0, 0, back), new(0, 0, ahead), width, Palette.Salt);
         weapon.Box(new(0, 0.02f, ahead - 0.06f), new(0.03f, 0.09f, 0.12f), Palette.Rust);
         ModelNode grip = person.AllNodes.Single(node => node.Name == Bone.Grip(Side.Right));
-        grip.Children.Add(new("Weapon") { Mesh = weapon.ToMesh() });
+        // Held things are written turned into the grip, as the game's are.
+        grip.Children.Add(new("Weapon") { Mesh = weapon.ToMesh(), Rotation = Skeleton.GripTurn(Side.Right) });
         return person;
     }
 }

@@ -154,7 +154,12 @@ public sealed class ClipScreens(OffscreenDevice offscreen)
             list.AddSkinned(mesh, Plain, skin, new Bounds(new(-2, -1, -2), new(2, 3, 2)));
         }
         if (weapon is not null)
-            list.Add(weapon, Plain, bones[Bone.Grip(Side.Right)]);
+            // Held things are written turned into the grip, as the game's are.
+            list.Add(
+                weapon,
+                Plain,
+                Matrix4x4.CreateFromQuaternion(Skeleton.GripTurn(Side.Right)) * bones[Bone.Grip(Side.Right)]
+            );
         return list;
     }
 

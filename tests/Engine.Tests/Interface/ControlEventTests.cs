@@ -29,6 +29,22 @@ public sealed class ControlEventTests
     }
 
     [Fact]
+    public void A_click_of_the_locked_hidden_pointer_is_the_games_whatever_lies_under_it()
+    {
+        using InterfaceGame ui = new();
+        Button button = ui.Button("button", null, Centre);
+        int clicked = 0;
+        button.Clicked += () => clicked++;
+        Input.Input.CursorLockWanted = true;
+        ui.Press(Centre);
+        Assert.True(Input.Input.GetMouseButtonDown(MouseButton.Left));
+        ui.Release();
+        Input.Input.CursorLockWanted = false;
+        ui.Click(Centre);
+        Assert.Equal(1, clicked);
+    }
+
+    [Fact]
     public void A_finger_taps_a_button_and_a_cancelled_touch_clicks_nothing()
     {
         using InterfaceGame ui = new();

@@ -53,6 +53,9 @@ public sealed class TouchControlTests : HudFixture
     [Fact]
     public void A_mouse_click_on_a_game_button_does_not_throw_and_leaves_the_hardware_to_answer()
     {
+        // A locked pointer clicks nothing on the interface: the buttons are the mouse's only while it is free.
+        ApplicationSettingsAsset.Instance().mouseLock = false;
+        game.Frames();
         Vector2 attack = CentreOf(Buttons.attack!);
         InputFeed.MouseMoved(attack, Vector2.Zero);
         InputFeed.MouseButton(MouseButton.Left, true);

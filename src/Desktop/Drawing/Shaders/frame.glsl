@@ -11,9 +11,8 @@ uniform vec3 ambientGround;
 
 uniform int fogOn;
 uniform vec3 fogColor;
-uniform float fogDensity;
+uniform float fogAtEye;      // the haze's density at the eye's height, per metre
 uniform float fogFalloff;
-uniform float fogBase;
 uniform float fogStart;
 uniform int scattering;
 uniform float night;

@@ -6,6 +6,7 @@ uniform mat4 shadowMatrix;
 uniform int shadowTaps;      // 0 none, 1 hard, more for soft
 uniform float shadowTexel;     // metres that one texel of the map covers
 uniform float shadowMapTexel;  // the same in the map's texture coordinates
+uniform float shadowSpread;    // texels of the map over which soft taps spread
 uniform float shadowStrength;
 uniform float shadowReach;   // metres from the eye where shadows have faded out
 
@@ -43,7 +44,7 @@ float sunShadow(vec3 position, vec3 normal)
         lit = texture(shadowMap, uvz);
     else
     {
-        float spread = shadowMapTexel * (shadowTaps > 4 ? 2.2 : 1.4);
+        float spread = shadowMapTexel * shadowSpread;
         int taps = min(shadowTaps, 12);
         for (int i = 0; i < taps; i++)
             lit += texture(shadowMap, uvz + vec3(softTaps[i] * spread, 0.0));
@@ -59,7 +60,8 @@ vec3 lampLight(int i, vec3 position, vec3 normal)
     float distance = length(toLamp);
     float range = lightPlace[i].w;
     vec3 direction = toLamp / max(distance, 1e-4);
-    float reach = clamp(1.0 - pow(distance / range, 2.0), 0.0, 1.0);
+    float share = distance / range;
+    float reach = clamp(1.0 - share * share, 0.0, 1.0);
     float falloff = reach * reach / (1.0 + distance * distance * 0.3);
     if (lightColor[i].w > -1.5)
     {
@@ -76,11 +78,12 @@ vec3 fogged(vec3 color, vec3 position)
     if (fogOn == 0)
         return color;
     vec3 ray = position - eye;
-    float distance = max(length(ray) - fogStart, 0.0);
-    vec3 direction = ray / max(length(ray), 1e-4);
+    float span = length(ray);
+    float distance = max(span - fogStart, 0.0);
+    vec3 direction = ray / max(span, 1e-4);
     // Density falls off exponentially with height: integrate it along the ray.
     float rise = direction.y * fogFalloff * distance;
-    float start = fogDensity * exp(-fogFalloff * (eye.y - fogBase));
+    float start = fogAtEye;
     float amount = abs(rise) > 1e-4 ? start * distance * (1.0 - exp(-rise)) / rise : start * distance;
     float fog = clamp(1.0 - exp(-amount), 0.0, 1.0);
     vec3 haze = fogColor;

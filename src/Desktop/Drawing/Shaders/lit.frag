@@ -33,7 +33,10 @@ void main()
     else
     {
         float sunFacing = max(dot(normal, -sunTravel), 0.0);
-        vec3 light = hemisphere(normal) + sunLight * sunFacing * sunShadow(worldPosition, normal) + vertexLight;
+        // A face turned from the sun gets none of it, so its shadow need not be looked up.
+        vec3 light = hemisphere(normal) + vertexLight;
+        if (sunFacing > 0.0)
+            light += sunLight * sunFacing * sunShadow(worldPosition, normal);
         for (int i = 0; i < pixelLightCount; i++)
             light += lampLight(i, worldPosition, normal);
         color = albedo.rgb * light;

@@ -51,7 +51,8 @@ void main()
     {
         vec3 toLamp = vertexLightPlace[i].xyz - worldPosition;
         float distance = length(toLamp);
-        float reach = clamp(1.0 - pow(distance / vertexLightPlace[i].w, 2.0), 0.0, 1.0);
+        float share = distance / vertexLightPlace[i].w;
+        float reach = clamp(1.0 - share * share, 0.0, 1.0);
         float facing = clamp(dot(worldNormal, toLamp / max(distance, 1e-4)) * 0.8 + 0.2, 0.0, 1.0);
         float falloff = reach * reach / (1.0 + distance * distance * 0.3);
         if (vertexLightColor[i].w > -1.5)

@@ -17,12 +17,20 @@ vec3 skyColor(vec3 direction, bool withDiscs)
     float toward = max(dot(direction, toSun), 0.0);
     float sunHeight = clamp(toSun.y + 0.2, 0.0, 1.0);
     float glowReach = scattering == 1 ? 1.0 : 0.5;
-    color += skyGlow * (pow(toward, 8.0) * 0.45 + pow(toward, 64.0) * 0.6) * glowReach * sunHeight;
+    // Whole powers by squaring: on a software renderer pow() is a logarithm and an exponential each time.
+    float toward2 = toward * toward;
+    float toward8 = toward2 * toward2;
+    toward8 *= toward8;
+    float toward64 = toward8 * toward8;
+    toward64 *= toward64 * toward64 * toward64;
+    color += skyGlow * (toward8 * 0.45 + toward64 * 0.6) * glowReach * sunHeight;
     if (scattering == 1)
     {
         // Low sun reddens the whole band of sky around the horizon.
-        float band = pow(1.0 - abs(up), 4.0) * (1.0 - clamp(abs(toSun.y) * 3.0, 0.0, 1.0));
-        color += skyGlow * band * (0.25 + 0.5 * pow(toward, 2.0)) * sunHeight;
+        float level = 1.0 - abs(up);
+        level *= level;
+        float band = level * level * (1.0 - clamp(abs(toSun.y) * 3.0, 0.0, 1.0));
+        color += skyGlow * band * (0.25 + 0.5 * toward2) * sunHeight;
     }
     if (withDiscs)
     {

@@ -108,6 +108,9 @@ public static class Combat
     /// A strike: gathered in its wind-up, snapped out at its hit, carried through and brought back to guard. The lead
     /// foot steps in with the blow and back after it.
     /// </summary>
+    /// <summary>Keys of a strike: a snap moves the arms so far between two keys that the second hand would slip off a two-handed haft.</summary>
+    const int StrikeKeys = 61;
+
     static AnimationClip Strike(
         string name,
         float seconds,
@@ -134,7 +137,7 @@ public static class Combat
                 5
             )
             .Step(Side.Left, 0.9f, 1, Guards.LeadForward, Guards.StanceWidth, 10);
-        return ClipMaker.Make(name, seconds, false, phase => feet.Apply(keys.At(phase), phase));
+        return ClipMaker.Make(name, seconds, false, phase => feet.Apply(keys.At(phase), phase), fewestKeys: StrikeKeys);
     }
 
     static IEnumerable<AnimationClip> Strikes(WeaponSet set, Pose guard)

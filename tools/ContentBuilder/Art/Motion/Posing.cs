@@ -98,7 +98,7 @@ public static class Posing
         turns[Bone.Toes(side)] = Quaternion.FromAngles(-pose.Toes(side), 0, 0);
     }
 
-    /// <summary>Bends an arm so that its fist reaches; gives where the fist's grip ends up.</summary>
+    /// <summary>Bends an arm so that its fist reaches; gives where the fist's grip ends up, turned as what it holds lies.</summary>
     static Placement SolveArm(
         Pose pose,
         Side side,
@@ -115,8 +115,11 @@ public static class Posing
         bool turnedHand = HasTurn(reach);
         Vector3 gripOffset = Offset(Bone.Grip(side));
 
-        // A straight wrist turns the hand with the forearm, which moves the wrist: two rounds settle it.
-        Quaternion hand = goal.Rotation;
+        // A reach's turn is how the thing in the fist lies, and held things are written turned into the grip:
+        // the hand is turned back by that much. A straight wrist turns the hand with the forearm, which moves the
+        // wrist: two rounds settle it.
+        Quaternion inGrip = Skeleton.GripTurn(side);
+        Quaternion hand = goal.Rotation * inGrip.Inverted;
         Quaternion upper = Quaternion.Identity,
             lower = Quaternion.Identity;
         for (int round = 0; round < (turnedHand ? 1 : 3); round++)
@@ -131,7 +134,7 @@ public static class Posing
         turns[Bone.Hand(side)] = Quaternion.Normalize(lower.Inverted * hand);
         Vector3 elbow = shoulder + upper * Offset(Bone.Forearm(side));
         Vector3 wristAt = elbow + lower * Offset(Bone.Hand(side));
-        return new Placement(wristAt, hand).Child(gripOffset, Quaternion.Identity);
+        return new Placement(wristAt, hand).Child(gripOffset, inGrip);
     }
 
     /// <summary>Where a reach asks the limb's end to be, in the body root's space.</summary>

@@ -369,11 +369,11 @@ public sealed class PumpStation : Piece
         // way it looks: a slab's underside with room above it inside the slab would read as a room of its own.
         Structure(shape, default, default, default, default, -DeckDepth);
         var (foot, head) = Flight;
-        shape.Stairs(foot, head, Ledge - 0.1f, default);
+        Slope(shape, foot, head, Ledge - 0.1f);
         using (shape.At(0, HallFloor, 20))
             shape.Lathe(8, default(Color), (2.6f, 0), (2.6f, 3.5f), (0.9f, 5.2f));
         shape.Box(new(0, Storey + 1.1f, RoomEnd - 0.3f), new(5, 2.2f, 0.6f), default);
-        BasinSlope(shape);
+        Slope(shape, BasinSteps.Foot, BasinSteps.Head, BasinStepsWidth);
         // The rails' bodies, from the floor to their tops, so that nobody slips under them or over them.
         foreach ((Vector3 from, Vector3 to) in Rails)
         {
@@ -383,21 +383,19 @@ public sealed class PumpStation : Piece
     }
 
     /// <summary>
-    /// The steps down to the basin as the body feels them: a slope through the middle of their treads, level with
-    /// the landing at its head. Stepped edges would stop whoever comes at the steps askew from the water.
+    /// A flight of steps as the body feels it: a slope over the front edges of its treads, level with the floor at
+    /// its head. Stepped edges would stop whoever comes at them askew or slowly, and strand him at the foot; and
+    /// with the steps wholly under the slope, the camera that keeps out of it never looks from inside a step.
     /// </summary>
-    static void BasinSlope(MeshBuilder shape)
+    static void Slope(MeshBuilder shape, Vector3 foot, Vector3 head, float width)
     {
-        var (foot, head) = BasinSteps;
-        float halfTread = (foot.Z - head.Z) / StepsOf(foot, head) / 2;
-        Vector3[] Side(float x) =>
-            [
-                new(x, foot.Y, foot.Z + halfTread),
-                new(x, foot.Y, head.Z),
-                new(x, head.Y, head.Z),
-                new(x, head.Y, head.Z + halfTread),
-            ];
-        shape.Loft([Side(-BasinStepsWidth / 2), Side(BasinStepsWidth / 2)], default(Color));
+        Vector3 along = new Vector3(head.X - foot.X, 0, head.Z - foot.Z);
+        Vector3 tread = along / StepsOf(foot, head);
+        Vector3 across = new Vector3(along.Z, 0, -along.X).Normalized * (width / 2);
+        Vector3 top = new(head.X, head.Y, head.Z),
+            bottom = new(head.X, foot.Y, head.Z);
+        Vector3[] Side(Vector3 offset) => [foot - tread + offset, bottom + offset, top + offset, top - tread + offset];
+        shape.Loft([Side(-across), Side(across)], default(Color));
     }
 
     /// <summary>How many steps a flight has, as the stairs are drawn: one for each fifth of a metre it climbs.</summary>
