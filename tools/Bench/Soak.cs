@@ -69,7 +69,10 @@ static class Soak
         nameof(SaveSystem.Saves.S2),
     ];
 
-    public static int Run(int frames, int seed)
+    /// <summary>The changes of level over which the heap is weighed after a soak of so many frames in all.</summary>
+    public static int HeapChangesAfter(int frames) => frames >= LongRun ? HeapChanges : ShortHeapChanges;
+
+    public static int Run(int frames, int seed, int heapChanges)
     {
         List<string> errors = [];
         void Heard(LogLine line)
@@ -114,7 +117,7 @@ static class Soak
             }
             ReleaseAll();
             Recover(host);
-            heapGrowth = HeapGrowthMb(host, frames >= LongRun ? HeapChanges : ShortHeapChanges, ref changes, ref stuck);
+            heapGrowth = HeapGrowthMb(host, heapChanges, ref changes, ref stuck);
         }
         finally
         {
