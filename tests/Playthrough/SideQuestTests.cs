@@ -41,6 +41,7 @@ public sealed class SideQuestTests(ITestOutputHelper output)
         pilot.Choose("Hold on.");
         pilot.EndOfTalk();
         pilot.WalkTo("Doctor");
+        pilot.LookAtTheWares("Doctor", "What have you got to sell?");
         pilot.Talk("Doctor");
         pilot.Choose("Do you need anything?");
         pilot.Choose("See you.");
@@ -96,8 +97,9 @@ public sealed class SideQuestTests(ITestOutputHelper output)
     {
         Assert.True(Pilot.Pilot.Flag("lt_ledger"), "The ledger on the body did not count.");
         SleepAtTheInn(pilot, "A bed till nightfall");
-        pilot.WalkTo("Lamp Man");
-        pilot.Talk("Lamp Man");
+        // Seen coming with the ledger, he calls out before the courier can speak.
+        pilot.WalkTo("Lamp Man", reach: HailedFrom + 2);
+        pilot.WalkUntilHailed("Lamp Man");
         pilot.Choose("You met the salt trader that night.");
         pilot.EndOfTalk();
         Assert.Equal(1, Pilot.Pilot.Carries(Purse));
@@ -107,9 +109,16 @@ public sealed class SideQuestTests(ITestOutputHelper output)
         pilot.EndOfTalk();
         Assert.True(Pilot.Pilot.QuestDone("The Lost Salt Trader"));
         Assert.Equal(0, Pilot.Pilot.Carries(Purse));
+        Assert.True(
+            Pilot.Pilot.Wears("Wide Hat"),
+            "The dead trader's hat is not on the courier's head, though the salt seller told him to wear it."
+        );
     }
 
-    /// <summary>The journal with the three errands done, and the map.</summary>
+    /// <summary>Metres from the lamp man within which he calls out to a courier who has read the ledger.</summary>
+    const float HailedFrom = 4;
+
+    /// <summary>The journal with the three errands done, the map, the saves and the settings.</summary>
     static void LookThroughTheBook(Pilot.Pilot pilot)
     {
         foreach (string page in new[] { "Quests", "Map" })
@@ -117,6 +126,8 @@ public sealed class SideQuestTests(ITestOutputHelper output)
             pilot.Open(page);
             pilot.CloseMenus();
         }
+        pilot.LookAtTheSaves();
+        pilot.LookThroughTheSettings();
     }
 
     static void SleepAtTheInn(Pilot.Pilot pilot, string bed)

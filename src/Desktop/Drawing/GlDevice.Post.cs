@@ -224,6 +224,7 @@ public sealed partial class GlDevice
         program.Set("useAdaptation", effects.EyeAdaptation);
         program.Set("useGrading", effects.ColorGrading);
         program.Set("useGrain", effects.Grain);
+        program.Set("lumaInAlpha", effects.Antialiasing);
         program.Set("exposureScale", effects.ExposureScale);
         program.Set("bloomIntensity", effects.BloomIntensity);
         program.Set("shaftColor", Light(list.Lighting.Sky.SunGlow, 1));

@@ -64,16 +64,10 @@ public sealed class PhysicsBody
             };
             if (value == BodyKind.Dynamic)
                 Jitter.SetMassInertia(mass);
-            // Only scenery may sleep: a body that moves keeps its contacts and triggers fresh at rest too.
-            Jitter.DeactivationTime = value == BodyKind.Static ? Asleep : Awake;
-            if (value != BodyKind.Static)
-                Jitter.SetActivationState(true);
+            foreach (PhysicsShape shape in shapes)
+                Track(shape.Parts);
         }
     }
-
-    /// <summary>How long a still body waits before it sleeps: scenery at once, anything else never.</summary>
-    static readonly TimeSpan Asleep = TimeSpan.Zero,
-        Awake = TimeSpan.MaxValue;
 
     /// <summary>Setting it moves the body at once, without sweeping through what lies between.</summary>
     public Vector3 Position
@@ -200,8 +194,29 @@ public sealed class PhysicsBody
         Jitter.AddShapes(parts, MassInertiaUpdateMode.Preserve);
         foreach (RigidBodyShape part in parts)
             world.Own(part, shape);
+        Track(parts);
         if (Kind == BodyKind.Dynamic)
             Jitter.SetMassInertia(mass);
+    }
+
+    /// <summary>
+    /// Lets the broad phase refit the boxes of a moving body's parts in every step, and never those of scenery: a
+    /// town has tens of thousands of them. Scenery that code moves is refitted then (see the world's Refresh).
+    /// </summary>
+    void Track(IReadOnlyList<RigidBodyShape> parts)
+    {
+        if (!InWorld)
+            return;
+        bool moves = Kind != BodyKind.Static;
+        foreach (RigidBodyShape part in parts)
+        {
+            if (part.RigidBody != Jitter || world.Jitter.DynamicTree.IsActive(part) == moves)
+                continue;
+            if (moves)
+                world.Jitter.DynamicTree.ActivateProxy(part);
+            else
+                world.Jitter.DynamicTree.DeactivateProxy(part);
+        }
     }
 
     internal void Detach(IReadOnlyList<RigidBodyShape> parts)

@@ -30,9 +30,9 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         Jitter = new World
         {
-            // Scenery must sleep, or the broad phase rebuilds the boxes of every static triangle each step; what
-            // moves never does (see PhysicsBody), so that a person who stands in a trigger stays in it.
-            AllowDeactivation = true,
+            // A person who stands in a trigger must stay in it, and his contacts must stay fresh. Scenery rests in
+            // the broad phase instead (see PhysicsBody): a sleeping body would cost allocations in every step.
+            AllowDeactivation = false,
             SolverIterations = (SolverIterations, RelaxIterations),
             SubstepCount = Substeps,
         };

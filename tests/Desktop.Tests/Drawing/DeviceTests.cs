@@ -68,6 +68,38 @@ public sealed class DeviceTests(OffscreenDevice offscreen)
         Assert.Equal(GLEnum.NoError, Device.TakeError());
     }
 
+    /// <summary>
+    /// The picture goes on screen through the interface, blended by its alpha: a translucent one leaves the frames
+    /// before it showing through, and whatever moves is smeared. A read-back makes every picture opaque, so the
+    /// target is read as the device leaves it bound.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_cameras_picture_is_opaque_with_or_without_edge_smoothing(bool smoothing)
+    {
+        var list = new DrawList();
+        CameraView camera = HarbourScene.Camera(320, 180);
+        camera.Effects.Antialiasing = smoothing;
+        new HarbourScene().Fill(list, 12, camera);
+        Device.Render(camera, list, single: true);
+        byte[] pixels = new byte[camera.Target!.Width * camera.Target.Height * Texture.BytesPerPixel];
+        offscreen.Window.Gl.ReadPixels<byte>(
+            0,
+            0,
+            (uint)camera.Target.Width,
+            (uint)camera.Target.Height,
+            PixelFormat.Rgba,
+            PixelType.UnsignedByte,
+            pixels
+        );
+        int translucent = 0;
+        for (int alpha = 3; alpha < pixels.Length; alpha += Texture.BytesPerPixel)
+            if (pixels[alpha] != byte.MaxValue)
+                translucent++;
+        Assert.Equal(0, translucent);
+    }
+
     [Fact]
     public void A_steady_frame_allocates_nothing()
     {

@@ -81,7 +81,7 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
-    public void SceneryFallsAsleepButABodyAtRestNeverDoes()
+    public void TheBroadPhaseLeavesSceneryAloneAndABodyAtRestStaysAwake()
     {
         Collider floor = Floor();
         SceneObject zone = new("Zone");
@@ -89,16 +89,23 @@ public sealed class BodyTests : IDisposable
         (area.IsTrigger, area.Size) = (true, new(2, 2, 2));
         Visits visits = zone.AddComponent<Visits>();
         Rigidbody ball = Ball("Ball", new(0, 0.25f, 0));
-        // Long past the time in which a still body would otherwise be put to sleep.
+        // Long past the time in which a still body could be put to sleep.
         game.Frames(300);
 
-        Assert.False(floor.Shape!.Body.Jitter.IsActive);
-        Assert.True(ball.Body!.Jitter.IsActive);
+        var tree = floor.Shape!.Body.Jitter.World.DynamicTree;
+        Assert.False(tree.IsActive(floor.Shape.Parts[0]));
+        Assert.True(tree.IsActive(ball.Body!.Shapes[0].Parts[0]));
+        Assert.True(ball.Body.Jitter.IsActive);
         Assert.Equal(["in Ball"], visits.Seen);
         ball.Velocity = new(4, 0, 0);
         game.Frames(60);
         Assert.Equal(["in Ball", "out Ball"], visits.Seen);
         Assert.InRange(ball.Transform.Position.Y, 0.2f, 0.3f);
+
+        // Scenery that code moves is met where it now is.
+        floor.Transform.Position += new Vector3(0, -2, 0);
+        game.Frames(120);
+        Assert.InRange(ball.Transform.Position.Y, -1.8f, -1.7f);
     }
 
     [Fact]

@@ -57,4 +57,23 @@ public sealed class HarbourWalkTests : IDisposable
         Assert.True(solids > 5, $"only {solids} solid props in the camp");
         Assert.Empty(walkedThrough);
     }
+
+    /// <summary>The market woman's day as content/characters/residents.yaml gives it: from an hour, at a spot.</summary>
+    [Theory]
+    [InlineData(3, 24, 104)]
+    [InlineData(8, 2, 99)]
+    [InlineData(11, -12, 101)]
+    [InlineData(15, 22, 100)]
+    [InlineData(20, 20, 112)]
+    [InlineData(23, 24, 104)]
+    public void A_resident_heads_for_the_stop_whose_hour_has_come(float hour, float x, float z)
+    {
+        SceneSettings.SS()!.SetTime(hour * 3600, true);
+        NPCMaker maker = World.FindByName("Market Woman")!.GetComponent<NPCMaker>()!;
+        Vector3 stop = maker.GetCurrentWayPoint().StopTransform.Position;
+        Assert.True(
+            Vector2.Distance(new(stop.X, stop.Z), new(x, z)) < 0.5f,
+            $"at {hour}:00 she heads for ({stop.X:0}, {stop.Z:0})"
+        );
+    }
 }

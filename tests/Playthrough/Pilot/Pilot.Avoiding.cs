@@ -1,3 +1,4 @@
+using DryHarbour.Engine.Physics;
 using DryHarbour.Engine.Scenes;
 using DryHarbour.Game;
 
@@ -12,7 +13,7 @@ public sealed partial class Pilot
         PassWide = 1.3f;
 
     /// <summary>The point to head for instead of the corner: beside the nearest person on the way to it, or the corner.</summary>
-    static Vector3 AroundPeople(Vector3 here, Vector3 corner)
+    static Vector3 AroundPeople(Vector3 here, Vector3 corner, Vector3 goal)
     {
         Vector3 way = Flat(corner - here);
         float length = way.Length();
@@ -29,7 +30,7 @@ public sealed partial class Pilot
                 !person.Exists()
                 || person.isPlayer
                 || !person.Owner.ActiveInHierarchy
-                || Flat(person.Transform.Position - corner).Length() < PassWide * 2
+                || Flat(person.Transform.Position - goal).Length() < PassWide * 2
             )
                 continue;
             Vector3 to = Flat(person.Transform.Position - here);
@@ -43,5 +44,22 @@ public sealed partial class Pilot
             aside = here + beside;
         }
         return aside ?? corner;
+    }
+
+    /// <summary>Metres above the feet and ahead at which a step aside looks for what stopped the walk.</summary>
+    const float KneeHeight = 0.5f,
+        LookAhead = 1.5f,
+        BodyRadius = 0.3f;
+
+    /// <summary>What stands before the courier at knee height, by name and parent, for the step's note.</summary>
+    static string WhatBlocks()
+    {
+        Vector3 ahead = Flat(Player.player?.cam?.Transform.Forward ?? Player.Transform.Forward).Normalized;
+        Vector3 from = Player.Transform.Position + Vector3.UnitY * KneeHeight;
+        if (!Probe.Sphere(from, BodyRadius, ahead, LookAhead, out CastHit hit) || hit.Collider is not { } collider)
+            return "nothing seen ahead";
+        SceneObject thing = collider.Owner;
+        string parent = thing.Transform.Parent?.Owner.Name ?? "the scene";
+        return $"{thing.Name} (in {parent}) {hit.Distance:0.0} m ahead";
     }
 }

@@ -148,7 +148,7 @@ public sealed partial class Pilot
                 }
                 if (!straight && Flat(corner - here).Length() < CornerReached)
                     corner = NextCorner(here, goal());
-                float error = Steer((straight ? corner : AroundPeople(here, corner)) - here);
+                float error = Steer((straight ? corner : AroundPeople(here, corner, goal())) - here);
                 bool ahead = MathF.Abs(error) < AheadCone;
                 Hands.Ahead(ahead);
                 // A target that the game locked holds the camera on him, but not while the player sprints.
@@ -178,7 +178,7 @@ public sealed partial class Pilot
 
     void Sidestep(bool left)
     {
-        Step($"  step aside at {Player.Transform.Position:0.0}");
+        Step($"  step aside at {Player.Transform.Position:0.0}: {WhatBlocks()}");
         Camera camera = Player.player?.cam ?? throw new InvalidOperationException("The player has no camera.");
         Vector3 aside = Vector3.Transform(
             Flat(camera.Transform.Forward),

@@ -16,12 +16,24 @@ public static class ReachReport
 
     static readonly string[] MoodNames = ["RunAway", "Fight", "RunToVisible", "RunToHearing", "Find", "Life"];
 
+    const string NoNewGamePage =
+        "authoring only: the pause menu hides its new-game button, and the settings' new-game button begins the new"
+        + " game at once on the difficulty chosen there";
+
     /// <summary>Kinds that the game holds on purpose without a player ever setting them off, each with why.</summary>
     static readonly Dictionary<string, string> Inert = new()
     {
         ["GSIEXML"] = "inert by design: a marker without fields or behaviour",
         ["TestLocaleText"] = "inert by design: a writer's check that logs a language sheet's text",
         ["TextureStreamingCheck"] = "inert by design: a diagnostic that only logs whether textures stream",
+        ["OpenRatingPage"] =
+            "inert by design: asks a phone store for its rating page, and the desktop game has no store",
+        ["ReverseCamera"] =
+            "authoring only: the settings' own switch turns the camera's look over; no moment of the story asks for it",
+        ["NewGameMenu"] = NoNewGamePage,
+        ["UINewGameMenu"] = NoNewGamePage,
+        ["SetLevelDifficulty"] =
+            "authoring only: the difficulty is the player's choice in the settings; no moment of the story changes it",
     };
 
     /// <summary>Writes the report of everything reached so far next to the other artifacts.</summary>

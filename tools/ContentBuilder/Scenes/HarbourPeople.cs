@@ -47,32 +47,37 @@ public static class HarbourPeople
         return streamer;
     }
 
+    /// <summary>
+    /// A resident's maker and route. A character heads for the first stop whose time has not yet come, so a stop's
+    /// time is when it ends: the hour from which the next one holds. The maker is the last stop, which holds over
+    /// midnight: it is current until the first stop's hour and again after the last stop's own.
+    /// </summary>
     static NPCMaker Maker(Resident resident, ContentLibrary library, Transform region)
     {
         int template = library.IndexOf(CharacterReader.Characters, resident.Name);
         if (template < 0)
             throw new ContentException(CharacterReader.File, 0, $"no character is called \"{resident.Name}\"");
-        Stop home = resident.Stops[0];
-        SceneObject owner = Place(resident.Name, home, region);
+        Stop[] stops = resident.Stops;
+        Stop overnight = stops[^1];
+        SceneObject owner = Place(resident.Name, overnight, region);
         NPCMaker maker = new()
         {
             uniqName = resident.Number,
             character = template,
-            time = home.Time,
-            type = home.Type,
+            time = stops[0].Time,
+            type = overnight.Type,
         };
         owner.Add(maker);
         List<WayPoint> later = [];
-        for (int i = 1; i < resident.Stops.Length; i++)
+        for (int i = 0; i < stops.Length - 1; i++)
         {
-            Stop stop = resident.Stops[i];
             WayPoint point = new()
             {
                 go = maker,
-                time = stop.Time,
-                type = stop.Type,
+                time = stops[i + 1].Time,
+                type = stops[i].Type,
             };
-            Place($"{resident.Name} {i}", stop, owner.Transform).Add(point);
+            Place($"{resident.Name} {i + 1}", stops[i], owner.Transform).Add(point);
             later.Add(point);
         }
         maker.waypoints = [.. later];

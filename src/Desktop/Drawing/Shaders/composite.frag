@@ -5,6 +5,8 @@ uniform sampler2D bloom;
 uniform sampler2D shafts;
 uniform sampler2D adapted;
 uniform int useShade, useBloom, useShafts, useAdaptation, useGrading, useGrain;
+// Edge smoothing follows and reads the brightness from alpha; without it the picture is the final one, and opaque.
+uniform int lumaInAlpha;
 uniform float exposureScale;
 uniform float bloomIntensity;
 uniform vec3 shaftColor;
@@ -54,6 +56,8 @@ void main()
         float noise = fract(sin(dot(gl_FragCoord.xy + grainSeed, vec2(12.9898, 78.233))) * 43758.5453) - 0.5;
         encoded += noise * grainIntensity;
     }
-    // Alpha carries the brightness that edge smoothing compares.
-    outColor = vec4(encoded, dot(encoded, vec3(0.299, 0.587, 0.114)));
+    // Alpha carries the brightness that edge smoothing compares; a picture shown as it is must stay opaque, or it
+    // is blended over whatever lay beneath it.
+    float alpha = lumaInAlpha == 1 ? dot(encoded, vec3(0.299, 0.587, 0.114)) : 1.0;
+    outColor = vec4(encoded, alpha);
 }

@@ -104,13 +104,13 @@ public static class Combat
         return ClipMaker.Make(name, 0.45f, false, phase => feet.Apply(keys.At(phase), phase));
     }
 
+    /// <summary>Keys of the overhead smash: it moves the arms so far between two keys that the second hand would slip off the haft.</summary>
+    const int SmashKeys = 61;
+
     /// <summary>
     /// A strike: gathered in its wind-up, snapped out at its hit, carried through and brought back to guard. The lead
     /// foot steps in with the blow and back after it.
     /// </summary>
-    /// <summary>Keys of a strike: a snap moves the arms so far between two keys that the second hand would slip off a two-handed haft.</summary>
-    const int StrikeKeys = 61;
-
     static AnimationClip Strike(
         string name,
         float seconds,
@@ -118,7 +118,8 @@ public static class Combat
         Pose guard,
         Pose windUp,
         Pose hit,
-        Pose through
+        Pose through,
+        int fewestKeys = ClipMaker.FewestKeys
     )
     {
         Keys keys = new Keys(guard)
@@ -137,7 +138,7 @@ public static class Combat
                 5
             )
             .Step(Side.Left, 0.9f, 1, Guards.LeadForward, Guards.StanceWidth, 10);
-        return ClipMaker.Make(name, seconds, false, phase => feet.Apply(keys.At(phase), phase), fewestKeys: StrikeKeys);
+        return ClipMaker.Make(name, seconds, false, phase => feet.Apply(keys.At(phase), phase), fewestKeys: fewestKeys);
     }
 
     static IEnumerable<AnimationClip> Strikes(WeaponSet set, Pose guard)
@@ -247,7 +248,8 @@ public static class Combat
                     guard,
                     guard.Lean(-10).Twist(6).Hand(r, -0.14f, 0.18f, 0.14f, new(-110, 0, 0), new(0.8f, 0.5f, -0.3f)),
                     guard.Lean(22).Drop(0.1f).Shift(0, 0, 0.1f).Hand(r, -0.14f, -0.22f, 0.4f, new(20, -6, 0)),
-                    guard.Lean(26).Drop(0.12f).Hand(r, -0.14f, -0.32f, 0.38f, new(12, -6, 0))
+                    guard.Lean(26).Drop(0.12f).Hand(r, -0.14f, -0.32f, 0.38f, new(12, -6, 0)),
+                    SmashKeys
                 );
                 break;
         }

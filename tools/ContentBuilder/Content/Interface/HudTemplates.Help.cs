@@ -13,18 +13,21 @@ public sealed partial class HudTemplates
 
     static readonly string[] CloseHint = ["Enter или Пробел — закрыть", "Enter or Space to close"];
 
+    /// <summary>On a touch screen there are no keys to name: the cross in the corner closes the panel.</summary>
+    static readonly string[] TouchCloseHint = ["Коснитесь крестика, чтобы закрыть", "Tap the cross to close"];
+
     static readonly Lesson[] Lessons =
     [
         new(
             "Look",
             ["Осмотритесь", "Look around"],
             [
-                "Двигайте мышью, чтобы осмотреться. На геймпаде — правый стик.",
-                "Move the mouse to look around. On a gamepad, use the right stick.",
+                "Мышь — осмотреться, на геймпаде — правый стик. Жёлтая метка на миникарте показывает, куда идти.",
+                "Move the mouse to look around; on a gamepad, the right stick. The yellow pin on the minimap shows where to go.",
             ],
             [
-                "Проведите пальцем по правой части экрана, чтобы осмотреться.",
-                "Drag a finger over the right of the screen to look around.",
+                "Ведите пальцем по правой части экрана, чтобы осмотреться. Жёлтая метка на миникарте — куда идти.",
+                "Drag a finger over the right of the screen to look around. The yellow pin on the minimap shows where to go.",
             ]
         ),
         new(
@@ -42,10 +45,7 @@ public sealed partial class HudTemplates
         new(
             "Open",
             ["Откройте шкафчик", "Open the locker"],
-            [
-                "Подойдите к шкафчику и нажмите E, когда появится значок.",
-                "Walk up to the locker and press E when its icon shows.",
-            ],
+            ["Подойдите к шкафчику вплотную и нажмите E.", "Walk right up to the locker and press E."],
             ["Подойдите к шкафчику и коснитесь его значка.", "Walk up to the locker and tap its icon."]
         ),
         new(
@@ -56,8 +56,8 @@ public sealed partial class HudTemplates
                 "Press Escape, open the inventory and equip the machete. Then hold Tab and choose it, or press 2.",
             ],
             [
-                "Коснитесь карты, откройте инвентарь и наденьте мачете. Потом удерживайте кнопку выбора и коснитесь его.",
-                "Tap the map, open the inventory and equip the machete. Then hold the selector button and tap it.",
+                "Коснитесь миникарты, откройте инвентарь и наденьте мачете. Потом удерживайте кнопку выбора и коснитесь его.",
+                "Tap the minimap, open the inventory and equip the machete. Then hold the selector button and tap it.",
             ]
         ),
         new(
@@ -75,17 +75,26 @@ public sealed partial class HudTemplates
         new(
             "Loot",
             ["Обыщите тело", "Search the body"],
-            ["Подойдите к телу и нажмите E.", "Walk up to the body and press E."],
-            ["Подойдите к телу и коснитесь его значка.", "Walk up to the body and tap its icon."]
+            [
+                "Когда бой окончен, нажмите Shift, чтобы выйти из боевой стойки. Затем подойдите к телу и нажмите E.",
+                "Once the fight is over, tap Shift to leave the fighting stance. Then walk up to the body and press E.",
+            ],
+            [
+                "Когда бой окончен, коснитесь кнопки бега, чтобы выйти из боевой стойки. Затем подойдите к телу и коснитесь его значка.",
+                "Once the fight is over, tap the run button to leave the fighting stance. Then walk up to the body and tap its icon.",
+            ]
         ),
         new(
             "Inject",
             ["Инъекция", "Injection"],
             [
-                "F — применить инъекцию, R — выбрать другую. В меню выбора — 4, 5 и 6.",
-                "F to use an injection, R to pick another. In the selector, 4, 5 and 6.",
+                "Сначала положите укол в ячейку быстрого доступа: Esc, «Инвентарь», «Инъекции», кнопка ячейки.\nF — применить выбранный, R — выбрать следующий; или удерживайте Tab и нажмите 4, 5 или 6.",
+                "First put a shot in a quick slot: Escape, Inventory, Injections, then the slot button.\nF uses the chosen shot, R picks the next; or hold Tab and press 4, 5 or 6.",
             ],
-            ["Удерживайте кнопку выбора и коснитесь инъекции.", "Hold the selector button and tap an injection."]
+            [
+                "Сначала положите укол в ячейку быстрого доступа: миникарта, «Инвентарь», «Инъекции», кнопка ячейки. Потом удерживайте кнопку выбора и коснитесь укола.",
+                "First put a shot in a quick slot: the minimap, Inventory, Injections, then the slot button. Then hold the selector button and tap the shot.",
+            ]
         ),
         new(
             "Map",
@@ -139,8 +148,8 @@ public sealed partial class HudTemplates
         Said(Text(title, TitleSize, Lamp, TextAnchor.MiddleCenter, bold: true), lesson.Title[0], lesson.Title[1]);
         SceneObject keys = Body(box, "Keys", lesson.Keys, height);
         SceneObject touch = Body(box, "Touch", lesson.Touch, height);
-        RectBox hint = At("Hint", box.Owner, new Vector2(0.5f, 0), new Vector2(700, 34), new Vector2(0, Gap));
-        Said(Text(hint, SmallSize, Muted, TextAnchor.MiddleCenter), CloseHint[0], CloseHint[1]);
+        SceneObject keysHint = Hint(box, "Hint", CloseHint);
+        SceneObject touchHint = Hint(box, "TouchHint", TouchCloseHint);
         RectBox close = At("Close", box.Owner, new Vector2(1, 1), new Vector2(56, 56), new Vector2(-Gap, -Gap));
         Image frame = Framed(close, "Button");
         Picture(Fill("Glyph", close.Owner, 12), Icon("Close"), Bone);
@@ -154,9 +163,20 @@ public sealed partial class HudTemplates
         box.Owner.Add(
             new HelpPanelsGO
             {
-                variations = [new HPGOVariant("keys", [keys], []), new HPGOVariant("touch", [touch], [])],
+                variations =
+                [
+                    new HPGOVariant("keys", [keys, keysHint], []),
+                    new HPGOVariant("touch", [touch, touchHint], []),
+                ],
             }
         );
+    }
+
+    static SceneObject Hint(RectBox box, string name, string[] text)
+    {
+        RectBox hint = At(name, box.Owner, new Vector2(0.5f, 0), new Vector2(700, 34), new Vector2(0, Gap));
+        Said(Text(hint, SmallSize, Muted, TextAnchor.MiddleCenter), text[0], text[1]);
+        return hint.Owner;
     }
 
     static SceneObject Body(RectBox box, string name, string[] text, float height)

@@ -72,7 +72,7 @@ public sealed partial class HudTemplates
         SceneObject root = Corner(
             nameof(GameInfoPanel),
             new Vector2(0.5f, 1),
-            new Vector2(1400, 240),
+            new Vector2(ToastWidth, 240),
             new Vector2(0, -120)
         );
         GameInfoPanel panel = new();
@@ -82,11 +82,22 @@ public sealed partial class HudTemplates
         return root;
     }
 
+    /// <summary>
+    /// The width of a toast's line, which stays clear of the minimap in the top right corner; a longer line, such as
+    /// a quest's name with its mission in Russian, is drawn smaller rather than under the map.
+    /// </summary>
+    const float ToastWidth = 1200;
+
+    /// <summary>The text size of a toast, and the least that a long one shrinks to.</summary>
+    const float ToastSize = 36,
+        ToastLeastSize = 22;
+
     static (RectBox, Label) Line(SceneObject root, string name, float height)
     {
-        RectBox box = At(name, root, new Vector2(0.5f, 1), new Vector2(1400, 56), new Vector2(0, height));
+        RectBox box = At(name, root, new Vector2(0.5f, 1), new Vector2(ToastWidth, 56), new Vector2(0, height));
         box.Pivot = new Vector2(0.5f, 0.5f);
-        Label label = Text(box, 36, Bone, TextAnchor.MiddleCenter, bold: true);
+        Label label = Text(box, ToastSize, Bone, TextAnchor.MiddleCenter, bold: true);
+        (label.wrap, label.bestFit, label.smallestSize, label.largestSize) = (false, true, ToastLeastSize, ToastSize);
         box.Owner.Add(new Outline { color = new Color(0.05f, 0.04f, 0.03f, 0.85f), distance = new Vector2(2, -2) });
         return (box, label);
     }
