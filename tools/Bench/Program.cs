@@ -10,7 +10,8 @@ return args.FirstOrDefault() switch
     "soak" => SoakShards.Run(
         Number(args, 1, Soak.DefaultFrames),
         Number(args, 2, Soak.DefaultSeed),
-        Number(args, 3, 1)
+        Number(args, 3, 1),
+        Number(args, 4, Soak.HeapChangesAfter(Number(args, 1, Soak.DefaultFrames)))
     ),
     "kill" => KillCheck.Run(Number(args, 1, KillCheck.DefaultKills)),
     "saver" when args.Length > 1 => KillCheck.Saver(args[1]),
@@ -22,6 +23,8 @@ static int Number(string[] args, int index, int fallback) =>
 
 static int Usage()
 {
-    Console.Error.WriteLine("bench [figures | crowd | render | soak [FRAMES [SEED [PROCESSES]]] | kill [TIMES]]");
+    Console.Error.WriteLine(
+        "bench [figures | crowd | render | soak [FRAMES [SEED [PROCESSES [LEVEL_CHANGES]]]] | kill [TIMES]]"
+    );
     return 2;
 }

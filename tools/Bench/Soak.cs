@@ -28,6 +28,7 @@ static class Soak
         ShortHeapChanges = 4,
         LongRun = 100_000;
 
+    /// <summary>The keys that the controls map, and the arrows that move the focus in menus.</summary>
     static readonly Key[] keys =
     [
         Key.W,
@@ -46,7 +47,20 @@ static class Soak
         Key.Digit3,
         Key.Escape,
         Key.Enter,
+        Key.LeftControl,
+        Key.Z,
+        Key.C,
+        Key.X,
+        Key.Digit4,
+        Key.Digit5,
+        Key.Digit6,
+        Key.Up,
+        Key.Down,
+        Key.Left,
+        Key.Right,
     ];
+
+    static readonly MouseButton[] buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
     static readonly string[] slots =
     [
@@ -55,7 +69,10 @@ static class Soak
         nameof(SaveSystem.Saves.S2),
     ];
 
-    public static int Run(int frames, int seed)
+    /// <summary>The changes of level over which the heap is weighed after a soak of so many frames in all.</summary>
+    public static int HeapChangesAfter(int frames) => frames >= LongRun ? HeapChanges : ShortHeapChanges;
+
+    public static int Run(int frames, int seed, int heapChanges)
     {
         List<string> errors = [];
         void Heard(LogLine line)
@@ -100,7 +117,7 @@ static class Soak
             }
             ReleaseAll();
             Recover(host);
-            heapGrowth = HeapGrowthMb(host, frames >= LongRun ? HeapChanges : ShortHeapChanges, ref changes, ref stuck);
+            heapGrowth = HeapGrowthMb(host, heapChanges, ref changes, ref stuck);
         }
         finally
         {
@@ -157,7 +174,7 @@ static class Soak
         if (random.Next(8) == 0)
             InputFeed.Key(keys[random.Next(keys.Length)], random.Next(3) != 0);
         if (random.Next(30) == 0)
-            InputFeed.MouseButton(random.Next(2) == 0 ? MouseButton.Left : MouseButton.Right, random.Next(2) == 0);
+            InputFeed.MouseButton(buttons[random.Next(buttons.Length)], random.Next(2) == 0);
         if (random.Next(4) == 0)
         {
             Vector2 motion = new(random.Next(-20, 21), random.Next(-8, 9));
@@ -169,8 +186,8 @@ static class Soak
     {
         foreach (Key key in keys)
             InputFeed.Key(key, false);
-        InputFeed.MouseButton(MouseButton.Left, false);
-        InputFeed.MouseButton(MouseButton.Right, false);
+        foreach (MouseButton button in buttons)
+            InputFeed.MouseButton(button, false);
     }
 
     /// <summary>One of the events, at random; false when play could not go on after it.</summary>

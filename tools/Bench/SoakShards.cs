@@ -6,7 +6,8 @@ namespace DryHarbour.Bench;
 
 /// <summary>
 /// A long soak split over several processes at once, each playing its share of the frames from a seed of its own
-/// (the first seed, then the next ones). Counts are added up; the heap's growth is the largest that any process saw.
+/// (the first seed, then the next ones). Counts are added up; the heap's growth is the largest that any process saw,
+/// each weighing it over as many changes of level as a single process playing all the frames would.
 /// Each process reports its own failures and the command that repeats them.
 /// </summary>
 static class SoakShards
@@ -14,13 +15,13 @@ static class SoakShards
     static readonly string[] added = ["soak.frames", "soak.level_changes", "soak.errors", "soak.stuck"];
     const string Largest = "soak.heap_growth_mb";
 
-    public static int Run(int frames, int seed, int shards)
+    public static int Run(int frames, int seed, int shards, int heapChanges)
     {
         if (shards <= 1)
-            return Soak.Run(frames, seed);
+            return Soak.Run(frames, seed, heapChanges);
         List<Process> runs = [];
         for (int i = 0; i < shards; i++)
-            runs.Add(Start(frames / shards + (i < frames % shards ? 1 : 0), seed + i));
+            runs.Add(Start(frames / shards + (i < frames % shards ? 1 : 0), seed + i, heapChanges));
         Dictionary<string, double> totals = [];
         foreach (string name in added)
             totals[name] = 0;
@@ -37,13 +38,15 @@ static class SoakShards
         return 0;
     }
 
-    static Process Start(int frames, int seed)
+    static Process Start(int frames, int seed, int heapChanges)
     {
         ProcessStartInfo start = new("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
         start.ArgumentList.Add(typeof(SoakShards).Assembly.Location);
         start.ArgumentList.Add("soak");
         start.ArgumentList.Add(frames.ToString(CultureInfo.InvariantCulture));
         start.ArgumentList.Add(seed.ToString(CultureInfo.InvariantCulture));
+        start.ArgumentList.Add("1");
+        start.ArgumentList.Add(heapChanges.ToString(CultureInfo.InvariantCulture));
         return Process.Start(start) ?? throw new InvalidOperationException("A soak process did not start.");
     }
 
