@@ -175,10 +175,8 @@ public sealed class AudioAmbient : Component
     /// </summary>
     void TestFirstTime(SceneSettings? driver)
     {
-        if (tested || !driver.Exists() || driver!.pause || !SceneSettings.playerCCC.Exists())
-            return;
-        tested = true;
-        Check(driver);
+        if (!tested && driver.Exists() && !driver!.pause && SceneSettings.playerCCC.Exists())
+            Check(driver);
     }
 
     void StartSound(AudioClip clip)
