@@ -121,12 +121,14 @@ public sealed partial class Pilot
                         : foe.Transform.Position;
                 float error = Steer(corner - Player.Transform.Position);
                 bool coming = foe.fightS is { AttackInProgress: true };
+                // A blow on a raised guard only spends the courier's energy; he waits for an opening.
+                bool guarded = foe.fightS is { BlockingInProgress: true };
                 bool close = distance <= reach && level;
                 bool go = !close;
                 Hands.Ahead(go && MathF.Abs(error) < AheadCone);
                 Hands.Sprint(go && distance > CloseIn);
                 Hands.Hold("Action", close && coming);
-                if (close && !coming && Host.Seconds >= nextStrike)
+                if (close && !coming && !guarded && Host.Seconds >= nextStrike)
                 {
                     Hands.Press("Attack", Host);
                     nextStrike = Host.Seconds + StrikeEvery;
