@@ -7,7 +7,7 @@ public sealed partial class MainQuestTests
     const string Chief = "Wrecker Boss";
 
     [Fact]
-    public void By_force_the_courier_beats_the_chief_blocking_and_healing_and_takes_the_impeller_from_his_body() =>
+    public void By_force_the_courier_beats_the_chief_blocking_and_healing_takes_the_impeller_from_his_body_and_starts_the_pump() =>
         Route(
             "force",
             pilot =>
@@ -15,7 +15,8 @@ public sealed partial class MainQuestTests
                 Threaten(pilot);
                 pilot.Fight(Chief);
                 pilot.Search(Chief);
-                return ImpellerBack(pilot, truce: false);
+                ImpellerBack(pilot, truce: false);
+                return TheEnding(pilot, comingBack: false);
             }
         );
 
