@@ -86,8 +86,14 @@ public sealed class ReachTests(ITestOutputHelper output)
         }
         output.WriteLine(File.ReadAllText(Path.Combine(ReachReport.Artifacts(), ReachReport.FileName)));
         Assert.Contains(Actions.Type.SetActiveScene, Reach.All.ActionsDone);
+        // Done within the station's start, as the arrival sets the courier down inside the door.
+        Assert.Contains(Actions.Type.SetGOPosition, Reach.All.ActionsDone);
         Assert.Contains(EMenu.InventoryMenu, Reach.All.Pages);
         Assert.Contains(typeof(PlayerController), Reach.All.Components);
+        // Awake only at the bootstrap's wake, which goes on to the title before any frame.
+        Assert.Contains(typeof(CheckMinimumDevice), Reach.All.Components);
         Assert.Contains("Unarmed", Reach.All.WeaponSets);
+        Assert.Contains(NPCController.RunToHearing, Reach.All.Moods);
+        Assert.Contains(NPCController.Find, Reach.All.Moods);
     }
 }
