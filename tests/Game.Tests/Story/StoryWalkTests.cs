@@ -113,7 +113,8 @@ public sealed class StoryWalkTests : IDisposable
         // The player's own line and the harbourmaster's answer play out first: together up to a dozen seconds.
         Assert.True(host.FramesUntil(() => Flag("dt_told"), 3 * Soon));
         host.Frames(2);
-        Assert.Equal(QuestVisualizer.Active, Status("salvage_rights"));
+        // The wreckers' quest waits for the night at the inn, so that it takes over the map as this one ends.
+        Assert.Equal(QuestVisualizer.NotStarted, Status("salvage_rights"));
         Assert.DoesNotContain(
             Log.Recent(),
             line => line.Level == LogLevel.Error && line.Text.Contains("Cond", StringComparison.Ordinal)
