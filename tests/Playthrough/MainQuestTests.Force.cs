@@ -16,6 +16,7 @@ public sealed partial class MainQuestTests
                 pilot.Fight(Chief);
                 pilot.Search(Chief);
                 ImpellerBack(pilot, truce: false);
+                BuyASalveAtTheDoctors(pilot);
                 return TheEnding(pilot, comingBack: false);
             }
         );
@@ -35,6 +36,23 @@ public sealed partial class MainQuestTests
                 return pilot;
             }
         );
+
+    /// <summary>
+    /// The chief's coins buy a salve at the clinic, past the mechanic at the inn: the fight spent some of the courier's, and the
+    /// station's two guards are still to come.
+    /// </summary>
+    static void BuyASalveAtTheDoctors(Pilot.Pilot pilot)
+    {
+        const string Salve = "Salve";
+        pilot.WalkTo("Mechanic");
+        pilot.WalkTo("Doctor");
+        pilot.Talk("Doctor");
+        int salves = Pilot.Pilot.Carries("Salve Shot");
+        pilot.Choose("What have you got to sell?");
+        pilot.BuyOne(Salve);
+        pilot.EndOfTalk();
+        Assert.Equal(salves + 1, Pilot.Pilot.Carries("Salve Shot"));
+    }
 
     /// <summary>Refuses the chief's terms, spends the news' level on blades and draws the machete.</summary>
     static void Threaten(Pilot.Pilot pilot)
