@@ -204,9 +204,18 @@ public sealed partial class GlDevice
         DrawScreen();
     }
 
+    static CompositeEffects CompositeSet(PostEffects effects, bool shade, bool shafts) =>
+        (shade ? CompositeEffects.Shade : 0)
+        | (effects.Bloom ? CompositeEffects.Bloom : 0)
+        | (shafts ? CompositeEffects.Shafts : 0)
+        | (effects.EyeAdaptation ? CompositeEffects.Adaptation : 0)
+        | (effects.ColorGrading ? CompositeEffects.Grading : 0)
+        | (effects.Grain ? CompositeEffects.Grain : 0)
+        | (effects.Antialiasing ? CompositeEffects.LumaInAlpha : 0);
+
     void Composite(DrawList list, CameraFrames frames, PostEffects effects, Surface color, bool shade, bool shafts)
     {
-        ShaderProgram program = shaders.Composite;
+        ShaderProgram program = shaders.CompositeFor(CompositeSet(effects, shade, shafts));
         program.Use();
         BindTexture(0, color.Color);
         BindTexture(1, frames.ShadeBlurred.Color);
@@ -218,13 +227,6 @@ public sealed partial class GlDevice
         program.Set("bloom", 2);
         program.Set("shafts", 3);
         program.Set("adapted", 4);
-        program.Set("useShade", shade);
-        program.Set("useBloom", effects.Bloom);
-        program.Set("useShafts", shafts);
-        program.Set("useAdaptation", effects.EyeAdaptation);
-        program.Set("useGrading", effects.ColorGrading);
-        program.Set("useGrain", effects.Grain);
-        program.Set("lumaInAlpha", effects.Antialiasing);
         program.Set("exposureScale", effects.ExposureScale);
         program.Set("bloomIntensity", effects.BloomIntensity);
         program.Set("shaftColor", Light(list.Lighting.Sky.SunGlow, 1));

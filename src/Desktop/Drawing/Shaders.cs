@@ -11,6 +11,7 @@ internal sealed class Shaders : IDisposable
 
     public Shaders(GL gl)
     {
+        this.gl = gl;
         ShaderProgram Screen(string fragment) => new(gl, "screen.vert", fragment);
         Lit = new(gl, "lit.vert", "lit.frag");
         LitSkinned = new(gl, "lit.vert", "lit.frag", Skinned);
@@ -30,7 +31,8 @@ internal sealed class Shaders : IDisposable
         Upsample = Screen("upsample.frag");
         Luminance = Screen("luminance.frag");
         Adapt = Screen("adapt.frag");
-        Composite = Screen("composite.frag");
+        // Every effect at once, so that a fault in any of them shows now; other sets are compiled when first drawn.
+        CompositeFor(CompositeEffects.All);
         Fxaa = Screen("fxaa.frag");
         SceneShaders = [Lit, LitSkinned, LitCutout, LitSkinnedCutout, Sky, Water, Particle];
     }
@@ -56,7 +58,33 @@ internal sealed class Shaders : IDisposable
     public ShaderProgram Upsample { get; }
     public ShaderProgram Luminance { get; }
     public ShaderProgram Adapt { get; }
-    public ShaderProgram Composite { get; }
+    readonly GL gl;
+    readonly Dictionary<CompositeEffects, ShaderProgram> composites = [];
+
+    /// <summary>The final picture's program with just these effects compiled in.</summary>
+    public ShaderProgram CompositeFor(CompositeEffects effects)
+    {
+        if (composites.TryGetValue(effects, out ShaderProgram? program))
+            return program;
+        List<string> defines = [];
+        foreach ((CompositeEffects effect, string define) in CompositeDefines)
+        {
+            if ((effects & effect) != 0)
+                defines.Add(define);
+        }
+        return composites[effects] = new(gl, "screen.vert", "composite.frag", [.. defines]);
+    }
+
+    static readonly (CompositeEffects, string)[] CompositeDefines =
+    [
+        (CompositeEffects.Shade, "SHADE"),
+        (CompositeEffects.Bloom, "BLOOM"),
+        (CompositeEffects.Shafts, "SHAFTS"),
+        (CompositeEffects.Adaptation, "ADAPTATION"),
+        (CompositeEffects.Grading, "GRADING"),
+        (CompositeEffects.Grain, "GRAIN"),
+        (CompositeEffects.LumaInAlpha, "LUMA_IN_ALPHA"),
+    ];
     public ShaderProgram Fxaa { get; }
 
     /// <summary>The lit program for a draw: skinned or rigid, with holes or whole.</summary>
@@ -73,6 +101,9 @@ internal sealed class Shaders : IDisposable
     {
         foreach (ShaderProgram program in All())
             program.Dispose();
+        foreach (ShaderProgram program in composites.Values)
+            program.Dispose();
+        composites.Clear();
     }
 
     IEnumerable<ShaderProgram> All() =>
@@ -95,7 +126,23 @@ internal sealed class Shaders : IDisposable
             Upsample,
             Luminance,
             Adapt,
-            Composite,
             Fxaa,
         ];
+}
+
+/// <summary>The effects that the final picture puts together, each compiled into its program or left out.</summary>
+[Flags]
+internal enum CompositeEffects
+{
+    None = 0,
+    Shade = 1,
+    Bloom = 2,
+    Shafts = 4,
+    Adaptation = 8,
+    Grading = 16,
+    Grain = 32,
+
+    /// <summary>Edge smoothing follows and reads the brightness from alpha.</summary>
+    LumaInAlpha = 64,
+    All = Shade | Bloom | Shafts | Adaptation | Grading | Grain | LumaInAlpha,
 }

@@ -114,12 +114,15 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Brings the broad phase up to a body that code moved, so that queries see it where it is now.</summary>
     internal void Refresh(PhysicsBody body)
     {
-        foreach (PhysicsShape shape in body.Shapes)
+        // By index: the lists are read-only views, whose enumerators would be boxed in every step that moves one.
+        IReadOnlyList<PhysicsShape> shapes = body.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
         {
-            foreach (RigidBodyShape part in shape.Parts)
+            IReadOnlyList<RigidBodyShape> parts = shapes[i].Parts;
+            for (int j = 0; j < parts.Count; j++)
             {
-                if (part.RigidBody is not null)
-                    Jitter.DynamicTree.Update(part);
+                if (parts[j].RigidBody is not null)
+                    Jitter.DynamicTree.Update(parts[j]);
             }
         }
     }

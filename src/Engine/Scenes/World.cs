@@ -95,7 +95,16 @@ public static partial class World
 
     public static bool IsBuilt(string name) => Source.Names.Contains(name);
 
-    public static Scene? Find(string name) => loaded.Find(scene => scene.Name == name);
+    /// <summary>A loaded scene by name; streaming asks this for many zones in every frame, so it makes no closure.</summary>
+    public static Scene? Find(string name)
+    {
+        foreach (Scene scene in loaded)
+        {
+            if (scene.Name == name)
+                return scene;
+        }
+        return null;
+    }
 
     /// <summary>Makes a loaded scene the active one.</summary>
     public static bool SetActive(Scene scene)

@@ -62,7 +62,7 @@ public sealed class HarbourWalkTests : IDisposable
     [Theory]
     [InlineData(3, 24, 104)]
     [InlineData(8, 2, 99)]
-    [InlineData(11, -12, 101)]
+    [InlineData(11, 6, 102)]
     [InlineData(15, 22, 100)]
     [InlineData(20, 20, 112)]
     [InlineData(23, 24, 104)]

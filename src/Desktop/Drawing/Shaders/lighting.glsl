@@ -39,17 +39,14 @@ float sunShadow(vec3 position, vec3 normal)
     vec3 uvz = place.xyz / place.w * 0.5 + 0.5;
     if (uvz.z >= 1.0 || any(lessThan(uvz.xy, vec2(0.0))) || any(greaterThan(uvz.xy, vec2(1.0))))
         return 1.0;
+    // One loop for hard and soft alike, a hard shadow being one tap with no spread: a software renderer runs both
+    // sides of a branch, so a separate hard look-up would be paid for by every soft shadow too.
+    float spread = shadowTaps == 1 ? 0.0 : shadowMapTexel * shadowSpread;
+    int taps = min(shadowTaps, 12);
     float lit = 0.0;
-    if (shadowTaps == 1)
-        lit = texture(shadowMap, uvz);
-    else
-    {
-        float spread = shadowMapTexel * shadowSpread;
-        int taps = min(shadowTaps, 12);
-        for (int i = 0; i < taps; i++)
-            lit += texture(shadowMap, uvz + vec3(softTaps[i] * spread, 0.0));
-        lit /= float(taps);
-    }
+    for (int i = 0; i < taps; i++)
+        lit += texture(shadowMap, uvz + vec3(softTaps[i] * spread, 0.0));
+    lit /= float(taps);
     float fade = smoothstep(shadowReach * 0.8, shadowReach, distanceToEye);
     return mix(1.0, mix(1.0, lit, shadowStrength), 1.0 - fade);
 }

@@ -14,5 +14,6 @@ void main()
 #else
     mat4 placement = world;
 #endif
-    gl_Position = lightViewProjection * placement * vec4(position, 1.0);
+    // The point first, then the sun's view: a matrix times a matrix for every vertex would cost twice as much.
+    gl_Position = lightViewProjection * (placement * vec4(position, 1.0));
 }

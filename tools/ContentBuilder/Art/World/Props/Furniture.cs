@@ -9,6 +9,12 @@ namespace DryHarbour.ContentBuilder.Art.World;
 /// </summary>
 public sealed class Bench : Piece
 {
+    /// <summary>
+    /// Metres of height of the collider, above the seat: a box only as high as the seat is within a walker's step once the
+    /// bake rounds heights, so paths would lead over it and walkers would stall against it.
+    /// </summary>
+    internal const float ObstacleHeight = 0.7f;
+
     public const float Length = 1.7f,
         Depth = 0.42f;
 
@@ -35,7 +41,7 @@ public sealed class Bench : Piece
     }
 
     protected override void Shape(MeshBuilder shape) =>
-        shape.Box(new(0, Life.SeatHeight / 2, 0), new(Length, Life.SeatHeight, Depth), default);
+        shape.Box(new(0, ObstacleHeight / 2, 0), new(Length, ObstacleHeight, Depth), default);
 }
 
 /// <summary>
@@ -82,5 +88,5 @@ public sealed class Cot : Piece
     }
 
     protected override void Shape(MeshBuilder shape) =>
-        shape.Box(new(0, Life.BedHeight / 2, 0), new(Width, Life.BedHeight, Length), default);
+        shape.Box(new(0, Bench.ObstacleHeight / 2, 0), new(Width, Bench.ObstacleHeight, Length), default);
 }
