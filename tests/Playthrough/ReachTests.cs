@@ -6,9 +6,9 @@ using Xunit.Abstractions;
 namespace DryHarbour.Playthrough;
 
 /// <summary>
-/// The opening by keys and mouse, the pilot's fullest run, and then the report of what the playthroughs of this
-/// run really reached: each kind of condition and action, mood, weapon set, menu page and component class of the
-/// game, with the list of those not reached.
+/// The opening by keys and mouse, the pilot's fullest run, with a sprint up behind the scavenger at the ramp, who
+/// hears it, and then the report of what the playthroughs of this run really reached: each kind of condition and
+/// action, mood, weapon set, menu page and component class of the game, with the list of those not reached.
 /// </summary>
 public sealed class ReachTests(ITestOutputHelper output)
 {
@@ -27,6 +27,18 @@ public sealed class ReachTests(ITestOutputHelper output)
                     pilot.Photograph("pilot-ferry");
                     pilot.Draw();
                     pilot.Holster();
+                    // The scavenger at the ramp watches the car deck: the courier goes round him, far off, and
+                    // sprints up behind him. He hears the footsteps and turns to them, and in the fight that this
+                    // starts he goes for the fisherman beside him, who flees and whom he then searches for, while
+                    // the courier runs on up the road.
+                    pilot.SneakBehind("Ferry Scavenger", metres: 8, left: true);
+                    pilot.SprintUpTo("Ferry Scavenger", metres: 2.5f);
+                    pilot.AwaitMood(
+                        "Ferry Scavenger",
+                        NPCController.RunToHearing,
+                        seconds: 1,
+                        "the scavenger to go to the footsteps behind him"
+                    );
                     // Washed Up ends on the road into the town, fought or not.
                     pilot.WalkTo("Town Gate", reach: 0.5f);
                     pilot.Wait(1);
@@ -74,8 +86,14 @@ public sealed class ReachTests(ITestOutputHelper output)
         }
         output.WriteLine(File.ReadAllText(Path.Combine(ReachReport.Artifacts(), ReachReport.FileName)));
         Assert.Contains(Actions.Type.SetActiveScene, Reach.All.ActionsDone);
+        // Done within the station's start, as the arrival sets the courier down inside the door.
+        Assert.Contains(Actions.Type.SetGOPosition, Reach.All.ActionsDone);
         Assert.Contains(EMenu.InventoryMenu, Reach.All.Pages);
         Assert.Contains(typeof(PlayerController), Reach.All.Components);
+        // Awake only at the bootstrap's wake, which goes on to the title before any frame.
+        Assert.Contains(typeof(CheckMinimumDevice), Reach.All.Components);
         Assert.Contains("Unarmed", Reach.All.WeaponSets);
+        Assert.Contains(NPCController.RunToHearing, Reach.All.Moods);
+        Assert.Contains(NPCController.Find, Reach.All.Moods);
     }
 }

@@ -28,5 +28,14 @@ public sealed class StationMapTests
         Assert.InRange(portal.position.Y, -1, 1);
         Assert.NotEmpty(map.staticObj);
         Assert.Equal(new Vector2(48, 48), map.bgRect.size);
+
+        // Labels stand relative to the picture's middle: the hall's name lands on the hall's water.
+        MapStaticObjectText label = map.staticObjText.Single(text => text.text[1] == "Flooded hall");
+        Vector2 half = map.bgRect.size / 2;
+        SKColor under = picture.GetPixel(
+            (int)((label.position.X + half.X) / map.bgRect.size.X * picture.Width),
+            (int)((half.Y - label.position.Y) / map.bgRect.size.Y * picture.Height)
+        );
+        Assert.True(under.Blue > under.Red + 20, $"the hall's name stands over {under}");
     }
 }

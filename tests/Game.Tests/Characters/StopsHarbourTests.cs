@@ -51,6 +51,32 @@ public sealed class StopsHarbourTests(ITestOutputHelper output) : IDisposable
         Assert.Empty(faults);
     }
 
+    /// <summary>Metres that a stop keeps from anyone who stands all day in one place.</summary>
+    const float Room = 1;
+
+    [Fact]
+    public void No_stop_of_a_townsman_or_a_scavenger_is_where_someone_stands_all_day()
+    {
+        NPCMaker[] makers = [.. SceneSettings.npcRender!.npcs.OfType<NPCMaker>()];
+        Assert.Contains(makers, maker => maker.Owner.Name == "Washerwoman" && maker.waypoints.Length == 0);
+        List<string> faults = [];
+        foreach (NPCMaker standing in makers.Where(maker => maker.waypoints.Length == 0))
+        {
+            Vector3 spot = standing.Transform.Position;
+            foreach (NPCMaker walker in makers.Where(maker => maker.waypoints.Length > 0))
+            {
+                foreach ((IWayPoint stop, _) in StopsOf(walker))
+                {
+                    if (Vector3.Distance(stop.StopTransform.Position, spot) < Room)
+                        faults.Add(
+                            $"{walker.Owner.Name} has a stop at {Rounded(spot)}, where {standing.Owner.Name} stands"
+                        );
+                }
+            }
+        }
+        Assert.Empty(faults);
+    }
+
     /// <summary>Each stop with an hour inside its time: the stop before it ends at its start.</summary>
     static IEnumerable<(IWayPoint stop, float hour)> StopsOf(NPCMaker maker)
     {

@@ -56,13 +56,14 @@ public sealed class StoryWalkTests : IDisposable
 
     static Vector3 Of(string name) => World.FindByName(name)!.Transform.Position;
 
-    /// <summary>Waits for the panel of that name, and closes it as a player would.</summary>
-    void Lesson(string name)
+    /// <summary>Waits for the panel of that name, and closes it as a player would; unless another follows, play goes on.</summary>
+    void Lesson(string name, bool another = false)
     {
         Assert.True(host.FramesUntil(() => PanelShown == name, Soon), $"no \"{name}\" panel; shown: {PanelShown}");
         Panels.ClosePanel();
         host.Frames(2);
-        Assert.False(SceneSettings.SS()!.pause);
+        if (!another)
+            Assert.False(SceneSettings.SS()!.pause);
     }
 
     [Fact]
@@ -84,9 +85,10 @@ public sealed class StoryWalkTests : IDisposable
         Assert.True(Flag("wu_armed"));
 
         Put(Of("Town Gate") + new Vector3(0, 0.3f, 0));
-        Lesson("Map");
-        Assert.True(host.FramesUntil(() => Flag("wu_done"), Soon));
-        host.Frames(2);
+        // At the gate the map's lesson and the quest's end come together, and the end shows every control at once.
+        Lesson("Map", another: true);
+        Lesson("Controls");
+        Assert.True(Flag("wu_done"));
         Assert.Equal(QuestVisualizer.Done, Status("washed_up"));
         Assert.Equal(QuestVisualizer.Active, Status("dry_tap"));
         Assert.Equal(QuestVisualizer.NotStarted, Status("salvage_rights"));
@@ -111,7 +113,8 @@ public sealed class StoryWalkTests : IDisposable
         // The player's own line and the harbourmaster's answer play out first: together up to a dozen seconds.
         Assert.True(host.FramesUntil(() => Flag("dt_told"), 3 * Soon));
         host.Frames(2);
-        Assert.Equal(QuestVisualizer.Active, Status("salvage_rights"));
+        // The wreckers' quest waits for the night at the inn, so that it takes over the map as this one ends.
+        Assert.Equal(QuestVisualizer.NotStarted, Status("salvage_rights"));
         Assert.DoesNotContain(
             Log.Recent(),
             line => line.Level == LogLevel.Error && line.Text.Contains("Cond", StringComparison.Ordinal)

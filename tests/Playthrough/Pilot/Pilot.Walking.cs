@@ -95,7 +95,14 @@ public sealed partial class Pilot
     /// <summary>Metres that a follower may fall behind before the pilot waits for her.</summary>
     const float LeadRoom = 6;
 
-    void WalkTo(Func<Vector3> goal, float reach, string name, Func<bool>? wait = null, bool straight = false)
+    void WalkTo(
+        Func<Vector3> goal,
+        float reach,
+        string name,
+        Func<bool>? wait = null,
+        bool straight = false,
+        bool quiet = false
+    )
     {
         Vector3 start = Player.Transform.Position;
         float most = MathF.Max(LeastSeconds, Flat(goal() - start).Length() * SecondsPerMetre * 2);
@@ -154,7 +161,11 @@ public sealed partial class Pilot
                 // A target that the game locked holds the camera on him, but not while the player sprints.
                 bool locked = Player.player is { target: { } target } && target.Exists();
                 Hands.Sprint(
-                    locked || (ahead && MathF.Abs(error) < SprintCone && Flat(corner - here).Length() > SprintRoom)
+                    !quiet
+                        && (
+                            locked
+                            || (ahead && MathF.Abs(error) < SprintCone && Flat(corner - here).Length() > SprintRoom)
+                        )
                 );
                 // Only time spent pushing ahead counts toward being stuck: a slow stick may turn for seconds.
                 if (!ahead)

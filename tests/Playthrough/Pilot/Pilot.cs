@@ -88,6 +88,7 @@ public sealed partial class Pilot : IDisposable
 
     public void Dispose()
     {
+        Reach.Stop();
         Reach.AddTo(Reach.All);
         Hands.Release();
         InputFeed.PadsConnected(0);

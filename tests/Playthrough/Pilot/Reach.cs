@@ -9,6 +9,9 @@ namespace DryHarbour.Playthrough.Pilot;
 /// condition and action that were tested or done, the moods that characters were in, the weapon sets that the
 /// player held drawn, the menu pages shown and the component classes that were awake and enabled. Conditions and
 /// actions are counted by wrapping their bound calls in a counter that calls on unchanged; the rest is only read.
+/// A level that is restored binds and fires its quests within one start, so the counter also takes up the quests
+/// the moment they are bound; and a scene may give way to the next at its own wake, so what each scene holds as it
+/// wakes counts when no frame of it ever runs.
 /// </summary>
 public sealed class Reach : EngineSystem
 {
@@ -50,22 +53,64 @@ public sealed class Reach : EngineSystem
             ReachReport.Write(all);
     }
 
+    /// <summary>Starts counting in the game just set up; <see cref="Stop"/> ends it.</summary>
     public static Reach Listen()
     {
         Reach reach = new();
         FrameLoop.Add(reach);
+        World.SceneLoaded += reach.Woken;
+        World.SceneUnloaded += reach.Passed;
+        GlobalQuest.QuestsBound += reach.WrapQuests;
         return reach;
+    }
+
+    /// <summary>Lets go of the game's events: the quests' outlives this game.</summary>
+    public void Stop()
+    {
+        World.SceneLoaded -= Woken;
+        World.SceneUnloaded -= Passed;
+        GlobalQuest.QuestsBound -= WrapQuests;
+    }
+
+    /// <summary>
+    /// What each scene held awake and enabled as it woke, kept until a frame has run: a scene that does its work
+    /// at its wake and gives way to the next before any frame, as the bootstrap does, is only ever seen there. A
+    /// scene that lives on is judged by its frames alone, since pages that are awake at a load are hidden at the
+    /// start, before the player sees them.
+    /// </summary>
+    readonly Dictionary<Scene, HashSet<Type>> woken = [];
+
+    void Woken(Scene scene, bool additive)
+    {
+        HashSet<Type> seen = [];
+        foreach (SceneObject root in scene.Roots)
+            Visit(root, seen);
+        woken[scene] = seen;
+    }
+
+    void Passed(Scene scene)
+    {
+        if (woken.Remove(scene, out HashSet<Type>? seen))
+            Components.UnionWith(seen);
     }
 
     protected override void OnDraw()
     {
-        // Events are wrapped in every frame: a level's first frame may bind and fire them at once.
+        // The quests are looked over in every frame too, for an event bound again after the registry's binding.
         WrapQuests();
-        if (frame++ % SweepEvery == 0 || BaseMenu.menu || UIDialog.Running is not null)
+        // A scene's first frame is swept whole, and from then on its frames speak for it.
+        if (frame++ % SweepEvery == 0 || woken.Count > 0 || MenuShown() || UIDialog.Running is not null)
             Sweep();
+        woken.Clear();
         ReadMoodsAndSets();
         ReadPages();
     }
+
+    /// <summary>The pause menu or one of its pages is up: what they show may last only a few frames.</summary>
+    static bool MenuShown() =>
+        BaseMenu.Instance is { } root
+        && root.Exists()
+        && (root.MainMenuShown || root.uiMenu is { Owner.ActiveInHierarchy: true });
 
     void ReadMoodsAndSets()
     {
@@ -119,7 +164,7 @@ public sealed class Reach : EngineSystem
         foreach (Scene scene in World.Loaded)
         {
             foreach (SceneObject root in scene.Roots)
-                Visit(root);
+                Visit(root, Components);
         }
     }
 
@@ -139,19 +184,19 @@ public sealed class Reach : EngineSystem
         }
     }
 
-    void Visit(SceneObject thing)
+    void Visit(SceneObject thing, HashSet<Type> seen)
     {
         if (!thing.ActiveInHierarchy)
             return;
         foreach (Component part in thing.Components)
         {
             if (part.Enabled)
-                Components.Add(part.GetType());
+                seen.Add(part.GetType());
             if (part is DialogScript tree)
                 WrapTree(tree);
         }
         foreach (Engine.Scenes.Transform child in thing.Transform.Children)
-            Visit(child.Owner);
+            Visit(child.Owner, seen);
     }
 
     void WrapTree(DialogScript tree)

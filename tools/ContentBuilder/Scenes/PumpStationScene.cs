@@ -13,7 +13,8 @@ namespace DryHarbour.ContentBuilder.Scenes;
 /// The second level: the pump station's rooms under their own roof. Its lamps hang where the walls want them, the
 /// flooded hall is drawn as water, the store's steel door starts locked, and the lever in the control room is a
 /// touch target. Quests find its places by name: "Pump Arrival" inside the street door, "Pump Exit" the zone that
-/// leads back out, "Gas Leak" the zone of the broken main, and "Impeller" where the impeller goes.
+/// leads back out, "Gas Leak" the zone of the broken main, "Impeller" where the impeller goes, and "Starting Lever"
+/// where the lever stands.
 /// </summary>
 public sealed class PumpStationScene : ISceneRecipe
 {
@@ -24,6 +25,7 @@ public sealed class PumpStationScene : ISceneRecipe
         GasLeakName = "Gas Leak",
         ImpellerName = "Impeller",
         LeverName = "Lever",
+        LeverPlaceName = "Starting Lever",
         DoorName = "Store Door";
 
     const string StationPiece = "World/Interiors/pump-station";
@@ -91,7 +93,7 @@ public sealed class PumpStationScene : ISceneRecipe
             rooms,
             Water(),
             Lamps(pieces),
-            Places(),
+            Places(rooms),
             sky,
             Eye(),
             driver,
@@ -133,7 +135,7 @@ public sealed class PumpStationScene : ISceneRecipe
     }
 
     /// <summary>The named places that quests look for, under the quest objects' root so that the map can mark them.</summary>
-    static SceneObject Places()
+    static SceneObject Places(SceneObject rooms)
     {
         SceneObject places = SceneObject.Inert(GlobalQuest.questObjectsName);
         PieceMarker arrival = Marker("Arrival");
@@ -149,6 +151,9 @@ public sealed class PumpStationScene : ISceneRecipe
         Place(places, GasLeakName, At(gas), Facing(gas)).Add(new TriggerObject { height = GasRadius });
         PieceMarker impeller = Marker("Impeller");
         Place(places, ImpellerName, At(impeller), Facing(impeller));
+        // The lever itself is a part of the rooms; the map marks it through a place of its own here.
+        Transform lever = rooms.Transform.Children.Single(part => part.Owner.Name == LeverName);
+        Place(places, LeverPlaceName, lever.Position, Quaternion.Identity);
         return places;
     }
 

@@ -59,8 +59,10 @@ public sealed class StationMap : ILateGenerator
     [
         (new(0, 4), "Коридор", "Corridor"),
         (new(0, 14), "Затопленный зал", "Flooded hall"),
-        (new(0, 37), "Пульт", "Control room"),
-        (new(-8.5f, 37), "Склад", "Store"),
+        // The two upstairs rooms' names stand at different heights, so that they never run together when zoomed out,
+        // and the control room's below its lever, so that the lever's marker does not hide it.
+        (new(0, 35), "Пульт", "Control room"),
+        (new(-8.5f, 38.5f), "Склад", "Store"),
     ];
 
     IReadOnlyDictionary<string, byte[]> made = new Dictionary<string, byte[]>();
@@ -183,13 +185,16 @@ public sealed class StationMap : ILateGenerator
             (byte)(Scalar.Clamp01(colour.B) * 255)
         );
 
-    /// <summary>The station's map data for its scene driver, with the street door as the way to the harbour.</summary>
+    /// <summary>
+    /// The station's map data for its scene driver, with the street door as the way to the harbour. Icons and labels
+    /// stand relative to the picture's middle, the way out in the station's own metres.
+    /// </summary>
     public static MapSettings Settings(Vector2 streetDoor, Vector2 pump) =>
         new()
         {
             bg = (Texture)Asset.Reference(typeof(Texture), PicturePath),
             bgRect = new MapArea { position = Middle, size = new Vector2(Side, Side) },
-            staticObj = [new MapStaticObject { sprite = MapIcons.Number("Pump"), position = pump }],
+            staticObj = [new MapStaticObject { sprite = MapIcons.Number("Pump"), position = pump - Middle }],
             staticObjText =
             [
                 .. rooms.Select(room => new MapStaticObjectText
@@ -197,14 +202,14 @@ public sealed class StationMap : ILateGenerator
                     text = new MultiText([room.Russian, room.English]),
                     size = LabelSize,
                     color = LabelColour,
-                    position = room.At,
+                    position = room.At - Middle,
                 }),
                 new MapStaticObjectText
                 {
                     text = new MultiText(["Выход в гавань", "Out to the harbour"]),
                     size = LabelSize,
                     color = LabelColour,
-                    position = streetDoor - new Vector2(0, LabelBelow),
+                    position = streetDoor - new Vector2(0, LabelBelow) - Middle,
                 },
             ],
             staticObjPortal = [new MapStaticObjectPortal { scene = HarbourScene, position = streetDoor }],

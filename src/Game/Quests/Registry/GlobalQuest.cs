@@ -184,6 +184,12 @@ public sealed partial class GlobalQuest : Component
         driver.questSceneObjects = World.FindByName(questObjectsName) ?? new SceneObject(questObjectsName);
     }
 
+    /// <summary>
+    /// Raised once a registry's quests are bound, before the first of them is evaluated, which in a level that is
+    /// restored happens within the same start: the one moment at which what watches the quests can take them up.
+    /// </summary>
+    public static event Action? QuestsBound;
+
     /// <summary>Binds variables, records and quests, once for each registry; a later call does nothing.</summary>
     public static void BindOnce()
     {
@@ -196,6 +202,7 @@ public sealed partial class GlobalQuest : Component
         foreach (Quest quest in registry.quests)
             quest.Bind();
         Fractions.FindConditions();
+        QuestsBound?.Invoke();
     }
 
     /// <summary>The frame step: every quest in order, each running the events whose conditions hold, then the factions' conditions.</summary>

@@ -100,12 +100,12 @@ public sealed partial class HudTemplates
             "Map",
             ["Карта", "The map"],
             [
-                "Esc — меню, затем «Карта». Колесо — масштаб, правая кнопка — метка.",
-                "Escape for the menu, then Map. The wheel zooms, the right button sets a marker.",
+                "Esc — меню, затем «Карта». Колесо — масштаб, правая кнопка — метка. Карта ведёт к заданию, чей флажок поднят в журнале.",
+                "Escape for the menu, then Map. The wheel zooms, the right button sets a marker. The map leads to the quest whose flag is raised in the journal.",
             ],
             [
-                "Коснитесь миникарты, затем «Карта». Два пальца — масштаб, двойное касание — метка.",
-                "Tap the minimap, then Map. Pinch to zoom, double-tap to set a marker.",
+                "Коснитесь миникарты, затем «Карта». Два пальца — масштаб, двойное касание — метка. Карта ведёт к заданию, чей флажок поднят в журнале.",
+                "Tap the minimap, then Map. Pinch to zoom, double-tap to set a marker. The map leads to the quest whose flag is raised in the journal.",
             ]
         ),
         new(
