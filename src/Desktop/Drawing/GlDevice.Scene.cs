@@ -115,14 +115,16 @@ public sealed partial class GlDevice
         {
             Batch batch = batches[b];
             MeshDraw draw = list.Meshes[batch.Draw];
-            ShaderProgram program = shaders.LitFor(draw);
+            (int pixel, int vertex) = LampsFor(batch.Bounds);
+            ShaderProgram program = shaders.LitFor(draw, lamps: pixel + vertex > 0);
             if (program != current)
                 (current = program).Use();
             if (blended)
                 Blend(draw.Material.Blending);
             if (draw.Skinned)
                 SetBones(program, list, draw);
-            SetMaterial(program, draw.Material, batch.Bounds);
+            SetMaterial(program, draw.Material);
+            SetLamps(program, pixel, vertex);
             DrawMesh(draw.Mesh, batch);
         }
     }
@@ -144,7 +146,7 @@ public sealed partial class GlDevice
         program.Set("bonePalette", CollectionsMarshal.AsSpan(list.Bones).Slice(draw.FirstBone, count));
     }
 
-    void SetMaterial(ShaderProgram program, Material material, in Bounds bounds)
+    void SetMaterial(ShaderProgram program, Material material)
     {
         Vector4 tint = material.Tint.Linear;
         program.Set("tint", tint);
@@ -159,7 +161,13 @@ public sealed partial class GlDevice
             gl.Disable(EnableCap.CullFace);
         else
             gl.Enable(EnableCap.CullFace);
-        (int pixel, int vertex) = LampsFor(bounds);
+    }
+
+    /// <summary>The lamps chosen for a draw; a program without lamps has no use for them.</summary>
+    void SetLamps(ShaderProgram program, int pixel, int vertex)
+    {
+        if (pixel + vertex == 0)
+            return;
         program.Set("pixelLightCount", pixel);
         program.Set("lightPlace", lampPlace.AsSpan(0, Math.Max(pixel, 1)));
         program.Set("lightColor", lampColor.AsSpan(0, Math.Max(pixel, 1)));

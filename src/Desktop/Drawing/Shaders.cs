@@ -9,6 +9,12 @@ internal sealed class Shaders : IDisposable
     public const string Skinned = "SKINNED";
     public const string Cutout = "CUTOUT";
 
+    /// <summary>
+    /// The lit programs that add lamps' light. Those without it have no lamp loops: a software renderer goes once
+    /// through the body of a loop even when it is to run no times, for every vertex and every pixel.
+    /// </summary>
+    public const string Lamps = "LAMPS";
+
     public Shaders(GL gl)
     {
         this.gl = gl;
@@ -17,6 +23,10 @@ internal sealed class Shaders : IDisposable
         LitSkinned = new(gl, "lit.vert", "lit.frag", Skinned);
         LitCutout = new(gl, "lit.vert", "lit.frag", Cutout);
         LitSkinnedCutout = new(gl, "lit.vert", "lit.frag", Skinned, Cutout);
+        LitLamps = new(gl, "lit.vert", "lit.frag", Lamps);
+        LitSkinnedLamps = new(gl, "lit.vert", "lit.frag", Skinned, Lamps);
+        LitCutoutLamps = new(gl, "lit.vert", "lit.frag", Cutout, Lamps);
+        LitSkinnedCutoutLamps = new(gl, "lit.vert", "lit.frag", Skinned, Cutout, Lamps);
         Shadow = new(gl, "shadow.vert", "shadow.frag");
         ShadowSkinned = new(gl, "shadow.vert", "shadow.frag", Skinned);
         Sky = Screen("sky.frag");
@@ -34,7 +44,20 @@ internal sealed class Shaders : IDisposable
         // Every effect at once, so that a fault in any of them shows now; other sets are compiled when first drawn.
         CompositeFor(CompositeEffects.All);
         Fxaa = Screen("fxaa.frag");
-        SceneShaders = [Lit, LitSkinned, LitCutout, LitSkinnedCutout, Sky, Water, Particle];
+        SceneShaders =
+        [
+            Lit,
+            LitSkinned,
+            LitCutout,
+            LitSkinnedCutout,
+            LitLamps,
+            LitSkinnedLamps,
+            LitCutoutLamps,
+            LitSkinnedCutoutLamps,
+            Sky,
+            Water,
+            Particle,
+        ];
     }
 
     public ShaderProgram Lit { get; }
@@ -44,6 +67,10 @@ internal sealed class Shaders : IDisposable
     public ShaderProgram LitCutout { get; }
 
     public ShaderProgram LitSkinnedCutout { get; }
+    public ShaderProgram LitLamps { get; }
+    public ShaderProgram LitSkinnedLamps { get; }
+    public ShaderProgram LitCutoutLamps { get; }
+    public ShaderProgram LitSkinnedCutoutLamps { get; }
     public ShaderProgram Shadow { get; }
     public ShaderProgram ShadowSkinned { get; }
     public ShaderProgram Sky { get; }
@@ -87,10 +114,16 @@ internal sealed class Shaders : IDisposable
     ];
     public ShaderProgram Fxaa { get; }
 
-    /// <summary>The lit program for a draw: skinned or rigid, with holes or whole.</summary>
-    public ShaderProgram LitFor(in MeshDraw draw)
+    /// <summary>The lit program for a draw: skinned or rigid, with holes or whole, lit by lamps or not.</summary>
+    public ShaderProgram LitFor(in MeshDraw draw, bool lamps)
     {
         bool cutout = draw.Material.Blending == Blending.Cutout;
+        if (lamps)
+        {
+            return draw.Skinned ? (cutout ? LitSkinnedCutoutLamps : LitSkinnedLamps)
+                : cutout ? LitCutoutLamps
+                : LitLamps;
+        }
         return draw.Skinned ? (cutout ? LitSkinnedCutout : LitSkinned) : (cutout ? LitCutout : Lit);
     }
 
@@ -112,6 +145,10 @@ internal sealed class Shaders : IDisposable
             LitSkinned,
             LitCutout,
             LitSkinnedCutout,
+            LitLamps,
+            LitSkinnedLamps,
+            LitCutoutLamps,
+            LitSkinnedCutoutLamps,
             Shadow,
             ShadowSkinned,
             Sky,

@@ -10,7 +10,7 @@ public class BehaviourTests
     static readonly Behaviours fakes = new(typeof(Fakes.FootStep).Assembly, typeof(Fakes.FootStep).Namespace + ".");
     static readonly AnimationController person = PersonController.Build(ClipLibrary.People, fakes);
 
-    static IEnumerable<(AnimationState State, int Layer)> States =>
+    internal static IEnumerable<(AnimationState State, int Layer)> States =>
         person.Layers.SelectMany((layer, index) => layer.States.Select(state => (state, index)));
 
     [Fact]

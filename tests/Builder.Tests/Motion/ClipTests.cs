@@ -65,6 +65,49 @@ public class ClipTests
         }
     }
 
+    /// <summary>
+    /// The person's footstep sounds fire as the walking loop enters and leaves the window of normalized time that its
+    /// pace reads from the footstep table: the left heel has to come down at the window's start, the right at its end.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Gaits))]
+    public void Each_heel_comes_down_where_the_footstep_window_says(string file, string name)
+    {
+        const float Slack = 0.08f;
+        GameBehaviours.FootStep steps = BehaviourTests
+            .States.Single(entry => entry.State.Name == "Grounded")
+            .State.Behaviours.OfType<GameBehaviours.FootStep>()
+            .Single();
+        // The table's rows, slowest first, are the walk's, the run's and the sprint's paces.
+        GameBehaviours.FS window = steps.points[Array.IndexOf((string[])["Walk", "Run", "Sprint"], name)];
+        AnimationClip clip = ClipSampling.Read(file, name);
+        const int Samples = 200;
+        foreach (
+            (Side side, float expected) in ((Side, float)[])[(Side.Left, window.first), (Side.Right, window.second)]
+        )
+        {
+            float[] heel =
+            [
+                .. Enumerable
+                    .Range(0, Samples)
+                    .Select(i => Foot.Contacts(ClipSampling.PoseAt(clip, (float)i / Samples), side)[0].Y),
+            ];
+            int[] landings =
+            [
+                .. Enumerable
+                    .Range(0, Samples)
+                    .Where(i => heel[i] < Touching && heel[(i + Samples - 1) % Samples] >= Touching),
+            ];
+            Assert.True(landings.Length == 1, $"{file} {name}: the {side} heel lands {landings.Length} times a cycle");
+            float at = (float)landings[0] / Samples;
+            float off = MathF.Abs(at - expected);
+            Assert.True(
+                MathF.Min(off, 1 - off) <= Slack,
+                $"{file} {name}: the {side} heel lands at {at:0.00}, its footstep is at {expected:0.00}"
+            );
+        }
+    }
+
     [Fact]
     public void No_foot_sinks_into_the_ground_in_any_clip()
     {

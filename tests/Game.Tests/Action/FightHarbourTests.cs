@@ -111,6 +111,50 @@ public sealed class FightHarbourTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData(true, "Hit Right")]
+    [InlineData(false, "Hit Left")]
+    public void A_blow_from_the_side_plays_that_side_s_flinch_and_knocks_the_man_away_from_it(bool right, string flinch)
+    {
+        (CentralComponent player, CentralComponent victim) = FaceToFace();
+        // The man turns a quarter away, so that the player stands at his right or his left side.
+        Vector3 toPlayer = (player.Transform.Position - victim.Transform.Position) with
+        {
+            Y = 0,
+        };
+        Vector3 side = Vector3.Cross(Vector3.UnitY, toPlayer).Normalized;
+        foreach (Vector3 facing in (Vector3[])[side, -side])
+        {
+            victim.Transform.Rotation = Quaternion.Facing(facing);
+            if (Vector3.Dot(victim.Transform.Right, toPlayer) > 0 == right)
+                break;
+        }
+        Vector3 away = right ? -victim.Transform.Right : victim.Transform.Right;
+        host.Frames(2);
+        Vector3 before = victim.Transform.Position;
+        int health = victim.CP!.health;
+
+        Click();
+        Click();
+        bool struck = host.FramesUntil(
+            () =>
+            {
+                if (!player.player!.visible.Contains(victim))
+                    player.player.visible.Add(victim);
+                return victim.CP.health < health;
+            },
+            120
+        );
+        Assert.True(struck, $"no hit; the player is in {player.anim!.CurrentState(0).Name}");
+        Assert.True(
+            host.FramesUntil(() => victim.anim!.CurrentState(0).Name == flinch, 30),
+            $"no {flinch}; the man is in {victim.anim!.CurrentState(0).Name}"
+        );
+        host.FramesUntil(() => victim.anim!.CurrentState(0).Name != flinch, 120);
+        Vector3 moved = victim.Transform.Position - before;
+        Assert.True(Vector3.Dot(moved, away) > 0.05f, $"knocked {moved} against {away} away from the blow");
+    }
+
     [Fact]
     public void With_the_most_help_the_player_blocks_a_punch_from_the_front_for_energy()
     {

@@ -34,7 +34,7 @@ public sealed class FactionTests
     }
 
     [Fact]
-    public void The_harbour_s_factions_are_friends_but_for_wary_wreckers_and_hostile_scavengers()
+    public void The_harbour_s_factions_are_friends_but_for_wary_wreckers_hostile_scavengers_and_a_neutral_watch()
     {
         Engine.Resources.AuthoredTypes.Register(GameAssembly.Assembly);
         using TestGame game = new(pack: Pack());
@@ -49,6 +49,8 @@ public sealed class FactionTests
                     a == b ? 0
                     : a == Scavengers || b == Scavengers ? 3
                     : a == Wreckers || b == Wreckers ? 2
+                    // The watch is only neutral to the courier, so that it answers a call against him.
+                    : (a, b) is (Watch, Player) or (Player, Watch) ? 1
                     : 0;
                 Assert.Equal(expected, Fractions.GetRelation(members[a], members[b]));
             }

@@ -4,7 +4,9 @@ in vec3 worldPosition;
 in vec3 worldNormal;
 in vec4 surfaceColor;
 in vec2 surfaceUv;
+#ifdef LAMPS
 in vec3 vertexLight;
+#endif
 
 uniform sampler2D surfaceTexture;
 uniform int textured;
@@ -34,11 +36,17 @@ void main()
     {
         float sunFacing = max(dot(normal, -sunTravel), 0.0);
         // A face turned from the sun gets none of it, so its shadow need not be looked up.
+#ifdef LAMPS
         vec3 light = hemisphere(normal) + vertexLight;
+#else
+        vec3 light = hemisphere(normal);
+#endif
         if (sunFacing > 0.0)
             light += sunLight * sunFacing * sunShadow(worldPosition, normal);
+#ifdef LAMPS
         for (int i = 0; i < pixelLightCount; i++)
             light += lampLight(i, worldPosition, normal);
+#endif
         color = albedo.rgb * light;
     }
     color += emission * (glowsAtNight == 1 ? night : 1.0);

@@ -21,7 +21,9 @@ out vec3 worldPosition;
 out vec3 worldNormal;
 out vec4 surfaceColor;
 out vec2 surfaceUv;
+#ifdef LAMPS
 out vec3 vertexLight;
+#endif
 
 void main()
 {
@@ -46,6 +48,7 @@ void main()
     // Alpha tells how much of the tint a vertex takes.
     surfaceColor = vec4(color.rgb * mix(vec3(1.0), tint.rgb, color.a), tint.a);
     surfaceUv = uv;
+#ifdef LAMPS
     vertexLight = vec3(0.0);
     for (int i = 0; i < vertexLightCount; i++)
     {
@@ -62,5 +65,6 @@ void main()
         }
         vertexLight += vertexLightColor[i].rgb * facing * falloff;
     }
+#endif
     gl_Position = viewProjection * placed;
 }

@@ -112,8 +112,8 @@ public sealed partial class HudTemplates
             "Controls",
             ["Управление", "Controls"],
             [
-                "W A S D — идти · Shift — бег · Ctrl — шагом · мышь — обзор\nЛКМ — удар · E / ПКМ — действие, блок, перезарядка · Пробел — уклон\nQ / СКМ — цель · Z, C — сменить цель · X — сброс камеры\nTab — выбор оружия · 1 2 3 — оружие · R / F — инъекции · Esc — меню",
-                "W A S D walk · Shift run · Ctrl slow · mouse look\nLeft button strike · E / right button act, block, reload · Space dodge\nQ / middle button lock target · Z, C switch target · X reset camera\nTab selector · 1 2 3 weapons · R / F injections · Escape menu",
+                "W A S D — идти · Shift — бег · Ctrl — шагом · мышь — обзор\nЛКМ — удар · E / ПКМ — говорить, открыть, блок, перезарядка · Пробел — уклон\nQ / СКМ — цель · Z, C — сменить цель · X — сброс камеры\nTab — выбор оружия · 1 2 3 — оружие · R / F — инъекции · Esc — меню",
+                "W A S D walk · Shift run · Ctrl slow · mouse look\nLeft button strike · E / right button talk, open, block, reload · Space dodge\nQ / middle button lock target · Z, C switch target · X reset camera\nTab selector · 1 2 3 weapons · R / F injections · Escape menu",
             ],
             [
                 "Левая часть экрана — идти · правая — обзор, двойное касание — цель\nКруглые кнопки — бег, удар, блок, уклон, разговор\nКнопка у полосок — выбор оружия · миникарта — меню",
