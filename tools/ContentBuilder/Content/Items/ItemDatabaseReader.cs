@@ -170,6 +170,7 @@ public sealed class ItemDatabaseReader(ContentLibrary library)
         Icon(weapon, node);
         if (Art.Items.Weapons.All.FirstOrDefault(model => model.Name == weapon.modelLink) is not { } model)
             return;
+        WeaponSoundLinks.Link(weapon, model);
         Quaternion intoHand = Skeleton.GripTurn(Side.Right);
         if (model.Build(3).Markers.TryGetValue(Art.Items.Weapon.Tip, out Vector3 tip))
             weapon.posParticle = intoHand * tip;

@@ -1,0 +1,42 @@
+using DryHarbour.ContentBuilder.Art.Sound;
+using DryHarbour.ContentBuilder.Authoring;
+using DryHarbour.ContentBuilder.Content.Items;
+using DryHarbour.ContentBuilder.Packing;
+using DryHarbour.Engine.Audio;
+
+namespace DryHarbour.Game.Tests.ActionTests;
+
+/// <summary>The weapons of the item database as the builder makes them, with the clips that they sound with.</summary>
+public sealed class WeaponSoundContentTests
+{
+    static string Repository()
+    {
+        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "DryHarbour.slnx")))
+                return folder.FullName;
+        }
+        throw new DirectoryNotFoundException("The repository is above the test's folder.");
+    }
+
+    [Fact]
+    public void Every_weapon_swings_or_fires_strikes_draws_and_a_gun_reloads_and_clicks_dry_with_made_clips()
+    {
+        ContentLibrary library = ContentLibrary.Load(Path.Combine(Repository(), "content"));
+        WeaponInv[] weapons = new ItemDatabaseReader(library).Read().weapons;
+        HashSet<string> made = [.. new WeaponSounds().Generate().Select(file => file.Path[..^".wav".Length])];
+        void Made(AudioClip? clip) => Assert.Contains(clip!.Path, made);
+        Assert.NotEmpty(weapons);
+        foreach (WeaponInv weapon in weapons.Where(weapon => weapon.modelLink.Length > 0))
+        {
+            Assert.All(weapon.audioAttack.Concat(weapon.audioParticle).Concat(weapon.audioParticleBlock), Made);
+            Assert.NotEmpty(weapon.audioAttack);
+            Assert.NotEmpty(weapon.audioParticle);
+            Made(weapon.audioEquip);
+            Made(weapon.audioUnequip);
+        }
+        WeaponInv revolver = weapons.Single(weapon => weapon.modelLink == "Revolver");
+        Made(revolver.audioReload);
+        Made(revolver.audioDryShoot);
+    }
+}
