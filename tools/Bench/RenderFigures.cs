@@ -28,8 +28,8 @@ static class RenderFigures
     const int WalkFrames = 240;
 
     /// <summary>
-    /// Times that the busiest view is drawn again, the game held still, each time with the floor right after it: one
-    /// frame's time swings with whatever else the machine does at that moment, and the pairs share their moment.
+    /// Times that the busiest view is drawn again, the game held still, for the median of its drawing: one frame's time
+    /// swings with whatever else the machine does at that moment.
     /// </summary>
     const int Redraws = 7;
 
@@ -52,7 +52,8 @@ static class RenderFigures
         int busiest = 0,
             busiestTriangles = 0;
         double busiestMs = 0;
-        (double OverFloor, double Ms) busiestDrawing = (0, 0);
+        double busiestDrawMs = 0;
+        List<double> redraws = new(Redraws);
         InputFeed.Key(Key.W, true);
         for (int i = 0; i < WarmFrames + WalkFrames; i++)
         {
@@ -67,19 +68,17 @@ static class RenderFigures
             if (calls > busiest)
             {
                 (busiest, busiestMs, busiestTriangles) = (calls, ms, device.Statistics.Triangles);
-                busiestDrawing = DrawingOverFloor(window, interfaceRenderer, busiestTriangles);
+                busiestDrawMs = DrawingMilliseconds(window, interfaceRenderer, redraws);
             }
         }
         InputFeed.Key(Key.W, false);
         Print("town.draw_calls", busiest);
         Print("town.triangles", busiestTriangles);
-        Print("town.draw_over_floor", busiestDrawing.OverFloor);
-        Print("town.draw_ms.busiest", busiestDrawing.Ms);
-        // That one whole frame, the game's own work in it included, over the floor drawn after the walk.
-        Print(
-            "town.draw_over_floor.frame",
-            busiestMs / Floor.Milliseconds(window.Gl, busiestTriangles, window.PixelSize)
-        );
+        double floor = Floor.Milliseconds(window.Gl, busiestTriangles, window.PixelSize);
+        Print("town.draw_over_floor", busiestDrawMs / floor);
+        Print("town.draw_ms.busiest", busiestDrawMs);
+        // That one whole frame over the floor, the game's own work in it included.
+        Print("town.draw_over_floor.frame", busiestMs / floor);
         Print("town.frame_ms", Median(milliseconds));
         Print("town.frame_ms.busiest", busiestMs);
         Print(
@@ -110,20 +109,12 @@ static class RenderFigures
     }
 
     /// <summary>
-    /// The view of the frame just played drawn again, with its interface, shown and finished, while the game stands
-    /// still, each time over the floor of its triangles drawn right after: the median of those ratios, and of the
-    /// drawing's milliseconds.
+    /// The median milliseconds of drawing the view of the frame just played again, with its interface, shown and
+    /// finished, while the game stands still.
     /// </summary>
-    static (double OverFloor, double Ms) DrawingOverFloor(
-        GameWindow window,
-        InterfaceRenderer interfaceRenderer,
-        int triangles
-    )
+    static double DrawingMilliseconds(GameWindow window, InterfaceRenderer interfaceRenderer, List<double> times)
     {
-        using Floor.Tiling floor = new(window.Gl, triangles);
-        floor.Milliseconds(window.PixelSize);
-        List<double> ratios = new(Redraws),
-            times = new(Redraws);
+        times.Clear();
         for (int i = 0; i < Redraws; i++)
         {
             long start = Stopwatch.GetTimestamp();
@@ -131,11 +122,9 @@ static class RenderFigures
             DrawInterface(window, interfaceRenderer);
             window.Swap();
             window.Gl.Finish();
-            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            times.Add(ms);
-            ratios.Add(ms / floor.Milliseconds(window.PixelSize));
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
-        return (Median(ratios), Median(times));
+        return Median(times);
     }
 
     /// <summary>The interface's last picture over the window; its draw calls.</summary>
