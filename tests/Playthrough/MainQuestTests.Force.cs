@@ -51,6 +51,9 @@ public sealed partial class MainQuestTests
         pilot.BuyOne(Salve);
         pilot.EndOfTalk();
         Assert.Equal(salves + 1, Pilot.Pilot.Carries("Salve Shot"));
+        // The last injection spent empties its quick slot: the new one goes back into it.
+        if (Pilot.Pilot.QuickSlotsEmpty)
+            pilot.PutInQuickSlot("Salve Shot", 0);
     }
 
     /// <summary>Refuses the chief's terms, spends the news' level on blades and draws the machete.</summary>
