@@ -26,34 +26,65 @@ static unsafe class Floor
     /// <summary>Median milliseconds to draw and finish that many triangles over the window.</summary>
     public static double Milliseconds(GL gl, int triangles, (int Width, int Height) size)
     {
-        uint program = Program(gl);
-        float[] corners = Tiles(Math.Max(triangles, 2));
-        uint array = gl.GenVertexArray();
-        uint buffer = gl.GenBuffer();
-        gl.BindVertexArray(array);
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer);
-        gl.BufferData<float>(BufferTargetARB.ArrayBuffer, corners, BufferUsageARB.StaticDraw);
-        gl.EnableVertexAttribArray(0);
-        gl.VertexAttribPointer(0, 2, VertexAttribPointerType.Float, false, 2 * sizeof(float), (void*)0);
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
-        gl.Viewport(0, 0, (uint)size.Width, (uint)size.Height);
-        gl.Disable(EnableCap.DepthTest);
-        gl.Disable(EnableCap.Blend);
-        gl.Disable(EnableCap.CullFace);
-        gl.UseProgram(program);
+        using Tiling tiling = new(gl, triangles);
         List<double> times = [];
         for (int i = 0; i < Repeats; i++)
-        {
-            gl.Finish();
-            Stopwatch draw = Stopwatch.StartNew();
-            gl.DrawArrays(PrimitiveType.Triangles, 0, (uint)(corners.Length / 2));
-            gl.Finish();
-            times.Add(draw.Elapsed.TotalMilliseconds);
-        }
-        gl.DeleteBuffer(buffer);
-        gl.DeleteVertexArray(array);
-        gl.DeleteProgram(program);
+            times.Add(tiling.Milliseconds(size));
         return BenchGame.Median(times);
+    }
+
+    /// <summary>The tiles uploaded once, to be drawn as often as wanted.</summary>
+    public sealed class Tiling : IDisposable
+    {
+        readonly GL gl;
+        readonly uint program;
+        readonly uint array;
+        readonly uint buffer;
+        readonly uint vertices;
+
+        public Tiling(GL gl, int triangles)
+        {
+            this.gl = gl;
+            program = Program(gl);
+            float[] corners = Tiles(Math.Max(triangles, 2));
+            vertices = (uint)(corners.Length / 2);
+            array = gl.GenVertexArray();
+            buffer = gl.GenBuffer();
+            gl.BindVertexArray(array);
+            gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer);
+            gl.BufferData<float>(BufferTargetARB.ArrayBuffer, corners, BufferUsageARB.StaticDraw);
+            gl.EnableVertexAttribArray(0);
+            gl.VertexAttribPointer(0, 2, VertexAttribPointerType.Float, false, 2 * sizeof(float), (void*)0);
+            gl.BindVertexArray(0);
+        }
+
+        /// <summary>Milliseconds to draw and finish the tiles once, over the window.</summary>
+        public double Milliseconds((int Width, int Height) size)
+        {
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+            gl.Viewport(0, 0, (uint)size.Width, (uint)size.Height);
+            gl.Disable(EnableCap.DepthTest);
+            gl.Disable(EnableCap.Blend);
+            gl.Disable(EnableCap.CullFace);
+            gl.Disable(EnableCap.ScissorTest);
+            gl.UseProgram(program);
+            gl.BindVertexArray(array);
+            gl.Finish();
+            long start = Stopwatch.GetTimestamp();
+            gl.DrawArrays(PrimitiveType.Triangles, 0, vertices);
+            gl.Finish();
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            gl.BindVertexArray(0);
+            gl.UseProgram(0);
+            return ms;
+        }
+
+        public void Dispose()
+        {
+            gl.DeleteBuffer(buffer);
+            gl.DeleteVertexArray(array);
+            gl.DeleteProgram(program);
+        }
     }
 
     /// <summary>Two triangles for each cell of a grid over clip space, as square as the count allows.</summary>

@@ -27,6 +27,12 @@ static class RenderFigures
     const int WarmFrames = 60;
     const int WalkFrames = 240;
 
+    /// <summary>
+    /// Times that the busiest view is drawn again, the game held still, for the median of its drawing: one frame's time
+    /// swings with whatever else the machine does at that moment.
+    /// </summary>
+    const int Redraws = 7;
+
     /// <summary>Mouse motion a frame, in pixels: the view goes round about twice over the walk.</summary>
     const float TurnPerFrame = 12;
 
@@ -46,6 +52,8 @@ static class RenderFigures
         int busiest = 0,
             busiestTriangles = 0;
         double busiestMs = 0;
+        double busiestDrawMs = 0;
+        List<double> redraws = new(Redraws);
         InputFeed.Key(Key.W, true);
         for (int i = 0; i < WarmFrames + WalkFrames; i++)
         {
@@ -58,12 +66,19 @@ static class RenderFigures
                 continue;
             milliseconds.Add(ms);
             if (calls > busiest)
+            {
                 (busiest, busiestMs, busiestTriangles) = (calls, ms, device.Statistics.Triangles);
+                busiestDrawMs = DrawingMilliseconds(window, interfaceRenderer, redraws);
+            }
         }
         InputFeed.Key(Key.W, false);
         Print("town.draw_calls", busiest);
         Print("town.triangles", busiestTriangles);
-        Print("town.draw_over_floor", busiestMs / Floor.Milliseconds(window.Gl, busiestTriangles, window.PixelSize));
+        double floor = Floor.Milliseconds(window.Gl, busiestTriangles, window.PixelSize);
+        Print("town.draw_over_floor", busiestDrawMs / floor);
+        Print("town.draw_ms.busiest", busiestDrawMs);
+        // That one whole frame over the floor, the game's own work in it included.
+        Print("town.draw_over_floor.frame", busiestMs / floor);
         Print("town.frame_ms", Median(milliseconds));
         Print("town.frame_ms.busiest", busiestMs);
         Print(
@@ -87,17 +102,40 @@ static class RenderFigures
         host.Frames();
         gameTicks += Stopwatch.GetTimestamp() - start;
         CloseHelp();
-        int calls = device.Statistics.DrawCalls;
-        if (InterfaceSystem.Current is { } shown)
-        {
-            window.Gl.BindFramebuffer(Silk.NET.OpenGL.FramebufferTarget.Framebuffer, 0);
-            window.Gl.Viewport(0, 0, (uint)window.PixelSize.Width, (uint)window.PixelSize.Height);
-            interfaceRenderer.Draw(shown.Frame);
-            calls += interfaceRenderer.DrawCalls;
-        }
+        int calls = device.Statistics.DrawCalls + DrawInterface(window, interfaceRenderer);
         window.Swap();
         window.Gl.Finish();
         return calls;
+    }
+
+    /// <summary>
+    /// The median milliseconds of drawing the view of the frame just played again, with its interface, shown and
+    /// finished, while the game stands still.
+    /// </summary>
+    static double DrawingMilliseconds(GameWindow window, InterfaceRenderer interfaceRenderer, List<double> times)
+    {
+        times.Clear();
+        for (int i = 0; i < Redraws; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            DrawingSystem.DrawAgain();
+            DrawInterface(window, interfaceRenderer);
+            window.Swap();
+            window.Gl.Finish();
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        return Median(times);
+    }
+
+    /// <summary>The interface's last picture over the window; its draw calls.</summary>
+    static int DrawInterface(GameWindow window, InterfaceRenderer interfaceRenderer)
+    {
+        if (InterfaceSystem.Current is not { } shown)
+            return 0;
+        window.Gl.BindFramebuffer(Silk.NET.OpenGL.FramebufferTarget.Framebuffer, 0);
+        window.Gl.Viewport(0, 0, (uint)window.PixelSize.Width, (uint)window.PixelSize.Height);
+        interfaceRenderer.Draw(shown.Frame);
+        return interfaceRenderer.DrawCalls;
     }
 
     /// <summary>The player set down on the square; a benchmark may move him, the playthroughs never do.</summary>

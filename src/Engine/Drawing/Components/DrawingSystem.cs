@@ -70,12 +70,27 @@ public sealed class DrawingSystem : EngineSystem
             UpdateLighting();
             return;
         }
+        DrawCameras(Device);
+    }
+
+    /// <summary>
+    /// Draws every camera again from what the scene holds now, as a frame's own drawing does, without running the
+    /// game: the same view drawn several times, for timing it.
+    /// </summary>
+    public static void DrawAgain()
+    {
+        if (Device is { } device)
+            DrawCameras(device);
+    }
+
+    static void DrawCameras(IDrawingDevice device)
+    {
         Gather();
         foreach (Camera camera in cameras)
         {
             if (!camera.IsActiveAndEnabled)
                 continue;
-            camera.DrawNow(Device, List, single: false);
+            camera.DrawNow(device, List, single: false);
             WindowDrawn |= camera.Target is null;
         }
     }
