@@ -38,13 +38,12 @@ public sealed partial class MainQuestTests
         );
 
     /// <summary>
-    /// The chief's coins buy a salve at the clinic, past the mechanic at the inn: the fight spent some of the courier's, and the
-    /// station's two guards are still to come.
+    /// The chief's coins buy a salve at the clinic, walked to straight from the camp and up the quay's stair: the fight
+    /// spent some of the courier's, and the station's two guards are still to come.
     /// </summary>
     static void BuyASalveAtTheDoctors(Pilot.Pilot pilot)
     {
         const string Salve = "Salve";
-        pilot.WalkTo("Mechanic");
         pilot.WalkTo("Doctor");
         pilot.Talk("Doctor");
         int salves = Pilot.Pilot.Carries("Salve Shot");
@@ -52,6 +51,9 @@ public sealed partial class MainQuestTests
         pilot.BuyOne(Salve);
         pilot.EndOfTalk();
         Assert.Equal(salves + 1, Pilot.Pilot.Carries("Salve Shot"));
+        // The last injection spent empties its quick slot: the new one goes back into it.
+        if (Pilot.Pilot.QuickSlotsEmpty)
+            pilot.PutInQuickSlot("Salve Shot", 0);
     }
 
     /// <summary>Refuses the chief's terms, spends the news' level on blades and draws the machete.</summary>

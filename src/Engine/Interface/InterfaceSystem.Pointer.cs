@@ -104,6 +104,10 @@ public sealed partial class InterfaceSystem
     )
     {
         PointerEvent pointer = state.Event;
+        // A finger can land again before the frame that would have seen it lift: that press ends first, where it
+        // was, so that no control stays pressed and the first tap still clicks.
+        if (pressed && (state.Press is not null || state.Click is not null || state.Drag is not null))
+            Release(state, Pick(pointer.Position)?.Owner, cancelled: false);
         pointer.Id = state.Id;
         pointer.Delta = state.Fresh ? Vector2.Zero : position - pointer.Position;
         pointer.Position = position;

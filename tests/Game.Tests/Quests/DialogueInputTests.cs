@@ -48,6 +48,23 @@ public sealed class DialogueInputTests : DialogueFixture
     }
 
     [Fact]
+    public void A_second_tap_that_lands_before_the_first_lift_is_seen_leaves_no_option_pressed()
+    {
+        Offer(3);
+        ButtonDialog[] shown = Buttons;
+        // Each tap lands and lifts between two frames, so the first lift is only due in the frame of the second.
+        foreach (int option in (int[])[0, 1])
+        {
+            InputFeed.Finger(1, TouchPhase.Began, Centre(option));
+            InputFeed.Finger(1, TouchPhase.Ended, Centre(option));
+            game.Frames();
+        }
+        game.Frames(3);
+        Assert.All(shown, b => Assert.False(b.button!.IsPressed));
+        Assert.Equal(0, tree.number);
+    }
+
+    [Fact]
     public void A_tap_on_the_line_skips_it()
     {
         tree.startDialogID = "N0";

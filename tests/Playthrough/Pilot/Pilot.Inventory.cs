@@ -16,6 +16,10 @@ public sealed partial class Pilot
         CloseMenus();
     }
 
+    /// <summary>Whether no quick slot holds an injection, as when the last one put there has been spent.</summary>
+    public static bool QuickSlotsEmpty =>
+        Player.player is not { } controller || controller.injections.All(slot => slot is null);
+
     /// <summary>Opens the inventory and puts an injection in a quick slot, counted from 0.</summary>
     public void PutInQuickSlot(string injection, int slot)
     {

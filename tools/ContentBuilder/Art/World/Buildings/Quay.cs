@@ -23,6 +23,15 @@ public sealed class Quay : Piece
         JettyWidth = 3.2f,
         JettyX = 14;
 
+    /// <summary>The stair down the face: its foot on the salt, its head at the deck's edge, and its width.</summary>
+    static readonly Vector3 StairFoot = new(-Length / 2 + 6, 0, Face + 4.8f),
+        StairHead = new(-Length / 2 + 6, Top, Face);
+
+    const float StairWidth = 1.6f;
+
+    /// <summary>Metres of thickness of the slab laid over the stair's nosings for walking.</summary>
+    const float RampThickness = 0.5f;
+
     public override string Path => "World/Buildings/quay";
     public override int TriangleBudget => 7000;
 
@@ -49,12 +58,7 @@ public sealed class Quay : Piece
         }
         for (float x = -Length / 2 + 4; x < Length / 2; x += 9)
             Bollard(mesh, detail, new(x, Top + 0.24f, Face - 0.6f));
-        mesh.Stairs(
-            new(-Length / 2 + 6, 0, Face + 4.8f),
-            new(-Length / 2 + 6, Top, Face),
-            1.6f,
-            Palette.Stone.Shaded(0.95f)
-        );
+        mesh.Stairs(StairFoot, StairHead, StairWidth, Palette.Stone.Shaded(0.95f));
         Jetty(mesh, detail);
         Crane(mesh, detail, new(JettyX - 4, Top + 0.24f, Face - 1.5f));
     }
@@ -81,6 +85,21 @@ public sealed class Quay : Piece
                 );
             }
         }
+    }
+
+    /// <summary>
+    /// A slab over the stair's nosings, so that a walker's capsule rides up the stair as up a ramp instead of catching on
+    /// each riser, as steep as the flight and starting one tread ahead of it, where a foot would first rise.
+    /// </summary>
+    static void StairRamp(MeshBuilder shape)
+    {
+        Vector3 tread = new(0, 0, (StairHead.Z - StairFoot.Z) / Scalar.Round(Top / 0.2f));
+        Vector3 low = StairFoot - tread,
+            high = StairHead - tread;
+        Vector3 along = (high - low).Normalized;
+        Vector3 up = (Vector3.UnitY - along * Vector3.Dot(along, Vector3.UnitY)).Normalized;
+        Vector3 under = up * (RampThickness / 2);
+        shape.Beam(low - under, high - under, StairWidth, default, RampThickness);
     }
 
     static void Bollard(MeshBuilder mesh, Detail detail, Vector3 foot)
@@ -154,7 +173,8 @@ public sealed class Quay : Piece
     protected override void Shape(MeshBuilder shape)
     {
         shape.Block(new(0, -Below, (Face - Back) / 2), new(Length, Top + Below, Face + Back), default);
-        shape.Stairs(new(-Length / 2 + 6, 0, Face + 4.8f), new(-Length / 2 + 6, Top, Face), 1.6f, default);
+        shape.Stairs(StairFoot, StairHead, StairWidth, default);
+        StairRamp(shape);
         shape.Block(
             new(JettyX, Top - 0.5f, Face + JettyLength / 2),
             new(JettyWidth, 0.3f, JettyLength - 1.2f),
