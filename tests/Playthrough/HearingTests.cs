@@ -46,7 +46,9 @@ public sealed class HearingTests(ITestOutputHelper output)
         Heard heard = new(recording);
         output.WriteLine($"recorded {recording}");
         (string calmMusic, float calmWorld) = heard.At(calm);
-        (string fightMusic, float fightWorld) = heard.At(fight);
+        // Blows and their sounds cover the music in moments of the fight: its music is what most of a second holds.
+        string fightMusic = heard.MostHeard(fight, 1);
+        float fightWorld = heard.At(fight).world;
         (string beforeMusic, float beforeWorld) = heard.At(before);
         (string pausedMusic, float pausedWorld) = heard.At(paused);
         float click = heard.MostWorld(clicked, 1);
@@ -162,6 +164,18 @@ public sealed class HearingTests(ITestOutputHelper output)
             string first = TakeAwayBestMusic(stretch);
             TakeAwayBestMusic(stretch);
             return (first, Dot(stretch, stretch) / total);
+        }
+
+        /// <summary>The music that best explains the most stretches of a span.</summary>
+        public string MostHeard(double from, double seconds)
+        {
+            Dictionary<string, int> votes = [];
+            for (double at = from; at < from + seconds; at += 2 * Stretch)
+            {
+                string name = At(at).music;
+                votes[name] = votes.GetValueOrDefault(name) + 1;
+            }
+            return votes.MaxBy(vote => vote.Value).Key;
         }
 
         /// <summary>The most energy left beside the music in the stretches of a span.</summary>
