@@ -30,9 +30,7 @@ public sealed class StopsHarbourTests(ITestOutputHelper output) : IDisposable
         host.Dispose();
     }
 
-    [Fact(
-        Skip = "In about one run in three the fisherman stops 0.1 m short of his evening seat by the ferry and never settles there; the stop is to be mended before this runs again"
-    )]
+    [Fact]
     public void Every_townsman_settles_in_the_pose_of_each_stop_of_his_day()
     {
         authoredClock = GameSettingsAsset.Asset().timeCoof;
@@ -52,6 +50,46 @@ public sealed class StopsHarbourTests(ITestOutputHelper output) : IDisposable
             output.WriteLine(fault);
         Assert.Empty(faults);
     }
+
+    /// <summary>
+    /// Metres that a stop may lie off the walkers' mesh. A walker's path ends on the mesh, and he is at a stop only
+    /// within 15 cm of both its point and his path's end, so at a stop off the mesh he may circle and never settle.
+    /// </summary>
+    const float OffMesh = 0.02f;
+
+    /// <summary>Metres off the mesh of the middle of a bench or a cot, at least: half a bench's depth, and a walker's radius.</summary>
+    const float Cut = 0.45f;
+
+    [Fact]
+    public void Every_stop_of_a_walker_lies_on_the_walkers_mesh_and_no_path_leads_over_a_bench_or_a_cot()
+    {
+        List<string> faults = [];
+        foreach (NPCMaker maker in SceneSettings.npcRender!.npcs.OfType<NPCMaker>())
+        {
+            foreach ((IWayPoint stop, _) in maker.waypoints.Length > 0 ? StopsOf(maker) : [])
+            {
+                Vector3 spot = stop.StopTransform.Position;
+                float off = OffTheMesh(spot);
+                if (off > OffMesh)
+                    faults.Add($"{maker.Owner.Name}'s stop at {Rounded(spot)} lies {off:0.00} m off the walkers' mesh");
+            }
+        }
+        NavigationObstacle[] furniture = [.. World.FindAllByType<NavigationObstacle>().Where(piece => piece.Carve)];
+        Assert.True(furniture.Length >= 8, $"{furniture.Length} pieces of furniture cut the mesh");
+        foreach (NavigationObstacle piece in furniture)
+        {
+            Vector3 middle = piece.Transform.PointToWorld(piece.centre);
+            if (OffTheMesh(middle) < Cut)
+                faults.Add($"a path leads over the {piece.Owner.Name} at {Rounded(middle)}");
+        }
+        Assert.Empty(faults);
+    }
+
+    /// <summary>Metres on the ground from a point to the nearest point of the walkers' mesh.</summary>
+    static float OffTheMesh(Vector3 point) =>
+        NavigationSystem.FindNearest(point, 2, Areas.All, out MeshPoint ground)
+            ? new Vector2(ground.Position.X - point.X, ground.Position.Z - point.Z).Length()
+            : float.PositiveInfinity;
 
     /// <summary>Metres that a stop keeps from anyone who stands all day in one place.</summary>
     const float Room = 1;

@@ -10,14 +10,16 @@ namespace DryHarbour.ContentBuilder.Scenes;
 
 /// <summary>
 /// Turns the models of the pack into scene objects. A model's top nodes say what they are: "LOD0" and "LOD1" its
-/// near and far looks, "Collider" its shape for physics, "Glow" a surface that lights up at night, "Light" the place
-/// of a lamp; any other node with meshes below it, such as a door, becomes a part of its own with the same rules.
+/// near and far looks, "Collider" its shape for physics, "Obstacle" a box that it cuts out of the walkers' mesh at run
+/// time rather than in the bake, "Glow" a surface that lights up at night, "Light" the place of a lamp; any other node
+/// with meshes below it, such as a door, becomes a part of its own with the same rules.
 /// </summary>
 public sealed class ScenePieces(IReadOnlyDictionary<string, byte[]> made)
 {
     public const string NearNode = "LOD0";
     public const string FarNode = "LOD1";
     public const string ColliderNode = "Collider";
+    public const string ObstacleNode = "Obstacle";
     public const string GlowNode = "Glow";
     public const string LightNode = "Light";
 
@@ -77,6 +79,17 @@ public sealed class ScenePieces(IReadOnlyDictionary<string, byte[]> made)
                 case ColliderNode when node.Mesh is { } shape:
                     holder.Add(new MeshCollider { mesh = MeshAt(path, shape) });
                     break;
+                case ObstacleNode when node.Mesh is { Bounds: var box }:
+                    holder.Add(
+                        new NavigationObstacle
+                        {
+                            shape = ObstacleShape.Box,
+                            size = box.Size,
+                            centre = box.Center,
+                            carve = true,
+                        }
+                    );
+                    break;
                 case GlowNode when node.Mesh is { } surface:
                     Part(holder, "Glow", node)
                         .Add(
@@ -120,7 +133,10 @@ public sealed class ScenePieces(IReadOnlyDictionary<string, byte[]> made)
         MaxSlope = 45,
     };
 
-    /// <summary>The navigation mesh of every collider in these trees, with the shapes of the models they name.</summary>
+    /// <summary>
+    /// The navigation mesh of every collider in these trees, with the shapes of the models they name; an object that
+    /// carves its own place at run time stays out.
+    /// </summary>
     public NavigationMesh BakeNavigation(IEnumerable<SceneObject> roots)
     {
         List<Vector3> positions = [];
@@ -140,6 +156,14 @@ public sealed class ScenePieces(IReadOnlyDictionary<string, byte[]> made)
 
     void Gather(SceneObject thing, List<Vector3> positions, List<int> indices)
     {
+        if (!thing.Components.Any(component => component is NavigationObstacle { carve: true }))
+            GatherShapes(thing, positions, indices);
+        foreach (Transform child in thing.Transform.Children)
+            Gather(child.Owner, positions, indices);
+    }
+
+    void GatherShapes(SceneObject thing, List<Vector3> positions, List<int> indices)
+    {
         foreach (Component component in thing.Components)
         {
             if (
@@ -155,8 +179,6 @@ public sealed class ScenePieces(IReadOnlyDictionary<string, byte[]> made)
                     indices.Add(first + index);
             }
         }
-        foreach (Transform child in thing.Transform.Children)
-            Gather(child.Owner, positions, indices);
     }
 
     /// <summary>The mesh of a reference "model#mesh" among the models that the other generators made.</summary>

@@ -26,6 +26,7 @@ public abstract class Piece
     public const string Collider = "Collider";
     public const string Glow = "Glow";
     public const string Light = "Light";
+    public const string Obstacle = "Obstacle";
 
     /// <summary>The file in the pack, without extension, such as "World/Props/crate".</summary>
     public abstract string Path { get; }
@@ -38,6 +39,13 @@ public abstract class Piece
 
     /// <summary>Whether physics sees the piece at all; reeds and pebbles are walked through.</summary>
     public virtual bool HasCollider => true;
+
+    /// <summary>
+    /// Whether the piece cuts its place out of the walkers' mesh when the scene starts, instead of being baked into it:
+    /// the bake widens a shape to whole columns before it keeps a walker's radius away, which would put a seat's or a
+    /// bed's stop, a step in front of it, off the mesh. The cut takes the shape's box and the radius exactly.
+    /// </summary>
+    public virtual bool CarvesWalkers => false;
 
     /// <summary>Whether the piece rests on the ground, and so darkens toward it and must not float above it.</summary>
     public virtual bool StandsOnGround => true;
@@ -70,6 +78,8 @@ public abstract class Piece
         ];
         if (HasCollider)
             nodes.Add(new(Collider) { Mesh = Shaped(Collider, Shape) });
+        if (CarvesWalkers)
+            nodes.Add(new(Obstacle) { Mesh = Shaped(Obstacle, Shape) });
         var glow = new MeshBuilder { Variation = 0 };
         DrawGlow(glow);
         if (glow.Faces.Count > 0)

@@ -22,6 +22,7 @@ public sealed class Bench : Piece
 
     public override string Path => "World/Props/bench";
     public override int TriangleBudget => 300;
+    public override bool CarvesWalkers => true;
 
     protected override void Draw(MeshBuilder mesh, Detail detail)
     {
@@ -55,6 +56,7 @@ public sealed class Cot : Piece
 
     public override string Path => "World/Props/cot";
     public override int TriangleBudget => 400;
+    public override bool CarvesWalkers => true;
 
     protected override void Draw(MeshBuilder mesh, Detail detail)
     {
