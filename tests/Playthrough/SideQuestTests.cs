@@ -1,3 +1,4 @@
+using DryHarbour.Game;
 using DryHarbour.Playthrough.Pilot;
 using Xunit.Abstractions;
 
@@ -21,6 +22,7 @@ public sealed class SideQuestTests(ITestOutputHelper output)
             {
                 pilot.StartNewGame();
                 pilot.Search("Ferry Locker");
+                BeatTheScavenger(pilot);
                 pilot.WalkTo("Town Gate", reach: 0.5f);
                 TakeTheErrands(pilot);
                 pilot.Search(ReedBed);
@@ -31,6 +33,19 @@ public sealed class SideQuestTests(ITestOutputHelper output)
                 LookThroughTheBook(pilot);
             }
         );
+    }
+
+    /// <summary>
+    /// The scavenger at the ferry attacks on sight, and the trader's body lies within his sight: whether he sees the
+    /// courier go by is chance, so the courier deals with him first, as the story's opening asks.
+    /// </summary>
+    static void BeatTheScavenger(Pilot.Pilot pilot)
+    {
+        pilot.Equip("Machete", GlobalInventory.TypeInv.Weapon);
+        pilot.PutInQuickSlot("Salve Shot", 0);
+        pilot.Arm("Melee");
+        pilot.Fight("Ferry Scavenger");
+        pilot.Holster();
     }
 
     static void TakeTheErrands(Pilot.Pilot pilot)

@@ -12,8 +12,18 @@ public sealed partial class Pilot
     const float PeopleAhead = 3,
         PassWide = 1.3f;
 
-    /// <summary>The point to head for instead of the corner: beside the nearest person on the way to it, or the corner.</summary>
-    static Vector3 AroundPeople(Vector3 here, Vector3 corner, Vector3 goal)
+    /// <summary>Metres between centres within which the courier brushes against a person, and how much of a step away from him he takes as he leaves along his side.</summary>
+    const float Brushing = 1,
+        LeaveAway = 0.4f;
+
+    /// <summary>The side on which the courier leaves a person he brushes against, 1 left and -1 right; 0 while he brushes nobody.</summary>
+    int leavingSide;
+
+    /// <summary>
+    /// The point to head for instead of the corner: along the side of a person the courier brushes against, beside
+    /// the nearest person on the way to the corner, or the corner.
+    /// </summary>
+    Vector3 AroundPeople(Vector3 here, Vector3 corner, Vector3 goal)
     {
         Vector3 way = Flat(corner - here);
         float length = way.Length();
@@ -21,6 +31,8 @@ public sealed partial class Pilot
             return corner;
         Vector3 ahead = way / length;
         Vector3 left = new(-ahead.Z, 0, ahead.X);
+        if (Brushed(here, ahead, left, goal) is { } leaving)
+            return leaving;
         float nearest = MathF.Min(PeopleAhead, length);
         Vector3? aside = null;
         foreach (CentralComponent person in Perception.allCharacters)
@@ -44,6 +56,36 @@ public sealed partial class Pilot
             aside = here + beside;
         }
         return aside ?? corner;
+    }
+
+    /// <summary>
+    /// A standing person's grip holds whoever presses into him, so a person the courier already touches ahead of
+    /// him is left along his side, a little away from him, on one side until they part: the way round him may
+    /// change sides from one plan to the next, and turning to and fro would only press into him again.
+    /// </summary>
+    Vector3? Brushed(Vector3 here, Vector3 ahead, Vector3 left, Vector3 goal)
+    {
+        foreach (CentralComponent person in Perception.allCharacters)
+        {
+            if (
+                !person.Exists()
+                || person.isPlayer
+                || !person.Owner.ActiveInHierarchy
+                || Flat(person.Transform.Position - goal).Length() < PassWide * 2
+            )
+                continue;
+            Vector3 to = Flat(person.Transform.Position - here);
+            float distance = to.Length();
+            if (distance >= Brushing || distance == 0 || Vector3.Dot(to, ahead) <= 0)
+                continue;
+            if (leavingSide == 0)
+                leavingSide = Vector3.Dot(to, left) > 0 ? -1 : 1;
+            Vector3 toward = to / distance;
+            Vector3 along = new Vector3(-toward.Z, 0, toward.X) * leavingSide;
+            return here + (along - toward * LeaveAway) * PassWide;
+        }
+        leavingSide = 0;
+        return null;
     }
 
     /// <summary>Metres above the feet and ahead at which a step aside looks for what stopped the walk.</summary>

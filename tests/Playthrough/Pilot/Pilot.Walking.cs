@@ -167,9 +167,11 @@ public sealed partial class Pilot
                             || (ahead && MathF.Abs(error) < SprintCone && Flat(corner - here).Length() > SprintRoom)
                         )
                 );
-                // Only time spent pushing ahead counts toward being stuck: a slow stick may turn for seconds.
+                // Only time spent pushing ahead counts toward being stuck: a slow stick may turn for seconds. Turning
+                // holds the stretch and does not begin it again, or a walker who turns to and fro against a person
+                // he sticks to, as the way round him changes sides, would never be found stuck.
                 if (!ahead)
-                    check = (here, Host.Seconds);
+                    check.when += HeadlessHost.DefaultFrame;
                 Host.Frames();
             }
         }
