@@ -65,7 +65,7 @@ public sealed class MarkerClass
 
     public Action<Image>? initIconPath;
 
-    Task? lastWorker;
+    Work? lastWorker;
 
     (Vector2 Position, Vector2 Size, bool Complete) cullArea;
 
@@ -202,7 +202,7 @@ public sealed class MarkerClass
         if (target is null || pathCorners.Count == 0 || !map.Exists())
             yield break;
         (size, distancePath) = (map.size, map.distancePath);
-        Task worker = StartWorker(token => Space(token));
+        Work worker = StartWorker(token => Space(token));
         while (!worker.IsCompleted)
             yield return true;
         Finish(worker);
@@ -211,7 +211,7 @@ public sealed class MarkerClass
     IEnumerator<bool> ReCull()
     {
         cullArea = map.Exists() ? map.cull.Copy : default;
-        Task worker = StartWorker(token => Cull(token));
+        Work worker = StartWorker(token => Cull(token));
         while (!worker.IsCompleted)
             yield return true;
         if (!Finish(worker))
@@ -225,21 +225,22 @@ public sealed class MarkerClass
         isDirtyPosition = true;
     }
 
-    Task StartWorker(Action<CancellationToken> work)
+    /// <summary>A stage's work, as the engine runs work: on a worker in a window, at once and in step headless.</summary>
+    Work StartWorker(Action<CancellationToken> work)
     {
         activeToken = new CancellationTokenSource();
         CancellationToken token = activeToken.Token;
-        lastWorker = Task.Run(() => work(token), token);
+        lastWorker = Work.Run(() => work(token), token);
         return lastWorker;
     }
 
     /// <summary>Ends a worker's stage; a worker that failed stops the pipeline.</summary>
-    bool Finish(Task worker)
+    bool Finish(Work worker)
     {
         activeToken = null;
         if (!worker.IsFaulted)
             return true;
-        Log.Error("MarkerClass: " + worker.Exception?.GetBaseException().Message);
+        Log.Error("MarkerClass: " + worker.Failure?.GetBaseException().Message);
         BreakAllThreads();
         return false;
     }
