@@ -1,5 +1,6 @@
 using DryHarbour.Engine.Drawing;
 using DryHarbour.Engine.Hosting;
+using DryHarbour.Engine.Navigation;
 using DryHarbour.Engine.Scenes;
 using DryHarbour.Game.Tests.Support;
 
@@ -39,6 +40,58 @@ public sealed class RealCorpseTests : IDisposable
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    /// <summary>
+    /// A body lies where it fell while a searcher can come up to it, and one carried out of every walker's reach, as
+    /// into a wall's foot, lies down on the nearest ground that they walk, where what it carries can be taken.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0.2f)]
+    [InlineData(0.5f, 0.6f)]
+    [InlineData(1.2f, 0.1f)]
+    [InlineData(1.6f, 0.1f)]
+    public void A_body_out_of_every_walkers_reach_lies_down_where_they_walk(float offMesh, float liesOff)
+    {
+        NPCMaker maker = SceneSettings.npcRender!.npcs.OfType<NPCMaker>().First(maker => maker.CCC.Exists());
+        Vector3 fell = OffTheMesh(maker.CCC!.Transform.Position, offMesh);
+        maker.CCC.Transform.Position = fell;
+        maker.Death(0);
+        Vector3 lies = maker.inventory!.Owner.Transform.Position;
+        Assert.True(
+            MeshDistance(lies) < liesOff,
+            $"The body fell {offMesh} m off the mesh and lies {MeshDistance(lies):0.00} m off it."
+        );
+        if (offMesh < 0.75f)
+            Assert.True(Vector3.Distance(fell, lies) < 0.01f, "A body within reach was moved.");
+    }
+
+    /// <summary>Metres of the grid that is searched round a person for a point at a distance off the walkers' mesh.</summary>
+    const float GridStep = 0.25f,
+        GridReach = 40,
+        Tolerance = 0.1f;
+
+    /// <summary>The nearest point to a person that lies about that far off the walkers' mesh, on the ground.</summary>
+    static Vector3 OffTheMesh(Vector3 near, float metres)
+    {
+        for (float ring = 0; ring < GridReach; ring += GridStep)
+        {
+            for (float x = -ring; x <= ring; x += GridStep)
+                foreach (float z in (ReadOnlySpan<float>)[-ring, ring])
+                foreach (
+                    Vector3 point in (ReadOnlySpan<Vector3>)[near + new Vector3(x, 0, z), near + new Vector3(z, 0, x)]
+                )
+                {
+                    if (MathF.Abs(MeshDistance(point) - metres) < Tolerance)
+                        return point;
+                }
+        }
+        throw new InvalidOperationException($"No point {metres} m off the walkers' mesh near {near}.");
+    }
+
+    static float MeshDistance(Vector3 point) =>
+        NavigationSystem.FindNearest(point, 5, Areas.All, out MeshPoint nearest)
+            ? new Vector2(nearest.Position.X - point.X, nearest.Position.Z - point.Z).Length()
+            : float.PositiveInfinity;
 
     /// <summary>The feet whose toes rise above the ankle steeper than a slack foot lies.</summary>
     static IEnumerable<string> UprightFeet(SceneObject corpse)

@@ -134,7 +134,7 @@ public sealed partial class Pilot
                     continue;
                 }
                 if (Host.Seconds > until)
-                    throw new PilotException($"Walking to {name} took over {most:0} s. {Where()}");
+                    throw new PilotException($"Walking to {name} at {goal():0.0} took over {most:0} s. {Where()}");
                 if (Host.Seconds - check.when > StuckSeconds)
                 {
                     if (Flat(here - check.at).Length() < StuckMetres)
@@ -213,6 +213,15 @@ public sealed partial class Pilot
         }
         return to;
     }
+
+    /// <summary>Metres round a point within which the walkers' mesh is looked for, for a step's note.</summary>
+    const float MeshSearch = 5;
+
+    /// <summary>How far a point lies from the walkers' mesh, along the ground, for a step's note.</summary>
+    static string OffTheMesh(Vector3 point) =>
+        NavigationSystem.FindNearest(point, MeshSearch, AllAreas, out MeshPoint nearest)
+            ? $"{Flat(nearest.Position - point).Length():0.00} m off the walkers' mesh"
+            : $"over {MeshSearch} m off the walkers' mesh";
 
     /// <summary>Turns the camera a step toward a direction on the ground; the error left, in degrees.</summary>
     float Steer(Vector3 toward)

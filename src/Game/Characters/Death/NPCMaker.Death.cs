@@ -1,4 +1,5 @@
 using DryHarbour.Engine.Animation;
+using DryHarbour.Engine.Navigation;
 using DryHarbour.Engine.Physics;
 using DryHarbour.Engine.Scenes;
 
@@ -23,7 +24,7 @@ public sealed partial class NPCMaker
         if (deathData is null)
         {
             Transform place = CCC.Exists() ? CCC.Transform : GetTransformMakeNPC();
-            deathData = new DeathData { position = place.Position, rotation = place.Rotation };
+            deathData = new DeathData { position = Searchable(place.Position), rotation = place.Rotation };
             if (death != 0)
                 deathData.death = death;
         }
@@ -39,6 +40,24 @@ public sealed partial class NPCMaker
         CCC = null;
         data = null;
     }
+
+    /// <summary>
+    /// Metres off the walkers' mesh within which a body still lies where a searcher reaches it, as one that fell
+    /// against a wall does, and metres round it within which the mesh is looked for.
+    /// </summary>
+    const float SearchableOffMesh = 0.75f,
+        MeshSearch = 3;
+
+    /// <summary>
+    /// Where a body lies down: where it fell, unless the blows or the fall carried it into a pocket that no walker
+    /// reaches, such as a wall's foot or under an overhang; then at the nearest point that walkers stand on, where
+    /// it can still be searched for what it carries.
+    /// </summary>
+    static Vector3 Searchable(Vector3 fell) =>
+        NavigationSystem.FindNearest(fell, MeshSearch, Areas.All, out MeshPoint nearest)
+        && new Vector2(nearest.Position.X - fell.X, nearest.Position.Z - fell.Z).Length() > SearchableOffMesh
+            ? nearest.Position
+            : fell;
 
     /// <summary>
     /// Builds the corpse object at a place, frozen in a death pose and acting as the container of the loot; with
