@@ -48,16 +48,37 @@ public sealed partial class NPCMaker
     const float SearchableOffMesh = 0.75f,
         MeshSearch = 3;
 
+    /// <summary>Metres along the ground, and of height, within which the player stands by a body as one who fought it.</summary>
+    const float StandingBy = 5,
+        OneFloor = 1.2f;
+
     /// <summary>
-    /// Where a body lies down: where it fell, unless the blows or the fall carried it into a pocket that no walker
-    /// reaches, such as a wall's foot or under an overhang; then at the nearest point that walkers stand on, where
-    /// it can still be searched for what it carries.
+    /// Where a body lies down: where it fell, unless the blows or the fall carried it where nobody reaches it. One
+    /// driven through a wall or a hull's plating, away from the player who stands by, lies on his side of it; one in a
+    /// pocket off the walkers' mesh, such as a wall's foot or under an overhang, lies at the nearest point that walkers
+    /// stand on. Either way what it carries can still be searched.
     /// </summary>
-    static Vector3 Searchable(Vector3 fell) =>
-        NavigationSystem.FindNearest(fell, MeshSearch, Areas.All, out MeshPoint nearest)
-        && new Vector2(nearest.Position.X - fell.X, nearest.Position.Z - fell.Z).Length() > SearchableOffMesh
+    static Vector3 Searchable(Vector3 fell)
+    {
+        Vector3 lies = fell;
+        if (
+            SceneSettings.playerCCC is { } player
+            && player.Exists()
+            && Flat(player.Transform.Position - fell).Length() < StandingBy
+            && MathF.Abs(player.Transform.Position.Y - fell.Y) < OneFloor
+            && NavigationSystem.FindNearest(player.Transform.Position, MeshSearch, Areas.All, out MeshPoint standing)
+            && NavigationSystem.Cast(standing.Position, fell, Areas.All, out MeshPoint edge)
+            && Flat(edge.Position - fell).Length() > SearchableOffMesh
+        )
+            lies = edge.Position;
+        return
+            NavigationSystem.FindNearest(lies, MeshSearch, Areas.All, out MeshPoint nearest)
+            && Flat(nearest.Position - lies).Length() > SearchableOffMesh
             ? nearest.Position
-            : fell;
+            : lies;
+    }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
     /// <summary>
     /// Builds the corpse object at a place, frozen in a death pose and acting as the container of the loot; with
