@@ -1,3 +1,5 @@
+using DryHarbour.Game;
+
 namespace DryHarbour.Playthrough;
 
 // The way of force: the courier refuses the chief's terms and takes the impeller from his body. The chief is of a
@@ -15,8 +17,10 @@ public sealed partial class MainQuestTests
                 Threaten(pilot);
                 pilot.Fight(Chief);
                 pilot.Search(Chief);
+                PutOnTheChiefsVest(pilot);
                 ImpellerBack(pilot, truce: false);
                 BuyASalveAtTheDoctors(pilot);
+                RestAtTheInn(pilot);
                 return TheEnding(pilot, comingBack: false);
             }
         );
@@ -54,6 +58,33 @@ public sealed partial class MainQuestTests
         // The last injection spent empties its quick slot: the new one goes back into it.
         if (Pilot.Pilot.QuickSlotsEmpty)
             pilot.PutInQuickSlot("Salve Shot", 0);
+    }
+
+    /// <summary>
+    /// A night's sleep at the inn, where the mechanic waits, heals what the chief's blows left: the station's two guards
+    /// are fought with full health, and with the salve kept for them.
+    /// </summary>
+    static void RestAtTheInn(Pilot.Pilot pilot)
+    {
+        pilot.WalkTo("Innkeeper");
+        pilot.Talk("Innkeeper");
+        pilot.Choose("A bed till morning");
+        pilot.EndOfTalk();
+        Assert.True(
+            Pilot.Pilot.Player.CP is { } stats && stats.health >= stats.MaxHealth,
+            "A night at the inn did not heal the courier."
+        );
+    }
+
+    /// <summary>
+    /// The chief's plated vest is the best armour in the harbour, and the station's shooter fires flares at the courier
+    /// that no guard stops: he goes on in it.
+    /// </summary>
+    static void PutOnTheChiefsVest(Pilot.Pilot pilot)
+    {
+        const string Vest = "Plated vest";
+        pilot.Equip(Vest, GlobalInventory.TypeInv.Armor);
+        Assert.True(Pilot.Pilot.Wears(Vest), "The courier did not put on the chief's vest.");
     }
 
     /// <summary>Refuses the chief's terms, spends the news' level on blades and draws the machete.</summary>

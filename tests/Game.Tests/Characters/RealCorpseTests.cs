@@ -1,5 +1,6 @@
 using DryHarbour.Engine.Drawing;
 using DryHarbour.Engine.Hosting;
+using DryHarbour.Engine.Navigation;
 using DryHarbour.Engine.Scenes;
 using DryHarbour.Game.Tests.Support;
 
@@ -39,6 +40,116 @@ public sealed class RealCorpseTests : IDisposable
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    /// <summary>
+    /// A body lies where it fell while a searcher can come up to it, and one carried out of every walker's reach, as
+    /// into a wall's foot, lies down on the nearest ground that they walk, where what it carries can be taken.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0.2f)]
+    [InlineData(0.5f, 0.6f)]
+    [InlineData(1.2f, 0.1f)]
+    [InlineData(1.6f, 0.1f)]
+    public void A_body_out_of_every_walkers_reach_lies_down_where_they_walk(float offMesh, float liesOff)
+    {
+        NPCMaker maker = SceneSettings.npcRender!.npcs.OfType<NPCMaker>().First(maker => maker.CCC.Exists());
+        Vector3 fell = OffTheMesh(maker.CCC!.Transform.Position, offMesh);
+        maker.CCC.Transform.Position = fell;
+        maker.Death(0);
+        Vector3 lies = maker.inventory!.Owner.Transform.Position;
+        Assert.True(
+            MeshDistance(lies) < liesOff,
+            $"The body fell {offMesh} m off the mesh and lies {MeshDistance(lies):0.00} m off it."
+        );
+        if (offMesh < 0.75f)
+            Assert.True(Vector3.Distance(fell, lies) < 0.01f, "A body within reach was moved.");
+    }
+
+    /// <summary>
+    /// A body that the blows drove through a wall, away from the player who stands by, lies on his side of it: the
+    /// ground leads straight from him to it.
+    /// </summary>
+    [Fact]
+    public void A_body_driven_through_a_wall_from_the_player_lies_on_his_side_of_it()
+    {
+        CentralComponent player = SceneSettings.playerCCC!;
+        (player.rb!.Position, player.rb.Velocity) = (ByTheTanker, Vector3.Zero);
+        host.Frames(2);
+        Vector3 here = player.Transform.Position;
+        Assert.True(NavigationSystem.FindNearest(here, 3, Areas.All, out MeshPoint standing));
+        Vector3 beyond = BeyondAWall(standing.Position);
+        NPCMaker maker = SceneSettings.npcRender!.npcs.OfType<NPCMaker>().First(maker => maker.CCC.Exists());
+        maker.CCC!.Transform.Position = beyond;
+        maker.Death(0);
+        Vector3 lies = maker.inventory!.Owner.Transform.Position;
+        Assert.True(
+            WalledOff(standing.Position, lies) < 0.75f,
+            $"The body fell at {beyond} beyond a wall from {here} and lies at {lies}, still beyond it."
+        );
+    }
+
+    /// <summary>A place in the wreckers' camp by the broken tanker's flank, whose plating the blows of a fight drive people into.</summary>
+    static readonly Vector3 ByTheTanker = new(80.4f, 0.1f, -59.5f);
+
+    /// <summary>Metres round the player within which a point beyond a wall is looked for, and the least wall's depth.</summary>
+    const float WallSearch = 4,
+        BeyondDepth = 1.5f;
+
+    /// <summary>A point on the walkers' mesh near the player, on his level, that the ground does not lead to straight.</summary>
+    static Vector3 BeyondAWall(Vector3 from)
+    {
+        for (float ring = 1; ring < WallSearch; ring += GridStep)
+        for (float angle = 0; angle < 360; angle += 5)
+        {
+            Vector3 point =
+                from
+                + Vector3.Transform(
+                    Vector3.UnitZ * ring,
+                    Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * MathF.PI / 180)
+                );
+            if (
+                NavigationSystem.FindNearest(point, 1, Areas.All, out MeshPoint on)
+                && MathF.Abs(on.Position.Y - from.Y) < 0.5f
+                && WalledOff(from, on.Position) > BeyondDepth
+            )
+                return on.Position;
+        }
+        throw new InvalidOperationException($"No wall stands within {WallSearch} m of {from}.");
+    }
+
+    /// <summary>Metres short of a point at which the ground from another stops, 0 when it leads there straight.</summary>
+    static float WalledOff(Vector3 from, Vector3 to) =>
+        NavigationSystem.Cast(from, to, Areas.All, out MeshPoint edge)
+            ? new Vector2(edge.Position.X - to.X, edge.Position.Z - to.Z).Length()
+            : 0;
+
+    /// <summary>Metres of the grid that is searched round a person for a point at a distance off the walkers' mesh.</summary>
+    const float GridStep = 0.25f,
+        GridReach = 40,
+        Tolerance = 0.1f;
+
+    /// <summary>The nearest point to a person that lies about that far off the walkers' mesh, on the ground.</summary>
+    static Vector3 OffTheMesh(Vector3 near, float metres)
+    {
+        for (float ring = 0; ring < GridReach; ring += GridStep)
+        {
+            for (float x = -ring; x <= ring; x += GridStep)
+                foreach (float z in (ReadOnlySpan<float>)[-ring, ring])
+                foreach (
+                    Vector3 point in (ReadOnlySpan<Vector3>)[near + new Vector3(x, 0, z), near + new Vector3(z, 0, x)]
+                )
+                {
+                    if (MathF.Abs(MeshDistance(point) - metres) < Tolerance)
+                        return point;
+                }
+        }
+        throw new InvalidOperationException($"No point {metres} m off the walkers' mesh near {near}.");
+    }
+
+    static float MeshDistance(Vector3 point) =>
+        NavigationSystem.FindNearest(point, 5, Areas.All, out MeshPoint nearest)
+            ? new Vector2(nearest.Position.X - point.X, nearest.Position.Z - point.Z).Length()
+            : float.PositiveInfinity;
 
     /// <summary>The feet whose toes rise above the ankle steeper than a slack foot lies.</summary>
     static IEnumerable<string> UprightFeet(SceneObject corpse)

@@ -36,6 +36,13 @@ public sealed partial class Pilot
     const float HealBelow = 0.45f,
         HealEvery = 4;
 
+    /// <summary>
+    /// Seconds without a wound on the foe after which the fight has stalled, and the metres between centres to which
+    /// the pilot then closes in.
+    /// </summary>
+    const float StallSeconds = 10,
+        RightUp = 0.8f;
+
     /// <summary>Seconds that a fight may last before the pilot gives it up as lost.</summary>
     const float MostFightSeconds = 240;
 
@@ -90,7 +97,9 @@ public sealed partial class Pilot
         Step($"fight {name}");
         double until = Host.Seconds + MostFightSeconds;
         double nextStrike = 0,
-            nextReport = 0;
+            nextReport = 0,
+            wounded = Host.Seconds;
+        int? foeHealth = null;
         try
         {
             while (Person(name) is { } foe && !Dead(foe))
@@ -111,7 +120,12 @@ public sealed partial class Pilot
                 }
                 Vector3 to = foe.Transform.Position - Player.Transform.Position;
                 float distance = Flat(to).Length();
-                float reach = StrikeReach;
+                if (foe.CP?.health != foeHealth || distance > CloseIn)
+                    (foeHealth, wounded) = (foe.CP?.health, Host.Seconds);
+                // A foe close by who takes no wound for long stands where the blows fall short, or keeps his guard
+                // up: the courier steps right up to him and strikes through the guard, which wears it down.
+                bool stalled = Host.Seconds - wounded > StallSeconds;
+                float reach = stalled ? MathF.Min(StrikeReach, RightUp) : StrikeReach;
                 // A foe on another floor is out of reach, however near he stands on the plan.
                 bool level = MathF.Abs(to.Y) < OneFloor;
                 // Far off or on another floor the mesh's path leads; close by, the courier faces the foe himself.
@@ -122,7 +136,7 @@ public sealed partial class Pilot
                 float error = Steer(corner - Player.Transform.Position);
                 bool coming = foe.fightS is { AttackInProgress: true };
                 // A blow on a raised guard only spends the courier's energy; he waits for an opening.
-                bool guarded = foe.fightS is { BlockingInProgress: true };
+                bool guarded = foe.fightS is { BlockingInProgress: true } && !stalled;
                 bool close = distance <= reach && level;
                 bool go = !close;
                 Hands.Ahead(go && MathF.Abs(error) < AheadCone);

@@ -36,6 +36,7 @@ public sealed partial class Pilot
         InventoryObject? found = null;
         Await(() => (found = ContainerOf(name)) is not null, BodyFrames, $"{name} to be there to search");
         InventoryObject container = found!;
+        Step($"  {name} lies at {container.Transform.Position:0.0}, {OffTheMesh(container.Transform.Position)}");
         WalkTo(() => container.Transform.Position, UseReach, name);
         Interact(container, container.VisionPoint, name);
         Await(() => SwapWindow is not null, 60, $"the window of {name}");

@@ -134,15 +134,15 @@ public sealed partial class Pilot
                     continue;
                 }
                 if (Host.Seconds > until)
-                    throw new PilotException($"Walking to {name} took over {most:0} s. {Where()}");
+                    throw new PilotException($"Walking to {name} at {goal():0.0} took over {most:0} s. {Where()}");
                 if (Host.Seconds - check.when > StuckSeconds)
                 {
                     if (Flat(here - check.at).Length() < StuckMetres)
                     {
-                        // A person or a prop that the mesh does not know of: step aside once, then give up.
-                        if (sidesteps == MostSidesteps)
+                        // A person or a prop that the mesh does not know of: step aside, then back off, then give up.
+                        if (sidesteps == SidestepTurns.Length)
                             throw new PilotException($"Stuck on the way to {name} at {goal()}. {Where()}");
-                        Sidestep(left: sidesteps % 2 == 0);
+                        Sidestep(SidestepTurns[sidesteps]);
                         sidesteps++;
                         planned = double.NegativeInfinity;
                     }
@@ -182,20 +182,22 @@ public sealed partial class Pilot
         Host.Frames(20);
     }
 
-    /// <summary>Degrees and seconds of the step aside from what blocks the way.</summary>
-    const float SidestepTurn = 80,
-        SidestepSeconds = 1.2f;
+    /// <summary>Seconds of a step aside from what blocks the way.</summary>
+    const float SidestepSeconds = 1.2f;
 
-    /// <summary>Steps aside, to one side and then the other, before a walk gives up.</summary>
-    const int MostSidesteps = 3;
+    /// <summary>
+    /// Degrees off the way of each step before a walk gives up: to one side, to the other, and last straight back,
+    /// as a player caught on a wreck's plating, where the mesh's way leads on through it, backs off it.
+    /// </summary>
+    static readonly float[] SidestepTurns = [-80, 80, 180];
 
-    void Sidestep(bool left)
+    void Sidestep(float turn)
     {
-        Step($"  step aside at {Player.Transform.Position:0.0}: {WhatBlocks()}");
+        Step($"  step {(MathF.Abs(turn) < 90 ? "aside" : "back")} at {Player.Transform.Position:0.0}: {WhatBlocks()}");
         Camera camera = Player.player?.cam ?? throw new InvalidOperationException("The player has no camera.");
         Vector3 aside = Vector3.Transform(
             Flat(camera.Transform.Forward),
-            Quaternion.CreateFromAxisAngle(Vector3.UnitY, (left ? -SidestepTurn : SidestepTurn) * MathF.PI / 180)
+            Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 180)
         );
         Face(Player.Transform.Position + aside * 5);
         Hands.Ahead(true);
@@ -215,6 +217,15 @@ public sealed partial class Pilot
         }
         return to;
     }
+
+    /// <summary>Metres round a point within which the walkers' mesh is looked for, for a step's note.</summary>
+    const float MeshSearch = 5;
+
+    /// <summary>How far a point lies from the walkers' mesh, along the ground, for a step's note.</summary>
+    static string OffTheMesh(Vector3 point) =>
+        NavigationSystem.FindNearest(point, MeshSearch, AllAreas, out MeshPoint nearest)
+            ? $"{Flat(nearest.Position - point).Length():0.00} m off the walkers' mesh"
+            : $"over {MeshSearch} m off the walkers' mesh";
 
     /// <summary>Turns the camera a step toward a direction on the ground; the error left, in degrees.</summary>
     float Steer(Vector3 toward)

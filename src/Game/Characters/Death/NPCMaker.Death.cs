@@ -1,4 +1,5 @@
 using DryHarbour.Engine.Animation;
+using DryHarbour.Engine.Navigation;
 using DryHarbour.Engine.Physics;
 using DryHarbour.Engine.Scenes;
 
@@ -23,7 +24,7 @@ public sealed partial class NPCMaker
         if (deathData is null)
         {
             Transform place = CCC.Exists() ? CCC.Transform : GetTransformMakeNPC();
-            deathData = new DeathData { position = place.Position, rotation = place.Rotation };
+            deathData = new DeathData { position = Searchable(place.Position), rotation = place.Rotation };
             if (death != 0)
                 deathData.death = death;
         }
@@ -39,6 +40,45 @@ public sealed partial class NPCMaker
         CCC = null;
         data = null;
     }
+
+    /// <summary>
+    /// Metres off the walkers' mesh within which a body still lies where a searcher reaches it, as one that fell
+    /// against a wall does, and metres round it within which the mesh is looked for.
+    /// </summary>
+    const float SearchableOffMesh = 0.75f,
+        MeshSearch = 3;
+
+    /// <summary>Metres along the ground, and of height, within which the player stands by a body as one who fought it.</summary>
+    const float StandingBy = 5,
+        OneFloor = 1.2f;
+
+    /// <summary>
+    /// Where a body lies down: where it fell, unless the blows or the fall carried it where nobody reaches it. One
+    /// driven through a wall or a hull's plating, away from the player who stands by, lies on his side of it; one in a
+    /// pocket off the walkers' mesh, such as a wall's foot or under an overhang, lies at the nearest point that walkers
+    /// stand on. Either way what it carries can still be searched.
+    /// </summary>
+    static Vector3 Searchable(Vector3 fell)
+    {
+        Vector3 lies = fell;
+        if (
+            SceneSettings.playerCCC is { } player
+            && player.Exists()
+            && Flat(player.Transform.Position - fell).Length() < StandingBy
+            && MathF.Abs(player.Transform.Position.Y - fell.Y) < OneFloor
+            && NavigationSystem.FindNearest(player.Transform.Position, MeshSearch, Areas.All, out MeshPoint standing)
+            && NavigationSystem.Cast(standing.Position, fell, Areas.All, out MeshPoint edge)
+            && Flat(edge.Position - fell).Length() > SearchableOffMesh
+        )
+            lies = edge.Position;
+        return
+            NavigationSystem.FindNearest(lies, MeshSearch, Areas.All, out MeshPoint nearest)
+            && Flat(nearest.Position - lies).Length() > SearchableOffMesh
+            ? nearest.Position
+            : lies;
+    }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
     /// <summary>
     /// Builds the corpse object at a place, frozen in a death pose and acting as the container of the loot; with
