@@ -23,11 +23,13 @@ public class PieceTests
 
         foreach (ModelNode part in model.Nodes.Where(node => node.Children.Count > 0))
         {
-            Assert.True(
-                Triangles(MeshNamed(model, $"{part.Name}.{Piece.Far}"))
-                    <= Triangles(MeshNamed(model, $"{part.Name}.{Piece.Near}")),
-                part.Name
-            );
+            // A floor of its own is only a collider; a moving part has its looks too.
+            if (piece.Floors.All(floor => floor.Name != part.Name))
+                Assert.True(
+                    Triangles(MeshNamed(model, $"{part.Name}.{Piece.Far}"))
+                        <= Triangles(MeshNamed(model, $"{part.Name}.{Piece.Near}")),
+                    part.Name
+                );
             AssertClosed(MeshNamed(model, $"{part.Name}.{Piece.Collider}"), $"{path} {part.Name}");
         }
         Mesh? collider = model.Meshes.FirstOrDefault(mesh => mesh.Name == Piece.Collider);

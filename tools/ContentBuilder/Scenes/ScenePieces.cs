@@ -1,3 +1,4 @@
+using DryHarbour.ContentBuilder.Art.World;
 using DryHarbour.ContentBuilder.Packing;
 using DryHarbour.Engine.Drawing;
 using DryHarbour.Engine.Navigation;
@@ -5,6 +6,7 @@ using DryHarbour.Engine.Navigation.Baking;
 using DryHarbour.Engine.Physics;
 using DryHarbour.Engine.Resources;
 using DryHarbour.Engine.Scenes;
+using DryHarbour.Game;
 
 namespace DryHarbour.ContentBuilder.Scenes;
 
@@ -62,7 +64,23 @@ public sealed class ScenePieces(IReadOnlyDictionary<string, byte[]> made)
         root.Transform.LocalRotation = rotation;
         root.Transform.LocalScale = scale;
         Fill(root, path, ModelAt(path).Nodes, "");
+        if (WorldPieces.Find(path) is { } piece)
+            MarkFloors(root, piece);
         return root;
+    }
+
+    /// <summary>Tells the feet what the piece's colliders are made of, where that is not the bare ground.</summary>
+    static void MarkFloors(SceneObject root, Piece piece)
+    {
+        if (piece.Footsteps != StepKind.Ground && root.GetComponent<MeshCollider>() is not null)
+            root.Add(new FootStepAudio { type = piece.Footsteps });
+        foreach (PieceFloor floor in piece.Floors)
+        {
+            SceneObject part =
+                root.Transform.Children.FirstOrDefault(child => child.Owner.Name == floor.Name)?.Owner
+                ?? throw new ContentException("scenes", 0, $"the piece {piece.Path} has no floor {floor.Name}");
+            part.Add(new FootStepAudio { type = floor.Footsteps });
+        }
     }
 
     static void Fill(SceneObject holder, string path, IEnumerable<ModelNode> nodes, string prefix)

@@ -63,6 +63,15 @@ public abstract class Piece
 
     protected virtual IEnumerable<PiecePart> Parts => [];
 
+    /// <summary>What feet sound like on the piece's collider, a kind of the footstep table; the bare ground's by default.</summary>
+    public virtual int Footsteps => StepKind.Ground;
+
+    /// <summary>
+    /// Floors of the piece that sound unlike the rest, such as a timber jetty on a stone quay: each is a node of its
+    /// own with only a collider, so that the footsteps can tell it from the piece's.
+    /// </summary>
+    public virtual IEnumerable<PieceFloor> Floors => [];
+
     /// <summary>Meshes drawn with a material of their own, such as a water surface, each a node under its name.</summary>
     protected virtual IEnumerable<Mesh> Surfaces => [];
 
@@ -89,6 +98,7 @@ public abstract class Piece
         }
         nodes.AddRange(Surfaces.Select(surface => new ModelNode(surface.Name) { Mesh = surface }));
         nodes.AddRange(Parts.Select(part => part.Node(this)));
+        nodes.AddRange(Floors.Select(floor => floor.Node()));
         nodes.AddRange(
             Markers.Select(marker => new ModelNode(marker.Name)
             {
@@ -127,6 +137,26 @@ public abstract class Piece
         mesh.Name = name;
         return mesh;
     }
+}
+
+/// <summary>The kinds of footstep of the audio asset's table, by what a floor is made of.</summary>
+public static class StepKind
+{
+    public const int Ground = 0,
+        Wood = 1,
+        Metal = 2,
+        Water = 3,
+        Stone = 4;
+}
+
+/// <summary>A floor of a piece that sounds as <paramref name="Footsteps"/> under the feet, with its shape for physics.</summary>
+public sealed record PieceFloor(string Name, int Footsteps, Action<MeshBuilder> Shape)
+{
+    internal ModelNode Node() =>
+        new(Name)
+        {
+            Children = [new($"{Name}.{Piece.Collider}") { Mesh = Piece.Shaped($"{Name}.{Piece.Collider}", Shape) }],
+        };
 }
 
 /// <summary>A named empty node of a piece: a place, and the way that whatever stands there faces, in degrees of yaw.</summary>

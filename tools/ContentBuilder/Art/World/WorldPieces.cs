@@ -46,7 +46,10 @@ public static class WorldPieces
     static readonly Dictionary<string, Piece> byPath = All.ToDictionary(piece => piece.Path);
 
     public static Piece Named(string path) =>
-        byPath.GetValueOrDefault(path) ?? throw new KeyNotFoundException($"No world piece is called \"{path}\".");
+        Find(path) ?? throw new KeyNotFoundException($"No world piece is called \"{path}\".");
+
+    /// <summary>The piece at a path, or none for a model that is not one, such as a chunk of the ground.</summary>
+    public static Piece? Find(string path) => byPath.GetValueOrDefault(path);
 }
 
 /// <summary>Writes every world piece as a model file.</summary>

@@ -18,6 +18,7 @@ public sealed class Lighthouse : Piece
 
     public override string Path => "World/Buildings/lighthouse";
     public override int TriangleBudget => 4000;
+    public override int Footsteps => StepKind.Stone;
 
     protected override void Draw(MeshBuilder mesh, Detail detail)
     {

@@ -34,6 +34,8 @@ public sealed class Quay : Piece
 
     public override string Path => "World/Buildings/quay";
     public override int TriangleBudget => 7000;
+    public override int Footsteps => StepKind.Stone;
+    public override IEnumerable<PieceFloor> Floors => [new("Jetty", StepKind.Wood, JettyDeck)];
 
     protected override void Draw(MeshBuilder mesh, Detail detail)
     {
@@ -114,7 +116,8 @@ public sealed class Quay : Piece
         using (mesh.At(JettyX - JettyWidth / 2, deck, Face - 0.6f))
         {
             if (detail.IsNear)
-                using (mesh.At(JettyWidth, 0, 0, yaw: 90))
+                // The boards run across the jetty: turned so that the run of them goes out along +Z.
+                using (mesh.At(JettyWidth, 0, 0, yaw: -90))
                     mesh.Planking(JettyLength, JettyWidth, 30, Palette.Driftwood, 0.08f, missing: 0.12f, seed: 9);
             else
                 mesh.Box(
@@ -175,11 +178,6 @@ public sealed class Quay : Piece
         shape.Block(new(0, -Below, (Face - Back) / 2), new(Length, Top + Below, Face + Back), default);
         shape.Stairs(StairFoot, StairHead, StairWidth, default);
         StairRamp(shape);
-        shape.Block(
-            new(JettyX, Top - 0.5f, Face + JettyLength / 2),
-            new(JettyWidth, 0.3f, JettyLength - 1.2f),
-            default
-        );
         for (float z = Face + 1.5f; z < Face + JettyLength - 0.5f; z += 3.5f)
             foreach (float side in (ReadOnlySpan<float>)[-1, 1])
                 shape.Block(
@@ -188,4 +186,11 @@ public sealed class Quay : Piece
                     default
                 );
     }
+
+    static void JettyDeck(MeshBuilder shape) =>
+        shape.Block(
+            new(JettyX, Top - 0.5f, Face + JettyLength / 2),
+            new(JettyWidth, 0.3f, JettyLength - 1.2f),
+            default
+        );
 }

@@ -56,6 +56,11 @@ public sealed class PumpStation : Piece
     public override bool SolidCollider => false;
     public override bool StandsOnGround => false;
 
+    /// <summary>Concrete and tiles underfoot, but the stair up to the gallery is iron.</summary>
+    public override int Footsteps => StepKind.Stone;
+
+    public override IEnumerable<PieceFloor> Floors => [new("Stair", StepKind.Metal, StairSlope)];
+
     static readonly Color Plaster = Palette.Whitewash.Shaded(0.8f);
     static readonly Color Tiles = Palette.Concrete.Shaded(0.9f);
     static readonly Color Brick = Palette.Brick.Shaded(0.85f);
@@ -369,8 +374,6 @@ public sealed class PumpStation : Piece
         // The ledges and the landing are shallow decks to the baker, which takes every face for a floor whichever
         // way it looks: a slab's underside with room above it inside the slab would read as a room of its own.
         Structure(shape, default, default, default, default, -DeckDepth);
-        var (foot, head) = Flight;
-        Slope(shape, foot, head, Ledge - 0.1f);
         using (shape.At(0, HallFloor, 20))
             shape.Lathe(8, default(Color), (2.6f, 0), (2.6f, 3.5f), (0.9f, 5.2f));
         shape.Box(new(0, Storey + 1.1f, RoomEnd - 0.3f), new(5, 2.2f, 0.6f), default);
@@ -381,6 +384,12 @@ public sealed class PumpStation : Piece
             Vector3 up = new(0, RailHeight / 2, 0);
             shape.Beam(Inside(from) + up, Inside(to) + up, RailBody, default, RailHeight);
         }
+    }
+
+    static void StairSlope(MeshBuilder shape)
+    {
+        var (foot, head) = Flight;
+        Slope(shape, foot, head, Ledge - 0.1f);
     }
 
     /// <summary>

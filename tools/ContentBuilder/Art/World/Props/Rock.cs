@@ -14,6 +14,7 @@ public sealed class Rock(string name, Vector3 radii, int seed) : Piece
 
     public override string Path => $"World/Props/{name}";
     public override int TriangleBudget => 320;
+    public override int Footsteps => StepKind.Stone;
 
     Color Tone => Palette.Sandstone.LerpTo(Palette.Stone, 0.3f + 0.4f * Noise.Share(seed));
 

@@ -22,6 +22,7 @@ public sealed class BoatWreck(string name, HullShape hull, float missing, float 
 
     public override string Path => $"World/Wrecks/{name}";
     public override int TriangleBudget => 2600;
+    public override int Footsteps => steel ? StepKind.Metal : StepKind.Wood;
 
     Matrix4x4 Lying =>
         Matrix4x4.CreateTranslation(0, -sunk, -hull.Length / 2) * Matrix4x4.CreateRotationZ(heel * Scalar.ToRadians);

@@ -20,6 +20,7 @@ public sealed class Ferry : Piece
     public override string Path => "World/Wrecks/ferry";
     public override int TriangleBudget => 6000;
     public override bool SolidCollider => false;
+    public override int Footsteps => StepKind.Metal;
 
     static Matrix4x4 Lying =>
         Matrix4x4.CreateTranslation(0, -Sunk, -Hull.Length / 2) * Matrix4x4.CreateRotationZ(List * Scalar.ToRadians);

@@ -24,6 +24,7 @@ public sealed class Tanker : Piece
     public override string Path => "World/Wrecks/tanker";
     public override int TriangleBudget => 9000;
     public override bool SolidCollider => false;
+    public override int Footsteps => StepKind.Metal;
 
     static Matrix4x4 Stern => Matrix4x4.CreateTranslation(0, -Sunk, -Hull.Length / 2);
 
