@@ -55,7 +55,7 @@ public sealed partial class HudTemplates
             "Equip",
             ["Возьмите оружие", "Take a weapon"],
             [
-                "Escape, затем «Инвентарь»: наденьте мачете. Потом удерживайте Tab и выберите его или нажмите 2. Короткое нажатие Tab убирает оружие: пока оно в руках, E ставит блок, а не заговаривает.",
+                "Escape, затем «Инвентарь»: наденьте мачете. Потом удерживайте Tab и выберите его или нажмите 2. Короткое нажатие Tab убирает оружие: с ним в руках E — блок, а не разговор.",
                 "Press Escape, open the inventory and equip the machete. Then hold Tab and choose it, or press 2. A tap of Tab puts it away: while it is drawn, E blocks instead of talking.",
             ],
             [
