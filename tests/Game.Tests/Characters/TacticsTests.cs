@@ -59,6 +59,33 @@ public sealed class TacticsTests : IDisposable
         Assert.Equal(near, mind.target);
     }
 
+    [Fact]
+    public void A_fighter_closing_in_on_a_foe_who_stands_still_halts_within_the_share_of_its_reach_that_readies_a_blow()
+    {
+        MoodFixture.Floor(20);
+        CentralComponent fighter = Fighter(Vector3.Zero);
+        CentralComponent foe = world.Character(new(0, 0, 4), 180, MoodFixture.Townsfolk, name: "Foe");
+        NPCController mind = fighter.npc!;
+        world.game.Frames();
+        SeeAt(fighter, foe, 4);
+        mind.timeToTarget = -5;
+        world.game.Frames();
+
+        Fighting fighting = fighter.fightS!;
+        float reach = InventoryPerson.AttackDistance(
+            fighter.IP!.selectedWeaponInv(fighting.selectedWeapon),
+            InventoryPerson.GetSelectedWeapon(fighter, fighting.selectedWeapon),
+            fighter
+        );
+        Vector3 destination = fighter.agent!.Destination;
+        float halt =
+            Vector2.Distance(new(destination.X, destination.Z), new(foe.Transform.Position.X, foe.Transform.Position.Z))
+            + fighter.agent.StoppingDistance;
+        Assert.True(mind.timeToTarget < 0, "not closing in");
+        Assert.True(halt < 0.8f * reach, $"halts {halt} m off, readies a blow only within {0.8f * reach} m");
+        Assert.True(halt - fighter.agent.StoppingDistance >= 2 * BaseCharacterSettingsAsset.CollRadius());
+    }
+
     [Theory]
     [InlineData(4, true)]
     [InlineData(2.3f, false)]

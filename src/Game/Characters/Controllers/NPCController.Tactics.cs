@@ -26,6 +26,9 @@ public sealed partial class NPCController
     /// <summary>Metres off its slot point where a fighter stops when the slot is free.</summary>
     const float SlotStop = 0.3f;
 
+    /// <summary>Metres inside the striking share of the reach where a fighter that closes in comes to a halt.</summary>
+    const float StrikeMargin = 0.1f;
+
     /// <summary>Metres that a fighter without a slot keeps back, and beyond which it waits for one.</summary>
     const float NoSlotBack = 4,
         NoSlotNear = 3;
@@ -155,7 +158,8 @@ public sealed partial class NPCController
     void TakeSlot(NavigationAgent agent, Fighting theirs, CentralComponent foe, Vector2 slot, float reach)
     {
         RunPhaseTimer();
-        float x = timeToTarget < 0 ? ReachShare * reach : BackOffDistance;
+        bool closingIn = timeToTarget < 0;
+        float x = closingIn ? ReachShare * reach : BackOffDistance;
         Vector3 at = foe.Transform.Position;
         Vector3 way = new(slot.X, 0, slot.Y);
         float free = NavigationSystem.Cast(at, at + way * x, agent.AreaMask, out MeshPoint hit)
@@ -164,10 +168,18 @@ public sealed partial class NPCController
         float radius = BaseCharacterSettingsAsset.CollRadius();
         float stop = theirs.EnableMoveTo(CCC, agent.Destination) ? SlotStop : 2 * radius;
         if (free > 2 * radius)
-            Aim(agent, at + way * free, stop);
+            Aim(agent, at + way * (closingIn ? HaltWithin(free, stop, radius) : free), stop);
         else
             Aim(agent, Transform.Position, x);
     }
+
+    /// <summary>
+    /// Metres off the target of the point that a fighter closes in on. The agent halts its stop short of its
+    /// destination, and a blow is readied only strictly within the striking share, so a point on the share itself
+    /// would leave the fighter standing just out of it before a foe who stands still; the point is drawn in by the
+    /// stop and a margin, never into the foe's body.
+    /// </summary>
+    static float HaltWithin(float free, float stop, float radius) => MathF.Max(free - stop - StrikeMargin, 2 * radius);
 
     /// <summary>
     /// Negative: closing in, while the character may and has the energy to strike; positive: backing off. Each
