@@ -112,6 +112,18 @@ public sealed partial class HudTemplates
             ]
         ),
         new(
+            "End",
+            ["Насос работает", "The pump runs"],
+            [
+                "Вода пошла, маяк горит — история рассказана. Гавань остаётся открытой: ходите, торгуйте и доделайте, что не доделано.",
+                "The water runs and the lighthouse burns: the story is told. The harbour stays open: walk, trade and finish whatever errands are left.",
+            ],
+            [
+                "Вода пошла, маяк горит — история рассказана. Гавань остаётся открытой: ходите, торгуйте и доделайте, что не доделано.",
+                "The water runs and the lighthouse burns: the story is told. The harbour stays open: walk, trade and finish whatever errands are left.",
+            ]
+        ),
+        new(
             "Controls",
             ["Управление", "Controls"],
             [
