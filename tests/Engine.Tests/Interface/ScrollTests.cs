@@ -110,4 +110,34 @@ public sealed class ScrollTests
         Assert.Equal(1, clicks);
         Assert.True(scroll.VerticalPosition < 1);
     }
+
+    [Theory]
+    [InlineData(1000, 1, false, true)]
+    [InlineData(1000, 0.5f, true, true)]
+    [InlineData(1000, 0, true, false)]
+    [InlineData(150, 1, false, false)]
+    public void The_marks_show_at_each_edge_past_which_content_is_hidden(
+        float height,
+        float position,
+        bool above,
+        bool below
+    )
+    {
+        using InterfaceGame ui = new();
+        (ScrollView scroll, RectBox content) = List(ui);
+        content.SizeDelta = new Vector2(0, height);
+        SceneObject up = new("up", scroll.Transform),
+            down = new("down", scroll.Transform);
+        scroll.Owner.Add(
+            new ScrollMarks
+            {
+                view = scroll,
+                above = up,
+                below = down,
+            }
+        );
+        scroll.VerticalPosition = position;
+        ui.Frames();
+        Assert.Equal((above, below), (up.ActiveSelf, down.ActiveSelf));
+    }
 }

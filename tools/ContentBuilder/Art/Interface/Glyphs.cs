@@ -5,7 +5,7 @@ namespace DryHarbour.ContentBuilder.Art.Interface;
 /// <summary>
 /// The glyphs of the buttons, white on clear, drawn with one even stroke on a grid of 0 to 1 so that they read as a
 /// set: the strike, the hand that acts, the jump, the sprint, the guard, the weapon wheel, the menu, the map, the
-/// reload, the injection, and closing and going back.
+/// reload, the injection, closing and going back, and the marks of a list that goes on above or below.
 /// </summary>
 public static class Glyphs
 {
@@ -27,6 +27,8 @@ public static class Glyphs
             ("Close", Close),
             ("Back", Back),
             ("Aim", Aim),
+            ("MoreAbove", MoreAbove),
+            ("MoreBelow", MoreBelow),
         ];
 
     static SKPaint Pen(Sketch sketch) => Sketch.Stroke(Hues.Bone, Weight * sketch.Width);
@@ -177,4 +179,10 @@ public static class Glyphs
         Lines(sketch, false, (0.12f, 0.5f), (0.32f, 0.5f));
         Lines(sketch, false, (0.68f, 0.5f), (0.88f, 0.5f));
     }
+
+    /// <summary>A chevron pointing up, where a list goes on above.</summary>
+    static void MoreAbove(Sketch sketch) => Lines(sketch, false, (0.24f, 0.62f), (0.5f, 0.36f), (0.76f, 0.62f));
+
+    /// <summary>A chevron pointing down, where a list goes on below.</summary>
+    static void MoreBelow(Sketch sketch) => Lines(sketch, false, (0.24f, 0.38f), (0.5f, 0.64f), (0.76f, 0.38f));
 }

@@ -9,7 +9,7 @@ namespace DryHarbour.ContentBuilder.Content.Interface;
 /// <summary>
 /// The dialogue panel's template: low in the middle of the screen, a box for the line that is being said, which a
 /// click or a tap skips, and in its place while the player chooses, a scrolling list of option buttons that grow
-/// with their captions. The panel switches its one direct child, so the box and the list lie a level deeper.
+/// with their captions, with a chevron at each edge past which more options lie. The panel switches its one direct child, so the box and the list lie a level deeper.
 /// </summary>
 public sealed class DialoguePanel : IGenerator
 {
@@ -23,6 +23,9 @@ public sealed class DialoguePanel : IGenerator
     /// <summary>An option of one line; longer captions add a line's height each.</summary>
     const float OptionHeight = 64;
     const float OptionInset = 8;
+
+    /// <summary>The marks that tell of options above or below the visible ones.</summary>
+    const float MarkSize = 44;
 
     public string Name => "dialogue panel";
 
@@ -70,6 +73,13 @@ public sealed class DialoguePanel : IGenerator
         calls.Bind(panel, nameof(UIDialog.NextState));
         box.Owner.Add(calls);
         Label text = Text(Fill("Text", box.Owner, new Vector4(Margin)), BodySize, Bone, TextAnchor.UpperLeft);
+        // Says how the line goes on, low in the corner, clear of the text above it.
+        RectBox hint = At("Hint", box.Owner, new Vector2(1, 0), new Vector2(480, 34), new Vector2(-Margin, Gap / 2));
+        HudTemplates.Said(
+            Text(hint, SmallSize, Muted, TextAnchor.LowerRight),
+            "Enter или щелчок — дальше",
+            "Enter or a click to go on"
+        );
         return (box.Owner, text);
     }
 
@@ -91,10 +101,34 @@ public sealed class DialoguePanel : IGenerator
             vertical = true,
         };
         box.Owner.Add(list);
+        box.Owner.Add(
+            new ScrollMarks
+            {
+                view = list,
+                above = Mark(box, "MoreAbove", new Vector2(0.5f, 1), MarkSize / 2),
+                below = Mark(box, "MoreBelow", new Vector2(0.5f, 0), -MarkSize / 2),
+            }
+        );
         box.Owner.Add(new ChoiceList());
         // While the player chooses, keys and the pad move among the options only.
         box.Owner.Add(new FocusScope { holdsFocus = true });
         return (list, viewport, content);
+    }
+
+    /// <summary>A chevron on the list's top or bottom edge, half outside it, shown while more options lie that way.</summary>
+    static SceneObject Mark(RectBox list, string glyph, Vector2 edge, float offset)
+    {
+        RectBox mark = At(glyph, list.Owner, edge, new Vector2(MarkSize, MarkSize), new Vector2(0, offset));
+        Plain(mark, Ink, takesPointer: false);
+        Image chevron = new()
+        {
+            Texture = Icon(glyph),
+            Color = Lamp,
+            takesPointer = false,
+        };
+        Fill("Glyph", mark.Owner, 4).Owner.Add(chevron);
+        mark.Owner.SetActive(false);
+        return mark.Owner;
     }
 
     /// <summary>The option button that every option is copied from, kept switched off beside the list.</summary>

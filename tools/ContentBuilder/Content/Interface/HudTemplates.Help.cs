@@ -11,6 +11,9 @@ public sealed partial class HudTemplates
     /// <summary>A panel's name, its title, and its texts for keys and for fingers, each in Russian and English.</summary>
     readonly record struct Lesson(string Name, string[] Title, string[] Keys, string[] Touch);
 
+    /// <summary>Canvas units that a line of a tall panel's body takes.</summary>
+    const float TallLine = 40;
+
     static readonly string[] CloseHint = ["Enter или Пробел — закрыть", "Enter or Space to close"];
 
     /// <summary>On a touch screen there are no keys to name: the cross in the corner closes the panel.</summary>
@@ -52,8 +55,8 @@ public sealed partial class HudTemplates
             "Equip",
             ["Возьмите оружие", "Take a weapon"],
             [
-                "Escape, затем «Инвентарь»: наденьте мачете. Потом удерживайте Tab и выберите его или нажмите 2.",
-                "Press Escape, open the inventory and equip the machete. Then hold Tab and choose it, or press 2.",
+                "Escape, затем «Инвентарь»: наденьте мачете. Потом удерживайте Tab и выберите его или нажмите 2. Короткое нажатие Tab убирает оружие: с ним в руках E — блок, а не разговор.",
+                "Press Escape, open the inventory and equip the machete. Then hold Tab and choose it, or press 2. A tap of Tab puts it away: while it is drawn, E blocks instead of talking.",
             ],
             [
                 "Коснитесь миникарты, откройте инвентарь и наденьте мачете. Потом удерживайте кнопку выбора и коснитесь его.",
@@ -112,8 +115,8 @@ public sealed partial class HudTemplates
             "Controls",
             ["Управление", "Controls"],
             [
-                "W A S D — идти · Shift — бег · Ctrl — шагом · мышь — обзор\nЛКМ — удар · E / ПКМ — говорить, открыть, блок, перезарядка · Пробел — уклон\nQ / СКМ — цель · Z, C — сменить цель · X — сброс камеры\nTab — выбор оружия · 1 2 3 — оружие · R / F — инъекции · Esc — меню",
-                "W A S D walk · Shift run · Ctrl slow · mouse look\nLeft button strike · E / right button talk, open, block, reload · Space dodge\nQ / middle button lock target · Z, C switch target · X reset camera\nTab selector · 1 2 3 weapons · R / F injections · Escape menu",
+                "W A S D — идти · Shift — бег · Ctrl — шагом · мышь — обзор\nЛКМ — удар · E / ПКМ — говорить, открыть, блок, перезарядка · Пробел — уклон\nQ / СКМ — цель · Z, C — сменить цель · X — сброс камеры\nTab: держать — выбор, нажать — убрать оружие · 1 2 3 — оружие · R / F — уколы\nС оружием в руках E ставит блок: уберите его, чтобы заговорить · Esc — меню",
+                "W A S D walk · Shift run · Ctrl slow · mouse look\nLeft button strike · E / right button talk, open, block, reload · Space dodge\nQ / middle button lock target · Z, C switch target · X reset camera\nTab hold for the selector, tap to put the weapon away · 1 2 3 weapons · R / F injections\nWith a weapon drawn, E blocks: put it away to talk · Escape menu",
             ],
             [
                 "Левая часть экрана — идти · правая — обзор, двойное касание — цель\nКруглые кнопки — бег, удар, блок, уклон, разговор\nКнопка у полосок — выбор оружия · миникарта — меню",
@@ -135,7 +138,9 @@ public sealed partial class HudTemplates
     static void LessonPanel(SceneObject root, HelpPanels panels, Lesson lesson)
     {
         bool tall = lesson.Keys[1].Contains('\n');
-        float height = tall ? 400 : 260;
+        // Four lines fit the tall panel; each line more adds one line's height.
+        int lines = lesson.Keys.Max(text => text.Count(c => c == '\n') + 1);
+        float height = !tall ? 260 : 400 + TallLine * Math.Max(lines - 4, 0);
         RectBox box = At(
             lesson.Name,
             root,
