@@ -95,8 +95,8 @@ public sealed class PadDialogueTests(ITestOutputHelper output)
 }
 
 /// <summary>
-/// Tests of the real window run alone, after the others: the window system and the game's state are one per
-/// process, and the drawing tests hold an off-screen window of their own while they run.
+/// Tests of the real window keep a collection of their own, run alone: the window system drives one video
+/// driver at a time, and the drawing tests' collection holds an off-screen window open while it runs.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class WindowCollection
