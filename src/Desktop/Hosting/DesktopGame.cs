@@ -69,6 +69,8 @@ public static class DesktopGame
             input.FullScreenAsked += () => SwitchFullScreen(window);
             Loop(window, input, interfaceRenderer);
             GameSession.Stop();
+            // The device goes with its window: nothing that runs after may draw through it.
+            DrawingSystem.Device = null;
         }
         return 0;
     }

@@ -1,3 +1,4 @@
+using DryHarbour.Engine.Drawing;
 using DryHarbour.Engine.Runtime;
 using DryHarbour.Game;
 using SDL;
@@ -26,11 +27,16 @@ public sealed class PadDialogueTests(ITestOutputHelper output)
         PadPlayer? player = null;
         try
         {
-            using WindowGame game = WindowGame.Start(data, 1280, 720);
-            using VirtualPad pad = VirtualPad.Attach();
-            player = new PadPlayer(game, pad);
-            Play(player);
-            Assert.Empty(Errors());
+            using (WindowGame game = WindowGame.Start(data, 1280, 720))
+            {
+                using VirtualPad pad = VirtualPad.Attach();
+                player = new PadPlayer(game, pad);
+                Play(player);
+                Assert.Empty(Errors());
+            }
+            // The window's drawing device went with it: a game started later in the process must not draw through it.
+            Assert.Null(DrawingSystem.Device);
+            Directory.Delete(data, recursive: true);
         }
         finally
         {
@@ -89,8 +95,8 @@ public sealed class PadDialogueTests(ITestOutputHelper output)
 }
 
 /// <summary>
-/// Tests of the real window run alone, after the others: the window system and the game's state are one per
-/// process, and the drawing tests hold an off-screen window of their own while they run.
+/// Tests of the real window keep a collection of their own, run alone: the window system drives one video
+/// driver at a time, and the drawing tests' collection holds an off-screen window open while it runs.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class WindowCollection
