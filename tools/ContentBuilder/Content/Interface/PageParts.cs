@@ -27,14 +27,7 @@ public static class PageParts
     /// <summary>A page's root over the whole screen and its panel, inset from the edges.</summary>
     public static (SceneObject Root, RectBox Panel) Page(string name)
     {
-        SceneObject root = SceneObject.Inert(name);
-        RectBox box = new()
-        {
-            AnchorMin = Vector2.Zero,
-            AnchorMax = Vector2.One,
-            SizeDelta = Vector2.Zero,
-        };
-        root.Add(box);
+        SceneObject root = Screen(name);
         RectBox panel = Fill("Panel", root, ScreenMargin);
         Framed(panel, "Panel");
         return (root, panel);
