@@ -37,7 +37,7 @@ public sealed partial class HudTemplates
             "Move",
             ["Идите", "Walk"],
             [
-                "W A S D — идти, Shift — бежать, Ctrl — шагом; на геймпаде — левый стик. Ваши вещи — в бирюзовом шкафчике на палубе: его отмечает жёлтая метка на миникарте.",
+                "Идите клавишами W A S D или левым стиком геймпада; Shift — бег, Ctrl — шагом. Ваши вещи лежат в бирюзовом шкафчике на палубе: его отмечает жёлтая метка на миникарте.",
                 "W A S D to walk, Shift to run, Ctrl to go slowly. On a gamepad, the left stick. Your gear is in the teal locker on this deck: the yellow pin on the minimap marks it.",
             ],
             [
