@@ -32,7 +32,7 @@ public sealed class KeyHint : Component
             return;
         bool fingers = PadlaneManager.ActiveInputTouch || EngineInput.MouseIsFinger;
         bool blocked =
-            UIDialog.dialogSelected.Exists() || !whileBlocked && SceneSettings.SS() is not { DisableUIinput: false };
+            UIDialog.dialogSelected.Exists() || (!whileBlocked && SceneSettings.SS() is not { DisableUIinput: false });
         string text = EngineInput.PadCount > 0 && pad.Length > 0 ? pad : keys;
         label.Enabled = !fingers && !blocked && text.Length > 0;
         if (label.Text != text)
