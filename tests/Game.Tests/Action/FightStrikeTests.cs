@@ -63,9 +63,9 @@ public sealed class FightStrikeTests : IDisposable
     }
 
     [Fact]
-    public void A_blow_meets_a_foe_who_stepped_into_reach_since_the_senses_last_measured_him()
+    public void The_player_s_blow_meets_a_foe_who_stepped_into_reach_since_the_senses_last_measured_him()
     {
-        CentralComponent striker = scene.Person("Striker", Vector3.Zero, Vector3.UnitZ);
+        CentralComponent striker = scene.Person("Player", Vector3.Zero, Vector3.UnitZ, player: true);
         FightFixture.GiveSword(striker);
         scene.Ready(striker, Fighting.MeleeSlot);
         CentralComponent foe = scene.Person("Foe", new(0, 0, 4), -Vector3.UnitZ);

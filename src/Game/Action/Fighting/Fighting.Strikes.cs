@@ -108,10 +108,10 @@ public sealed partial class Fighting
             SpendShot(weapon, node);
         else if (IsPlayerPerson)
             StepIn(reach);
-        // The strike itself measures: the senses keep a distance for ten frames, which at a low frame rate is most
+        // The player's strike measures: the senses keep a distance for ten frames, which at a low frame rate is most
         // of a second, and a foe who has stepped in since would be missed although the fist meets him. A step in
         // makes the cached distances out of date as well.
-        CentralComponent? t = FindTargetForHit(reach, measured: true);
+        CentralComponent? t = FindTargetForHit(reach, measured: IsPlayerPerson);
         if (t.Exists())
         {
             if (t.fightS is { death: 0 } victim)
