@@ -118,7 +118,7 @@ public abstract class Piece
 
     internal Mesh Drawn(string name, Action<MeshBuilder> draw)
     {
-        var mesh = new MeshBuilder();
+        var mesh = new MeshBuilder { GrainOf = WorldLook.GrainOf };
         draw(mesh);
         if (StandsOnGround)
             mesh.DarkenTowardGround();

@@ -68,8 +68,8 @@ public sealed class TerrainGenerator : IGenerator
         Ground ground = Ground.Harbour;
         int first = column * CellsPerChunk,
             firstRow = row * CellsPerChunk;
-        var near = new MeshBuilder { Variation = 0 };
-        var far = new MeshBuilder { Variation = 0 };
+        var near = new MeshBuilder { Variation = 0, GrainOf = _ => Grain.Ground };
+        var far = new MeshBuilder { Variation = 0, GrainOf = _ => Grain.Ground };
         var shape = new MeshBuilder();
         for (int j = 0; j < CellsPerChunk; j++)
         for (int i = 0; i < CellsPerChunk; i++)
