@@ -68,7 +68,7 @@ public class WorldLookTests
     }
 
     [Fact]
-    public void Every_look_of_every_piece_and_the_ground_lays_the_pattern_on_the_plane_it_faces_most()
+    public void Every_near_look_of_every_piece_and_the_ground_lays_the_pattern_on_the_plane_it_faces_most_and_no_far_look_has_it()
     {
         Func<Face, Grain> byColour = WorldLook.GrainOf,
             ground = _ => Grain.Ground;
@@ -76,11 +76,15 @@ public class WorldLookTests
             .All.SelectMany(piece => piece.Build().AllNodes.Select(node => (piece.Path, node, byColour)))
             .Concat(TerrainGenerator.Chunk(3, 4).Nodes.Select(node => ("terrain", node, ground)));
         var looks = nodes
-            .Where(look => look.Node.Name.EndsWith(Piece.Near) || look.Node.Name.EndsWith(Piece.Far))
+            .Where(look => look.Node.Mesh is not null)
             .Select(look => (look.Name + "#" + look.Node.Name, look.Node.Mesh!, look.GrainOf));
         List<string> faults = [];
         foreach ((string name, Mesh mesh, Func<Face, Grain> grainOf) in looks)
         {
+            if (name.EndsWith(Piece.Far) && mesh.Uvs.Length > 0)
+                faults.Add($"{name} is far and needs no pattern");
+            if (!name.EndsWith(Piece.Near))
+                continue;
             float worst =
                 mesh.Uvs.Length == mesh.Positions.Length ? WorstStretch(mesh, grainOf) : float.PositiveInfinity;
             if (worst > MathF.Sqrt(3) + 0.01f)
