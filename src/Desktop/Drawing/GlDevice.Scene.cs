@@ -9,6 +9,7 @@ public sealed partial class GlDevice
     const int ShadowUnit = 1;
     const int DepthUnit = 2;
     const int SurfaceUnit = 0;
+    const int DetailUnit = 3;
 
     /// <summary>
     /// Soft shadow taps at each tier, and the texels of the map that they spread over: the plainest tier filters
@@ -89,6 +90,7 @@ public sealed partial class GlDevice
         program.Set("shadowMap", ShadowUnit);
         program.Set("sceneDepth", DepthUnit);
         program.Set("surfaceTexture", SurfaceUnit);
+        program.Set("detailTexture", DetailUnit);
         (int soft, float spread) = SoftTaps[Quality.Tier];
         int taps =
             !shadowsOn ? 0
@@ -157,6 +159,9 @@ public sealed partial class GlDevice
         bool textured = material.Texture is not null;
         program.Set("textured", textured);
         BindTexture(SurfaceUnit, textured ? HandleOf(material.Texture!) : textures.White);
+        bool detailed = material.Detail is not null;
+        program.Set("detailed", detailed);
+        BindTexture(DetailUnit, detailed ? HandleOf(material.Detail!) : textures.White);
         if (material.TwoSided)
             gl.Disable(EnableCap.CullFace);
         else

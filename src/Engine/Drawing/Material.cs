@@ -2,7 +2,7 @@ using DryHarbour.Engine.Resources;
 
 namespace DryHarbour.Engine.Drawing;
 
-/// <summary>How a surface looks. Its colour is the product of vertex colour, <see cref="Tint"/> and texture.</summary>
+/// <summary>How a surface looks. Its colour is the product of vertex colour, <see cref="Tint"/>, texture and detail.</summary>
 public sealed class Material : DataAsset
 {
     public const string TintName = "Tint";
@@ -24,6 +24,15 @@ public sealed class Material : DataAsset
 
     [Authored]
     public Texture? Texture { get; set; }
+
+    /// <summary>
+    /// A fine grey pattern over the colour, read with the mesh's texture coordinates as <see cref="Texture"/> is. It
+    /// counts twice, so a texel of middle grey in linear light (sRGB 188) leaves the colour as it is, and lighter and
+    /// darker ones brighten and darken it alike. A pattern whose texels average that grey fades into the plain colour
+    /// with distance, as its small mip levels become that grey.
+    /// </summary>
+    [Authored]
+    public Texture? Detail { get; set; }
 
     [Authored]
     public List<NamedColor> Colors { get; set; } = [];

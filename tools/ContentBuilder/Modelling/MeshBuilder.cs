@@ -120,22 +120,28 @@ public sealed partial class MeshBuilder
     /// <summary>The finished mesh; give the bones when <see cref="Skin"/> was used.</summary>
     public Mesh ToMesh(string[]? boneNames = null, Matrix4x4[]? inverseBindPoses = null)
     {
-        var indexOf = new Dictionary<(Corner, Vector3), int>();
+        var indexOf = new Dictionary<(Corner, Vector3, Vector2), int>();
         var corners = new List<Corner>();
         var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
         var indices = new List<int>(faces.Count * 3);
         foreach (Face face in faces.Where(face => face.Cross.LengthSquared() > SmallestCrossSquared))
         {
             // Rounded, so that the triangles of one flat polygon share their corners.
             Vector3 normal = Vector3.Normalize(Vector3.Round(Vector3.Normalize(face.Cross) * 512));
-            foreach (Corner corner in (ReadOnlySpan<Corner>)[face.A, face.B, face.C])
+            (Vector2 A, Vector2 B, Vector2 C) uv = GrainOf is null ? default : Projected(face, GrainOf(face));
+            foreach (
+                (Corner corner, Vector2 at) in (ReadOnlySpan<(Corner, Vector2)>)
+                    [(face.A, uv.A), (face.B, uv.B), (face.C, uv.C)]
+            )
             {
-                if (indexOf.TryAdd((corner, normal), corners.Count))
+                if (indexOf.TryAdd((corner, normal, at), corners.Count))
                 {
                     corners.Add(corner);
                     normals.Add(normal);
+                    uvs.Add(at);
                 }
-                indices.Add(indexOf[(corner, normal)]);
+                indices.Add(indexOf[(corner, normal, at)]);
             }
         }
         return new Mesh
@@ -143,6 +149,7 @@ public sealed partial class MeshBuilder
             Positions = [.. corners.Select(corner => corner.Position)],
             Normals = [.. normals],
             Colors = [.. corners.Select(corner => corner.Color)],
+            Uvs = GrainOf is null ? [] : [.. uvs],
             Weights = boneNames is null ? [] : [.. corners.Select(corner => corner.Weights)],
             Indices = [.. indices],
             BoneNames = boneNames ?? [],

@@ -37,6 +37,9 @@ public sealed class ScenePieces(IReadOnlyDictionary<string, byte[]> made)
 
     static readonly Material glow = new() { Emission = LampColor.Shaded(2.2f), GlowsOnlyAtNight = true };
 
+    /// <summary>The world's vertex colours under its detail pattern, for every look that has texture coordinates for it.</summary>
+    static readonly Material grained = (Material)Asset.Reference(typeof(Material), WorldLook.MaterialPath);
+
     readonly Dictionary<string, Model> models = [];
 
     /// <summary>A file that another generator made, at its pack path with extension; a missing one is a fault of the scene.</summary>
@@ -212,7 +215,7 @@ public sealed class ScenePieces(IReadOnlyDictionary<string, byte[]> made)
     static DetailLevel Level(SceneObject holder, string path, Mesh mesh, float downTo)
     {
         SceneObject look = SceneObject.Inert(mesh.Name, holder.Transform);
-        MeshRenderer renderer = new() { mesh = MeshAt(path, mesh) };
+        MeshRenderer renderer = new() { mesh = MeshAt(path, mesh), material = mesh.Uvs.Length > 0 ? grained : null };
         look.Add(renderer);
         return new DetailLevel { screenHeight = downTo, renderers = [renderer] };
     }

@@ -10,6 +10,8 @@ in vec3 vertexLight;
 
 uniform sampler2D surfaceTexture;
 uniform int textured;
+uniform sampler2D detailTexture;
+uniform int detailed;
 uniform int unlit;
 uniform vec3 emission;
 uniform int glowsAtNight;
@@ -21,6 +23,9 @@ void main()
     vec4 albedo = surfaceColor;
     if (textured == 1)
         albedo *= texture(surfaceTexture, surfaceUv);
+    // Middle grey in linear light is neutral, so the pattern brightens as much as it darkens.
+    if (detailed == 1)
+        albedo.rgb *= 2.0 * texture(detailTexture, surfaceUv).rgb;
 #ifdef CUTOUT
     // Only this variant may discard: a program that can discard loses the early depth test on some drivers.
     if (albedo.a < 0.5)

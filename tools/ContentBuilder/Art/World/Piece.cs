@@ -119,9 +119,16 @@ public abstract class Piece
 
     public PackFile ToPackFile() => new(Path + ".glb", Build().ToGlb());
 
+    /// <summary>
+    /// A look of the piece. Only the near one carries the detail pattern: on a far one it would be too small to see,
+    /// and each of its pixels would still cost a lookup.
+    /// </summary>
     internal Mesh Drawn(string name, Action<MeshBuilder> draw)
     {
-        var mesh = new MeshBuilder();
+        var mesh = new MeshBuilder
+        {
+            GrainOf = name.EndsWith(Near, StringComparison.Ordinal) ? WorldLook.GrainOf : null,
+        };
         draw(mesh);
         if (StandsOnGround)
             mesh.DarkenTowardGround();

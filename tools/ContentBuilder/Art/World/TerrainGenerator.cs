@@ -68,7 +68,8 @@ public sealed class TerrainGenerator : IGenerator
         Ground ground = Ground.Harbour;
         int first = column * CellsPerChunk,
             firstRow = row * CellsPerChunk;
-        var near = new MeshBuilder { Variation = 0 };
+        var near = new MeshBuilder { Variation = 0, GrainOf = _ => Grain.Ground };
+        // The far look, drawn only beyond the pattern's sight, has no pattern to look up.
         var far = new MeshBuilder { Variation = 0 };
         var shape = new MeshBuilder();
         for (int j = 0; j < CellsPerChunk; j++)
