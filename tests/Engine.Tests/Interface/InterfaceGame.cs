@@ -2,6 +2,7 @@ using DryHarbour.Engine.Input;
 using DryHarbour.Engine.Interface;
 using DryHarbour.Engine.Scenes;
 using DryHarbour.Tests.Support.Games;
+using DryHarbour.Tests.Support.Paths;
 
 namespace DryHarbour.Engine.Tests.Interface;
 
@@ -101,22 +102,12 @@ public static class TestFonts
     {
         if (regular is null)
         {
-            string folder = Path.Combine(RepositoryRoot(), "artifacts", "pack", "Fonts");
+            string folder = Path.Combine(Checkout.Pack, "Fonts");
             string file = Path.Combine(folder, "Inter-Regular.ttf");
             Assert.True(File.Exists(file), $"The pack has no typeface at {file}: build the solution first.");
             regular = FontFace.FromFile(file);
             bold = FontFace.FromFile(Path.Combine(folder, "Inter-Bold.ttf"));
         }
         Fonts.Use(regular, bold);
-    }
-
-    static string RepositoryRoot()
-    {
-        for (DirectoryInfo? at = new(AppContext.BaseDirectory); at is not null; at = at.Parent)
-        {
-            if (File.Exists(Path.Combine(at.FullName, "DryHarbour.slnx")))
-                return at.FullName;
-        }
-        throw new DirectoryNotFoundException("The tests run outside the repository.");
     }
 }

@@ -3,26 +3,17 @@ using DryHarbour.Engine.Hosting;
 using DryHarbour.Engine.Input;
 using DryHarbour.Engine.Runtime;
 using DryHarbour.Engine.Scenes;
+using DryHarbour.Tests.Support.Paths;
 
 namespace DryHarbour.Game.Tests.ActionTests;
 
 /// <summary>A new game in the harbour, played through the keyboard as a player would.</summary>
 public sealed class PlayerHarbourTests
 {
-    static string Pack()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "DryHarbour.slnx")))
-                return Path.Combine(folder.FullName, "artifacts", "pack");
-        }
-        throw new DirectoryNotFoundException("The repository is above the test's folder.");
-    }
-
     [Fact]
     public void The_new_player_stands_on_the_quay_and_walks_where_the_camera_looks()
     {
-        string pack = Pack();
+        string pack = Checkout.Pack;
         using HeadlessHost host = new(
             pack,
             new GameSetup(

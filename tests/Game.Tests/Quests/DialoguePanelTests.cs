@@ -1,4 +1,5 @@
 using DryHarbour.Engine.Interface;
+using DryHarbour.Tests.Support.Paths;
 
 namespace DryHarbour.Game.Tests.Quests;
 
@@ -86,22 +87,12 @@ static class PanelFonts
     {
         if (regular is null)
         {
-            string folder = Path.Combine(Root(), "artifacts", "pack", "Fonts");
+            string folder = Path.Combine(Checkout.Pack, "Fonts");
             string file = Path.Combine(folder, "Inter-Regular.ttf");
             Assert.True(File.Exists(file), $"The pack has no typeface at {file}: build the solution first.");
             regular = FontFace.FromFile(file);
             bold = FontFace.FromFile(Path.Combine(folder, "Inter-Bold.ttf"));
         }
         Fonts.Use(regular, bold);
-    }
-
-    static string Root()
-    {
-        for (DirectoryInfo? at = new(AppContext.BaseDirectory); at is not null; at = at.Parent)
-        {
-            if (File.Exists(Path.Combine(at.FullName, "DryHarbour.slnx")))
-                return at.FullName;
-        }
-        throw new DirectoryNotFoundException("The tests run outside the repository.");
     }
 }
