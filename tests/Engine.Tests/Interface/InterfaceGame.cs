@@ -2,7 +2,6 @@ using DryHarbour.Engine.Input;
 using DryHarbour.Engine.Interface;
 using DryHarbour.Engine.Scenes;
 using DryHarbour.Tests.Support.Games;
-using DryHarbour.Tests.Support.Paths;
 
 namespace DryHarbour.Engine.Tests.Interface;
 
@@ -89,25 +88,5 @@ public sealed class InterfaceGame : IDisposable
     {
         game.Dispose();
         Screen.Resize(Screen.HeadlessWidth, Screen.HeadlessHeight);
-    }
-}
-
-/// <summary>The pack's typefaces, read once for every test.</summary>
-public static class TestFonts
-{
-    static FontFace? regular,
-        bold;
-
-    public static void Use()
-    {
-        if (regular is null)
-        {
-            string folder = Path.Combine(Checkout.Pack, "Fonts");
-            string file = Path.Combine(folder, "Inter-Regular.ttf");
-            Assert.True(File.Exists(file), $"The pack has no typeface at {file}: build the solution first.");
-            regular = FontFace.FromFile(file);
-            bold = FontFace.FromFile(Path.Combine(folder, "Inter-Bold.ttf"));
-        }
-        Fonts.Use(regular, bold);
     }
 }

@@ -3,7 +3,7 @@ using DryHarbour.Engine.Hosting;
 using DryHarbour.Engine.Input;
 using DryHarbour.Engine.Runtime;
 using DryHarbour.Engine.Scenes;
-using DryHarbour.Tests.Support.Paths;
+using DryHarbour.Game.Tests.Support;
 
 namespace DryHarbour.Game.Tests.ActionTests;
 
@@ -13,19 +13,7 @@ public sealed class PlayerHarbourTests
     [Fact]
     public void The_new_player_stands_on_the_quay_and_walks_where_the_camera_looks()
     {
-        string pack = Checkout.Pack;
-        using HeadlessHost host = new(
-            pack,
-            new GameSetup(
-                pack,
-                Path.Combine(Path.GetTempPath(), "dryharbour-walk-" + Guid.NewGuid().ToString("N")),
-                new ManualClock(),
-                1
-            )
-            {
-                GameAssemblies = [GameAssembly.Assembly],
-            }
-        );
+        using HeadlessHost host = RealGame.Boot("walk");
         // The keys as the desktop host maps them.
         Input.Map = Engine.Resources.ResourceStore.Load<InputMap>("Input")!;
         try

@@ -1,7 +1,7 @@
 using DryHarbour.Engine.Hosting;
 using DryHarbour.Engine.Runtime;
 using DryHarbour.Engine.Scenes;
-using DryHarbour.Tests.Support.Paths;
+using DryHarbour.Game.Tests.Support;
 
 namespace DryHarbour.Game.Tests.Foundation;
 
@@ -26,19 +26,7 @@ public sealed class StartUpTests
     [Fact]
     public void The_game_goes_from_the_boot_scene_to_the_title_and_a_new_game_into_the_harbour()
     {
-        string pack = Checkout.Pack;
-        using HeadlessHost host = new(
-            pack,
-            new GameSetup(
-                pack,
-                Path.Combine(Path.GetTempPath(), "dryharbour-start-" + Guid.NewGuid().ToString("N")),
-                new ManualClock(),
-                1
-            )
-            {
-                GameAssemblies = [GameAssembly.Assembly],
-            }
-        );
+        using HeadlessHost host = RealGame.Boot("start");
         Assert.Equal("Boot", World.Active.Name);
         GameSession.LoadFirstScene();
         Assert.True(host.FramesUntil(() => World.Active.Name == "Title", 10));
