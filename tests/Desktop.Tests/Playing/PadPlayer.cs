@@ -248,8 +248,11 @@ public sealed class PadPlayer(WindowGame game, VirtualPad pad)
     /// <summary>Seconds of a character's line that must be left for south to cut it short.</summary>
     const float SkipMargin = 1.5f;
 
-    /// <summary>Seconds that a skipped line may take to go once south is pressed.</summary>
-    const double SkipTakes = 1;
+    /// <summary>
+    /// Seconds of the wall clock that a skipped line may take to go once south is pressed. Whether it was cut short is
+    /// judged on the game's clock, so a slow frame on a busy machine does not count against it.
+    /// </summary>
+    const double SkipTakes = 5;
 
     /// <summary>
     /// Waits for the character's line that holds the text, and cuts it short with south if enough of it is left;
@@ -264,11 +267,13 @@ public sealed class PadPlayer(WindowGame game, VirtualPad pad)
         if (LineLeft() < SkipMargin)
             return false;
         Step("south cuts the line short");
+        float due = Time.Scaled + LineLeft();
         pad.Button(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH, true);
         bool gone = game.FramesUntil(() => !LineShown().Contains(text, StringComparison.Ordinal), SkipTakes);
+        bool cutShort = gone && Time.Scaled < due;
         pad.Button(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH, false);
         HoldFor(PressSeconds);
-        if (!gone)
+        if (!cutShort)
             throw new PadPlayerException($"South did not cut the line \"{text}\" short. {Where()}");
         return true;
     }
