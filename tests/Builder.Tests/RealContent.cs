@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
-using DryHarbour.Builder.Tests.Films;
 using DryHarbour.ContentBuilder.Authoring;
+using DryHarbour.Tests.Support.Paths;
 
 namespace DryHarbour.Builder.Tests;
 
@@ -8,5 +8,5 @@ namespace DryHarbour.Builder.Tests;
 static class RealContent
 {
     [ModuleInitializer]
-    internal static void UseRepositoryContent() => BuildContext.ContentFolder = Path.Combine(Sheets.Root(), "content");
+    internal static void UseRepositoryContent() => BuildContext.ContentFolder = Checkout.Content;
 }

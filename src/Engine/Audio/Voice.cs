@@ -114,31 +114,21 @@ sealed class Voice
         float share = (float)(cursor - at);
         if (clip.Channels == 1)
         {
-            float value = Cubic(
-                At(samples, length, at - 1, 0, 1),
-                At(samples, length, at, 0, 1),
-                At(samples, length, at + 1, 0, 1),
-                At(samples, length, at + 2, 0, 1),
-                share
-            );
+            float value = Between(samples, length, at, share, 0, 1);
             return (value, value);
         }
-        float left = Cubic(
-            At(samples, length, at - 1, 0, 2),
-            At(samples, length, at, 0, 2),
-            At(samples, length, at + 1, 0, 2),
-            At(samples, length, at + 2, 0, 2),
-            share
-        );
-        float right = Cubic(
-            At(samples, length, at - 1, 1, 2),
-            At(samples, length, at, 1, 2),
-            At(samples, length, at + 1, 1, 2),
-            At(samples, length, at + 2, 1, 2),
-            share
-        );
-        return (left, right);
+        return (Between(samples, length, at, share, 0, 2), Between(samples, length, at, share, 1, 2));
     }
+
+    /// <summary>One channel at a share of the way from a frame to the next, by the cubic through the four around it.</summary>
+    float Between(float[] samples, int length, int at, float share, int channel, int channels) =>
+        Cubic(
+            At(samples, length, at - 1, channel, channels),
+            At(samples, length, at, channel, channels),
+            At(samples, length, at + 1, channel, channels),
+            At(samples, length, at + 2, channel, channels),
+            share
+        );
 
     /// <summary>A frame's sample; past the ends a loop wraps, and a clip that does not loop is silent.</summary>
     float At(float[] samples, int length, int frame, int channel, int channels)

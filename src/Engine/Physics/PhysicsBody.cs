@@ -192,8 +192,8 @@ public sealed class PhysicsBody
         if (!InWorld || !shapes.Contains(shape) || parts.Count == 0)
             return;
         Jitter.AddShapes(parts, MassInertiaUpdateMode.Preserve);
-        foreach (RigidBodyShape part in parts)
-            world.Own(part, shape);
+        for (int i = 0; i < parts.Count; i++)
+            world.Own(parts[i], shape);
         Track(parts);
         if (Kind == BodyKind.Dynamic)
             Jitter.SetMassInertia(mass);
@@ -208,8 +208,11 @@ public sealed class PhysicsBody
         if (!InWorld)
             return;
         bool moves = Kind != BodyKind.Static;
-        foreach (RigidBodyShape part in parts)
+        // Indexed, as every loop over parts here: a foreach over the list's interface allocates, and a body's kind
+        // can be set every frame.
+        for (int i = 0; i < parts.Count; i++)
         {
+            RigidBodyShape part = parts[i];
             if (part.RigidBody != Jitter || world.Jitter.DynamicTree.IsActive(part) == moves)
                 continue;
             if (moves)
@@ -223,8 +226,9 @@ public sealed class PhysicsBody
     {
         if (!InWorld || parts.Count == 0)
             return;
-        foreach (RigidBodyShape part in parts)
+        for (int i = 0; i < parts.Count; i++)
         {
+            RigidBodyShape part = parts[i];
             world.Disown(part);
             if (part.RigidBody == Jitter)
                 Jitter.RemoveShape(part, MassInertiaUpdateMode.Preserve);

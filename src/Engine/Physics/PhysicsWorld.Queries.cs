@@ -74,10 +74,8 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         Vector3 unit = direction.Normalized;
-        if (!Castable(origin, unit, ref distance) || !(radius > 0) || !float.IsFinite(radius))
+        if (!SweepStarts(origin, radius, unit, ref distance, mask, triggers))
             return false;
-        Filter(mask, triggers);
-        PrepareSweep();
         if (
             !Jitter.DynamicTree.SweepCastSphere(
                 radius,
@@ -111,10 +109,9 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         Vector3 unit = direction.Normalized;
-        if (!Castable((end1 + end2) / 2, unit, ref distance) || !(radius > 0) || !float.IsFinite(radius))
+        Vector3 center = (end1 + end2) / 2;
+        if (!SweepStarts(center, radius, unit, ref distance, mask, triggers))
             return false;
-        Filter(mask, triggers);
-        PrepareSweep();
         JQuaternion along = Quaternion.Between(Vector3.UnitY, end2 - end1);
         float half = Vector3.Distance(end1, end2) / 2;
         if (
@@ -122,7 +119,7 @@ public sealed partial class PhysicsWorld
                 radius,
                 half,
                 along,
-                (end1 + end2) / 2,
+                center,
                 unit,
                 distance,
                 sweepPre,
@@ -229,10 +226,15 @@ public sealed partial class PhysicsWorld
         queryTriggers = triggers;
     }
 
-    void PrepareSweep()
+    /// <summary>Whether a round shape's sweep can be cast; if so, the filter and the sweep's callbacks are set for it.</summary>
+    bool SweepStarts(Vector3 center, float radius, Vector3 unit, ref float distance, int mask, bool triggers)
     {
+        if (!Castable(center, unit, ref distance) || !(radius > 0) || !float.IsFinite(radius))
+            return false;
+        Filter(mask, triggers);
         sweepPre ??= Accepts;
         sweepPost ??= result => result.Lambda > 0;
+        return true;
     }
 
     bool Accepts(IDynamicTreeProxy proxy) =>

@@ -103,7 +103,7 @@ public abstract class Component
         if (shouldBeOn && !IsWoken)
         {
             IsWoken = true;
-            Guard(OnWake, nameof(OnWake));
+            Call(Callback.Wake);
             // The wake may have switched things off or destroyed this.
             shouldBeOn = enabled && !IsDestroyed && owner is { IsLive: true, ActiveInHierarchy: true };
         }
@@ -113,11 +113,11 @@ public abstract class Component
         if (shouldBeOn)
         {
             Lifecycle.Enabled(this);
-            Guard(OnEnable, nameof(OnEnable));
+            Call(Callback.Enable);
         }
         else
         {
-            Guard(OnDisable, nameof(OnDisable));
+            Call(Callback.Disable);
         }
     }
 
@@ -134,46 +134,15 @@ public abstract class Component
         if (IsStarted || !IsOn)
             return;
         IsStarted = true;
-        Guard(OnStart, nameof(OnStart));
+        Call(Callback.Start);
         Lifecycle.Started(this);
     }
 
-    // The frame callbacks are called directly: a delegate made for each call would allocate every frame.
-    internal void RunFrame()
-    {
-        try
-        {
-            OnFrame();
-        }
-        catch (Exception exception)
-        {
-            Report(exception, nameof(OnFrame));
-        }
-    }
+    internal void RunFrame() => Call(Callback.Frame);
 
-    internal void RunLateFrame()
-    {
-        try
-        {
-            OnLateFrame();
-        }
-        catch (Exception exception)
-        {
-            Report(exception, nameof(OnLateFrame));
-        }
-    }
+    internal void RunLateFrame() => Call(Callback.LateFrame);
 
-    internal void RunPhysicsStep()
-    {
-        try
-        {
-            OnPhysicsStep();
-        }
-        catch (Exception exception)
-        {
-            Report(exception, nameof(OnPhysicsStep));
-        }
-    }
+    internal void RunPhysicsStep() => Call(Callback.PhysicsStep);
 
     void Report(Exception exception, string callback) =>
         Log.Exception(exception, $"{GetType().Name}.{callback} on \"{Name}\"");
@@ -186,22 +155,74 @@ public abstract class Component
         if (IsOn)
         {
             IsOn = false;
-            Guard(OnDisable, nameof(OnDisable));
+            Call(Callback.Disable);
         }
         Routines.StopAll(this);
         if (IsWoken)
-            Guard(OnDestroy, nameof(OnDestroy));
+            Call(Callback.Destroy);
     }
 
-    void Guard(Action callback, string name)
+    enum Callback
+    {
+        Wake,
+        Enable,
+        Disable,
+        Start,
+        Destroy,
+        Frame,
+        LateFrame,
+        PhysicsStep,
+    }
+
+    static readonly string[] CallbackNames =
+    [
+        nameof(OnWake),
+        nameof(OnEnable),
+        nameof(OnDisable),
+        nameof(OnStart),
+        nameof(OnDestroy),
+        nameof(OnFrame),
+        nameof(OnLateFrame),
+        nameof(OnPhysicsStep),
+    ];
+
+    // Callbacks are called through a switch, not a delegate: a delegate made for each call would allocate, and
+    // frames and switching things on and off happen all the time.
+    void Call(Callback callback)
     {
         try
         {
-            callback();
+            switch (callback)
+            {
+                case Callback.Wake:
+                    OnWake();
+                    break;
+                case Callback.Enable:
+                    OnEnable();
+                    break;
+                case Callback.Disable:
+                    OnDisable();
+                    break;
+                case Callback.Start:
+                    OnStart();
+                    break;
+                case Callback.Destroy:
+                    OnDestroy();
+                    break;
+                case Callback.Frame:
+                    OnFrame();
+                    break;
+                case Callback.LateFrame:
+                    OnLateFrame();
+                    break;
+                case Callback.PhysicsStep:
+                    OnPhysicsStep();
+                    break;
+            }
         }
         catch (Exception exception)
         {
-            Report(exception, name);
+            Report(exception, CallbackNames[(int)callback]);
         }
     }
 }

@@ -161,7 +161,7 @@ public sealed class SceneObject
             return null;
         if (GetComponent<T>() is { } own)
             return own;
-        foreach (Transform child in Transform.Children)
+        foreach (Transform child in Transform.ChildList)
         {
             if (child.Owner.GetComponentInChildren<T>(includeInactive) is { } found)
                 return found;
@@ -176,7 +176,7 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy)
             return;
         GetComponents(into);
-        foreach (Transform child in Transform.Children)
+        foreach (Transform child in Transform.ChildList)
             child.Owner.GetComponentsInChildren(into, includeInactive);
     }
 
@@ -228,7 +228,7 @@ public sealed class SceneObject
             for (int i = 0; i < components.Count; i++)
                 components[i].Refresh();
         }
-        foreach (Transform child in Transform.Children)
+        foreach (Transform child in Transform.ChildList)
             child.Owner.UpdateActivity(active);
     }
 
@@ -237,7 +237,7 @@ public sealed class SceneObject
     {
         Scene = scene;
         Registered();
-        foreach (Transform child in Transform.Children)
+        foreach (Transform child in Transform.ChildList)
             child.Owner.Enliven(scene, wake: false);
         if (wake)
             WakeTree();
@@ -290,7 +290,7 @@ public sealed class SceneObject
     internal void RecomputeActivityQuietly(bool parentActive)
     {
         ActiveInHierarchy = activeSelf && parentActive;
-        foreach (Transform child in Transform.Children)
+        foreach (Transform child in Transform.ChildList)
             child.Owner.RecomputeActivityQuietly(ActiveInHierarchy);
     }
 }

@@ -17,6 +17,9 @@ public sealed class Transform : Component
 
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>The children as the list itself, for the engine's walks over the tree: a foreach over the interface allocates.</summary>
+    internal List<Transform> ChildList => children;
+
     /// <summary>The topmost transform above this one, or this one.</summary>
     public Transform Root
     {

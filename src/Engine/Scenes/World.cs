@@ -305,7 +305,7 @@ public static partial class World
     static void SetSceneDeep(SceneObject thing, Scene scene)
     {
         thing.Scene = scene;
-        foreach (Transform child in thing.Transform.Children)
+        foreach (Transform child in thing.Transform.ChildList)
             SetSceneDeep(child.Owner, scene);
     }
 

@@ -7,7 +7,8 @@ namespace DryHarbour.Game;
 
 /// <summary>
 /// Names, on a touch control, what does the same on a keyboard or a gamepad: the pad's name while a pad is
-/// connected, else the key's; hidden while fingers play and while the world's input is blocked.
+/// connected, else the key's; hidden while fingers play, while the world's input is blocked, and during a talk, when
+/// the HUD steps aside for the dialogue.
 /// </summary>
 public sealed class KeyHint : Component
 {
@@ -30,7 +31,8 @@ public sealed class KeyHint : Component
         if (!label.Exists())
             return;
         bool fingers = PadlaneManager.ActiveInputTouch || EngineInput.MouseIsFinger;
-        bool blocked = !whileBlocked && SceneSettings.SS() is not { DisableUIinput: false };
+        bool blocked =
+            UIDialog.dialogSelected.Exists() || (!whileBlocked && SceneSettings.SS() is not { DisableUIinput: false });
         string text = EngineInput.PadCount > 0 && pad.Length > 0 ? pad : keys;
         label.Enabled = !fingers && !blocked && text.Length > 0;
         if (label.Text != text)

@@ -2,6 +2,7 @@ using DryHarbour.ContentBuilder.Authoring;
 using DryHarbour.ContentBuilder.Packing;
 using DryHarbour.Engine.Input;
 using DryHarbour.Engine.Resources;
+using DryHarbour.Tests.Support.Paths;
 
 namespace DryHarbour.Builder.Tests.Authoring;
 
@@ -63,7 +64,7 @@ public sealed class ContentReaderTests
     [Fact]
     public void The_input_map_of_the_game_reads_without_a_fault_and_names_every_input_once()
     {
-        string content = Path.Combine(FindRepository(), "content");
+        string content = Checkout.Content;
         ContentLibrary library = ContentLibrary.Load(content);
         ContentReader reader = new(library, "content/assets/Input.yaml");
         InputMap map = (InputMap)reader.ReadRecord(library["assets/Input"].Root, typeof(DataAsset))!;
@@ -72,15 +73,5 @@ public sealed class ContentReaderTests
         Assert.Equal(names.Length, names.Distinct().Count());
         Assert.Contains("Mouse X", names);
         Assert.Contains("Menu", names);
-    }
-
-    static string FindRepository()
-    {
-        for (DirectoryInfo? at = new(AppContext.BaseDirectory); at is not null; at = at.Parent)
-        {
-            if (File.Exists(Path.Combine(at.FullName, "DryHarbour.slnx")))
-                return at.FullName;
-        }
-        throw new DirectoryNotFoundException("The repository is not above the tests.");
     }
 }

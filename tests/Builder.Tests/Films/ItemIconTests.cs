@@ -1,6 +1,7 @@
 using DryHarbour.ContentBuilder.Art.Interface;
 using DryHarbour.ContentBuilder.Authoring;
 using DryHarbour.ContentBuilder.Generating;
+using DryHarbour.Tests.Support.Paths;
 using YamlDotNet.RepresentationModel;
 
 namespace DryHarbour.Builder.Tests.Films;
@@ -14,7 +15,7 @@ public class ItemIconTests
     /// <summary>The names of the database's items as content/items lists them.</summary>
     static IEnumerable<string> ItemNames()
     {
-        ContentLibrary library = ContentLibrary.Load(Path.Combine(Sheets.Root(), "content"));
+        ContentLibrary library = ContentLibrary.Load(Checkout.Content);
         foreach (string list in lists)
         foreach (YamlNode entry in library.List("items/" + list)!.Children)
             yield return ((YamlScalarNode)((YamlMappingNode)entry).Children[new YamlScalarNode("name")]).Value!;

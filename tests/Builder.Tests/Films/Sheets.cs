@@ -1,3 +1,4 @@
+using DryHarbour.Tests.Support.Paths;
 using SkiaSharp;
 
 namespace DryHarbour.Builder.Tests.Films;
@@ -38,18 +39,10 @@ static class Sheets
         }
         foreach (SKBitmap picture in pictures)
             picture.Dispose();
-        string path = Path.Combine(Root(), "artifacts", "previews", name + ".png");
+        string path = Path.Combine(Checkout.Root, "artifacts", "previews", name + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         using SKData png = sheet.Encode(SKEncodedImageFormat.Png, 100);
         File.WriteAllBytes(path, png.ToArray());
         return path;
-    }
-
-    public static string Root()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-            if (File.Exists(Path.Combine(folder.FullName, "DryHarbour.slnx")))
-                return folder.FullName;
-        return Directory.GetCurrentDirectory();
     }
 }

@@ -4,6 +4,7 @@ using DryHarbour.ContentBuilder.Modelling;
 using DryHarbour.Engine.Animation;
 using DryHarbour.Engine.Drawing;
 using DryHarbour.Support.Preview;
+using DryHarbour.Tests.Support.Paths;
 using SkiaSharp;
 using PreviewPose = DryHarbour.Support.Preview.Pose;
 
@@ -51,7 +52,7 @@ static class Strips
 
     static string Save(string name, SKBitmap picture)
     {
-        string path = Path.Combine(RepositoryRoot(), "artifacts", "previews", name + ".png");
+        string path = Path.Combine(Checkout.Root, "artifacts", "previews", name + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         using SKData png = picture.Encode(SKEncodedImageFormat.Png, 100);
         File.WriteAllBytes(path, png.ToArray());
@@ -90,14 +91,6 @@ static class Strips
             Colors = [.. Enumerable.Repeat(Color.White, 6)],
             Indices = [0, 1, 2, 3, 4, 5],
         };
-
-    static string RepositoryRoot()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-            if (File.Exists(Path.Combine(folder.FullName, "DryHarbour.slnx")))
-                return folder.FullName;
-        return Directory.GetCurrentDirectory();
-    }
 
     /// <summary>A dressed person, with a rough stand-in for a set's weapon in the right hand.</summary>
     public static Model Person(Sex sex, WeaponSet? set = null)

@@ -4,6 +4,7 @@ using DryHarbour.Engine.Physics;
 using DryHarbour.Engine.Runtime;
 using DryHarbour.Engine.Scenes;
 using DryHarbour.Game;
+using DryHarbour.Tests.Support.Paths;
 
 namespace DryHarbour.Builder.Tests.Scenes;
 
@@ -19,7 +20,7 @@ public sealed class ZoneStreamingTests : IDisposable
 
     public ZoneStreamingTests()
     {
-        string pack = Pack();
+        string pack = Checkout.Pack;
         host = new HeadlessHost(
             pack,
             new GameSetup(
@@ -45,16 +46,6 @@ public sealed class ZoneStreamingTests : IDisposable
     }
 
     public void Dispose() => host.Dispose();
-
-    static string Pack()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "DryHarbour.slnx")))
-                return Path.Combine(folder.FullName, "artifacts", "pack");
-        }
-        throw new DirectoryNotFoundException("The repository is above the test's folder.");
-    }
 
     static bool Loaded(string scene) => World.Find(scene) is { IsLoaded: true };
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using DryHarbour.ContentBuilder.Art.Sound;
+using DryHarbour.Tests.Support.Paths;
 using SkiaSharp;
 
 namespace DryHarbour.Builder.Tests.Sound;
@@ -79,7 +80,7 @@ static class Spectra
                 canvas.DrawRect(0, (row + 1) * rowHeight - 2, width, 2, rule);
             }
         }
-        string path = Path.Combine(RepositoryRoot(), "artifacts", "previews", name + ".png");
+        string path = Path.Combine(Checkout.Root, "artifacts", "previews", name + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         using SKData png = picture.Encode(SKEncodedImageFormat.Png, 100);
         File.WriteAllBytes(path, png.ToArray());
@@ -138,13 +139,5 @@ static class Spectra
                 }
             }
         }
-    }
-
-    static string RepositoryRoot()
-    {
-        string? folder = AppContext.BaseDirectory;
-        while (folder is not null && !File.Exists(Path.Combine(folder, "DryHarbour.slnx")))
-            folder = Path.GetDirectoryName(folder);
-        return folder ?? throw new DirectoryNotFoundException("No repository above the tests.");
     }
 }

@@ -66,7 +66,7 @@ public sealed class ControlsSheetTests(OffscreenDevice offscreen)
 
         public SheetFixture(GL gl, int width, int height)
         {
-            SheetFonts.Use();
+            TestFonts.Use();
             Screen.Resize(width, height);
             Sheet = new ControlSheet();
             surface = new InterfaceSurface(gl, width, height);
@@ -107,25 +107,5 @@ public sealed class ControlsSheetTests(OffscreenDevice offscreen)
             for (int i = 0; i < count; i++)
                 Engine.Runtime.FrameLoop.RunFrame();
         }
-    }
-}
-
-/// <summary>The pack's typefaces, read once for every test.</summary>
-public static class SheetFonts
-{
-    static FontFace? regular,
-        bold;
-
-    public static void Use()
-    {
-        if (regular is null)
-        {
-            string folder = Path.Combine(Path.GetDirectoryName(Screens.Folder)!, "pack", "Fonts");
-            string file = Path.Combine(folder, "Inter-Regular.ttf");
-            Assert.True(File.Exists(file), $"The pack has no typeface at {file}: build the solution first.");
-            regular = FontFace.FromFile(file);
-            bold = FontFace.FromFile(Path.Combine(folder, "Inter-Bold.ttf"));
-        }
-        Fonts.Use(regular, bold);
     }
 }

@@ -29,7 +29,7 @@ public sealed class MenuScreen : IDisposable
         Assert.True(Directory.Exists(Pack), $"There is no pack at {Pack}: build the solution first.");
         game = new TestGame(pack: Pack);
         AuthoredTypes.Register(GameAssembly.Assembly);
-        SheetFonts.Use();
+        TestFonts.Use();
         Screen.Resize(width, height);
         Localization.CurrentLanguage = language;
         // The sheet's handle outlives a game; a fresh one reads this game's sheet in this language.

@@ -90,33 +90,3 @@ public sealed class InterfaceGame : IDisposable
         Screen.Resize(Screen.HeadlessWidth, Screen.HeadlessHeight);
     }
 }
-
-/// <summary>The pack's typefaces, read once for every test.</summary>
-public static class TestFonts
-{
-    static FontFace? regular,
-        bold;
-
-    public static void Use()
-    {
-        if (regular is null)
-        {
-            string folder = Path.Combine(RepositoryRoot(), "artifacts", "pack", "Fonts");
-            string file = Path.Combine(folder, "Inter-Regular.ttf");
-            Assert.True(File.Exists(file), $"The pack has no typeface at {file}: build the solution first.");
-            regular = FontFace.FromFile(file);
-            bold = FontFace.FromFile(Path.Combine(folder, "Inter-Bold.ttf"));
-        }
-        Fonts.Use(regular, bold);
-    }
-
-    static string RepositoryRoot()
-    {
-        for (DirectoryInfo? at = new(AppContext.BaseDirectory); at is not null; at = at.Parent)
-        {
-            if (File.Exists(Path.Combine(at.FullName, "DryHarbour.slnx")))
-                return at.FullName;
-        }
-        throw new DirectoryNotFoundException("The tests run outside the repository.");
-    }
-}

@@ -248,6 +248,9 @@ public sealed class BodyTests : IDisposable
             if (i == 0)
                 before = GC.GetAllocatedBytesForCurrentThread();
             ball.Velocity = new(1, ball.Velocity.Y, 0);
+            // Code may set a body's kind in every frame.
+            ball.IsKinematic = true;
+            ball.IsKinematic = false;
             game.Frames(1);
             Probe.Ray(new(0, 3, 0), -Vector3.UnitY, 5, out _);
             Probe.Sphere(new(0, 3, 0), 0.2f, -Vector3.UnitY, 5, out _);

@@ -2,6 +2,7 @@ using DryHarbour.Engine.Physics;
 using DryHarbour.Engine.Resources;
 using DryHarbour.Engine.Scenes;
 using DryHarbour.Tests.Support.Games;
+using DryHarbour.Tests.Support.Paths;
 
 namespace DryHarbour.Game.Tests.ActionTests;
 
@@ -13,23 +14,13 @@ public sealed class MoveTests : IDisposable
     public MoveTests()
     {
         AuthoredTypes.Register(GameAssembly.Assembly);
-        game = new TestGame(pack: Pack());
+        game = new TestGame(pack: Checkout.Pack);
         ResourceStore.Load<Template>(GlobalSettings.objectName)!.Copy();
         new SceneObject("Scene").AddComponent<SceneSettings>();
         SceneObject floor = new("Floor");
         floor.Transform.Position = new(0, -0.5f, 0);
         floor.AddComponent<BoxCollider>().Size = new(400, 1, 400);
         game.Frames();
-    }
-
-    static string Pack()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "DryHarbour.slnx")))
-                return Path.Combine(folder.FullName, "artifacts", "pack");
-        }
-        throw new DirectoryNotFoundException("The repository is above the test's folder.");
     }
 
     CentralComponent Player(Vector3 at)

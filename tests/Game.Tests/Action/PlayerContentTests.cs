@@ -2,29 +2,18 @@ using DryHarbour.ContentBuilder.Authoring;
 using DryHarbour.ContentBuilder.Content.Characters;
 using DryHarbour.ContentBuilder.Content.Items;
 using DryHarbour.ContentBuilder.Packing;
+using DryHarbour.Tests.Support.Paths;
 
 namespace DryHarbour.Game.Tests.ActionTests;
 
 /// <summary>The character database as the builder makes it from content/characters and its own art.</summary>
 public sealed class PlayerContentTests
 {
-    static readonly Lazy<ContentLibrary> library = new(() =>
-        ContentLibrary.Load(Path.Combine(Repository(), "content"))
-    );
+    static readonly Lazy<ContentLibrary> library = new(() => ContentLibrary.Load(Checkout.Content));
 
     static readonly Lazy<GlobalNPC> database = new(() =>
         new CharacterDatabase(library.Value, new ItemDatabaseReader(library.Value).Read()).Read()
     );
-
-    static string Repository()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "DryHarbour.slnx")))
-                return folder.FullName;
-        }
-        throw new DirectoryNotFoundException("The repository is above the test's folder.");
-    }
 
     [Fact]
     public void Every_template_that_the_database_names_is_made()
@@ -71,8 +60,8 @@ public sealed class PlayerContentTests
     {
         if (cause.Length == 0)
             (to, cause) = ("", to);
-        ContentLibrary edited = ContentLibrary.Load(Path.Combine(Repository(), "content"));
-        string file = Path.Combine(Repository(), "content", CharacterReader.File + ".yaml");
+        ContentLibrary edited = ContentLibrary.Load(Checkout.Content);
+        string file = Path.Combine(Checkout.Root, "content", CharacterReader.File + ".yaml");
         string text = File.ReadAllText(file);
         Assert.Contains(from, text);
         edited.Add(CharacterReader.File, file, text.Replace(from, to, StringComparison.Ordinal));

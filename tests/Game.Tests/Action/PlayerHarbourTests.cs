@@ -3,38 +3,17 @@ using DryHarbour.Engine.Hosting;
 using DryHarbour.Engine.Input;
 using DryHarbour.Engine.Runtime;
 using DryHarbour.Engine.Scenes;
+using DryHarbour.Game.Tests.Support;
 
 namespace DryHarbour.Game.Tests.ActionTests;
 
 /// <summary>A new game in the harbour, played through the keyboard as a player would.</summary>
 public sealed class PlayerHarbourTests
 {
-    static string Pack()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "DryHarbour.slnx")))
-                return Path.Combine(folder.FullName, "artifacts", "pack");
-        }
-        throw new DirectoryNotFoundException("The repository is above the test's folder.");
-    }
-
     [Fact]
     public void The_new_player_stands_on_the_quay_and_walks_where_the_camera_looks()
     {
-        string pack = Pack();
-        using HeadlessHost host = new(
-            pack,
-            new GameSetup(
-                pack,
-                Path.Combine(Path.GetTempPath(), "dryharbour-walk-" + Guid.NewGuid().ToString("N")),
-                new ManualClock(),
-                1
-            )
-            {
-                GameAssemblies = [GameAssembly.Assembly],
-            }
-        );
+        using HeadlessHost host = RealGame.Boot("walk");
         // The keys as the desktop host maps them.
         Input.Map = Engine.Resources.ResourceStore.Load<InputMap>("Input")!;
         try

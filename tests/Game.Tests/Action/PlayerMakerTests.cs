@@ -2,6 +2,7 @@ using DryHarbour.Engine.Drawing;
 using DryHarbour.Engine.Resources;
 using DryHarbour.Engine.Scenes;
 using DryHarbour.Tests.Support.Games;
+using DryHarbour.Tests.Support.Paths;
 
 namespace DryHarbour.Game.Tests.ActionTests;
 
@@ -13,20 +14,10 @@ public sealed class PlayerMakerTests : IDisposable
     public PlayerMakerTests()
     {
         AuthoredTypes.Register(GameAssembly.Assembly);
-        game = new TestGame(pack: Pack());
+        game = new TestGame(pack: Checkout.Pack);
         ResourceStore.Load<Template>(GlobalSettings.objectName)!.Copy();
         new SceneObject("Scene").AddComponent<SceneSettings>();
         game.Frames();
-    }
-
-    static string Pack()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "DryHarbour.slnx")))
-                return Path.Combine(folder.FullName, "artifacts", "pack");
-        }
-        throw new DirectoryNotFoundException("The repository is above the test's folder.");
     }
 
     [Fact]

@@ -3,26 +3,17 @@ using DryHarbour.ContentBuilder.Authoring;
 using DryHarbour.ContentBuilder.Content.Items;
 using DryHarbour.ContentBuilder.Packing;
 using DryHarbour.Engine.Audio;
+using DryHarbour.Tests.Support.Paths;
 
 namespace DryHarbour.Game.Tests.ActionTests;
 
 /// <summary>The weapons of the item database as the builder makes them, with the clips that they sound with.</summary>
 public sealed class WeaponSoundContentTests
 {
-    static string Repository()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "DryHarbour.slnx")))
-                return folder.FullName;
-        }
-        throw new DirectoryNotFoundException("The repository is above the test's folder.");
-    }
-
     [Fact]
     public void Every_weapon_swings_or_fires_strikes_draws_and_a_gun_reloads_and_clicks_dry_with_made_clips()
     {
-        ContentLibrary library = ContentLibrary.Load(Path.Combine(Repository(), "content"));
+        ContentLibrary library = ContentLibrary.Load(Checkout.Content);
         WeaponInv[] weapons = new ItemDatabaseReader(library).Read().weapons;
         HashSet<string> made = [.. new WeaponSounds().Generate().Select(file => file.Path[..^".wav".Length])];
         void Made(AudioClip? clip) => Assert.Contains(clip!.Path, made);

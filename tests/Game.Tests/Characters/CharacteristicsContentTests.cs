@@ -1,26 +1,17 @@
 using DryHarbour.ContentBuilder.Authoring;
 using DryHarbour.ContentBuilder.Content.Characters;
 using DryHarbour.ContentBuilder.Packing;
+using DryHarbour.Tests.Support.Paths;
 
 namespace DryHarbour.Game.Tests.Characters;
 
 /// <summary>The game's own definitions of skills, attributes and abilities, as the builder reads them.</summary>
 public sealed class CharacteristicsContentTests
 {
-    static string Repository()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "DryHarbour.slnx")))
-                return folder.FullName;
-        }
-        throw new DirectoryNotFoundException("The repository is above the test's folder.");
-    }
-
     [Fact]
     public void Every_definition_is_named_and_described_in_both_languages_and_every_ability_can_be_raised()
     {
-        ContentLibrary library = ContentLibrary.Load(Path.Combine(Repository(), "content"));
+        ContentLibrary library = ContentLibrary.Load(Checkout.Content);
         GlobalCharacteristics definitions = new CharacteristicsReader(library).Read();
         SAA[] all = [.. definitions.skills, .. definitions.attributes, .. definitions.abilities];
         Assert.Equal(40, all.Length);

@@ -1,6 +1,7 @@
 using DryHarbour.Engine.Runtime;
 using DryHarbour.Engine.Scenes;
 using DryHarbour.Tests.Support.Games;
+using DryHarbour.Tests.Support.Paths;
 
 namespace DryHarbour.Game.Tests.Characters;
 
@@ -12,16 +13,6 @@ public sealed class FactionTests
         Traders = 3,
         Wreckers = 4,
         Scavengers = 5;
-
-    static string Pack()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "DryHarbour.slnx")))
-                return Path.Combine(folder.FullName, "artifacts", "pack");
-        }
-        throw new DirectoryNotFoundException("The repository is above the test's folder.");
-    }
 
     static CentralComponent Member(int fraction, string name = "Person")
     {
@@ -37,7 +28,7 @@ public sealed class FactionTests
     public void The_harbour_s_factions_are_friends_but_for_wary_wreckers_hostile_scavengers_and_a_neutral_watch()
     {
         Engine.Resources.AuthoredTypes.Register(GameAssembly.Assembly);
-        using TestGame game = new(pack: Pack());
+        using TestGame game = new(pack: Checkout.Pack);
         Assert.Equal(6, Fractions.Count);
         Assert.Equal("player", Fractions.Names[0].Key);
         CentralComponent[] members = [.. Enumerable.Range(0, Fractions.Count).Select(f => Member(f))];
@@ -65,10 +56,10 @@ public sealed class FactionTests
     public void Every_faction_is_named_in_both_languages()
     {
         Engine.Resources.AuthoredTypes.Register(GameAssembly.Assembly);
-        using TestGame game = new(pack: Pack());
+        using TestGame game = new(pack: Checkout.Pack);
         foreach (string code in (string[])["RU", "EN"])
         {
-            string sheet = File.ReadAllText(Path.Combine(Pack(), "Languages", code + "_Fractions.xml"));
+            string sheet = File.ReadAllText(Path.Combine(Checkout.Pack, "Languages", code + "_Fractions.xml"));
             Assert.All(Fractions.Names, name => Assert.Matches($"<entry key=\"{name.Key}\">[^<]+</entry>", sheet));
         }
     }

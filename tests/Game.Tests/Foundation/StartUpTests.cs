@@ -1,21 +1,12 @@
 using DryHarbour.Engine.Hosting;
 using DryHarbour.Engine.Runtime;
 using DryHarbour.Engine.Scenes;
+using DryHarbour.Game.Tests.Support;
 
 namespace DryHarbour.Game.Tests.Foundation;
 
 public sealed class StartUpTests
 {
-    static string Pack()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "DryHarbour.slnx")))
-                return Path.Combine(folder.FullName, "artifacts", "pack");
-        }
-        throw new DirectoryNotFoundException("The repository is above the test's folder.");
-    }
-
     [Fact]
     public void The_first_scene_s_wake_drops_the_working_copy_once_and_continuing_without_saves_begins_anew()
     {
@@ -35,19 +26,7 @@ public sealed class StartUpTests
     [Fact]
     public void The_game_goes_from_the_boot_scene_to_the_title_and_a_new_game_into_the_harbour()
     {
-        string pack = Pack();
-        using HeadlessHost host = new(
-            pack,
-            new GameSetup(
-                pack,
-                Path.Combine(Path.GetTempPath(), "dryharbour-start-" + Guid.NewGuid().ToString("N")),
-                new ManualClock(),
-                1
-            )
-            {
-                GameAssemblies = [GameAssembly.Assembly],
-            }
-        );
+        using HeadlessHost host = RealGame.Boot("start");
         Assert.Equal("Boot", World.Active.Name);
         GameSession.LoadFirstScene();
         Assert.True(host.FramesUntil(() => World.Active.Name == "Title", 10));

@@ -1,3 +1,4 @@
+using DryHarbour.Engine.Interface;
 using DryHarbour.Engine.Scenes;
 
 namespace DryHarbour.Game.Tests.Hud;
@@ -31,6 +32,41 @@ public sealed class PanelTests : HudFixture
         HUDPanel panel = Piece<HUDPanel>(Root.hudPanel);
         Assert.True(panel.experience!.FillAmount > 0.99f);
         Assert.True(float.IsFinite(panel.experience.FillAmount));
+    }
+
+    [Fact]
+    public void A_hurt_lights_the_health_bar_for_a_moment_and_a_heal_does_not()
+    {
+        game.Host.Frames(10, Frame);
+        HUDPanel panel = Piece<HUDPanel>(Root.hudPanel);
+        Color own = panel.health!.Color;
+        player.CP!.health -= 10;
+        game.Host.Frames(1, Frame);
+        Assert.True(panel.HurtLeft > 0.5f);
+        Assert.NotEqual(own, panel.health.Color);
+        game.Host.Frames(60, Frame);
+        Assert.Equal(0f, panel.HurtLeft);
+        Assert.Equal(own, panel.health.Color);
+        player.CP.health += 5;
+        game.Host.Frames(1, Frame);
+        Assert.Equal(0f, panel.HurtLeft);
+    }
+
+    [Fact]
+    public void The_key_hints_step_aside_during_a_talk()
+    {
+        game.Host.Frames(2, Frame);
+        Label[] hints =
+        [
+            .. Root.Owner.GetComponentsInChildren<KeyHint>().Select(hint => hint.Owner.GetComponent<Label>()!),
+        ];
+        Assert.Contains(hints, hint => hint.Enabled);
+        SceneObject partner = new("Partner");
+        UIDialog.dialogSelected = partner.AddComponent<DialogScript>();
+        game.Host.Frames(1, Frame);
+        // The round buttons put themselves away during a talk, and their hints with them.
+        Assert.All(hints, hint => Assert.False(hint.Enabled && hint.Owner.ActiveInHierarchy));
+        UIDialog.dialogSelected = null;
     }
 
     [Theory]

@@ -3,25 +3,14 @@ using DryHarbour.ContentBuilder.Content.Items;
 using DryHarbour.ContentBuilder.Generating;
 using DryHarbour.ContentBuilder.Packing;
 using DryHarbour.Engine.Scenes;
+using DryHarbour.Tests.Support.Paths;
 
 namespace DryHarbour.Game.Tests.Items;
 
 /// <summary>The game's own item database, as the builder reads it from content/items.</summary>
 public sealed class ItemContentTests
 {
-    static readonly Lazy<ContentLibrary> library = new(() =>
-        ContentLibrary.Load(Path.Combine(Repository(), "content"))
-    );
-
-    static string Repository()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "DryHarbour.slnx")))
-                return folder.FullName;
-        }
-        throw new DirectoryNotFoundException("The repository is above the test's folder.");
-    }
+    static readonly Lazy<ContentLibrary> library = new(() => ContentLibrary.Load(Checkout.Content));
 
     static GlobalInventory Database() => new ItemDatabaseReader(library.Value).Read();
 
@@ -168,7 +157,7 @@ public sealed class ItemContentTests
     [Fact]
     public void A_recipe_that_names_an_unknown_item_is_a_fault_with_its_line()
     {
-        ContentLibrary broken = ContentLibrary.Load(Path.Combine(Repository(), "content"));
+        ContentLibrary broken = ContentLibrary.Load(Checkout.Content);
         broken.Add(
             "items/craft",
             "content/items/craft.yaml",

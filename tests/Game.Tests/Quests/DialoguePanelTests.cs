@@ -1,4 +1,5 @@
 using DryHarbour.Engine.Interface;
+using DryHarbour.Tests.Support.Games;
 
 namespace DryHarbour.Game.Tests.Quests;
 
@@ -44,7 +45,7 @@ public sealed class DialoguePanelTests : DialogueFixture
     [Fact]
     public void Options_stack_from_the_top_and_grow_by_a_line_for_each_line_that_they_wrap_to()
     {
-        PanelFonts.Use();
+        TestFonts.Use();
         string three = string.Join(" ", Enumerable.Repeat("The salt has eaten the valve and the pipe.", 5));
         string endless = string.Join(" ", Enumerable.Repeat("On and on.", 400));
         tree.startDialogID = "P0";
@@ -73,35 +74,5 @@ public sealed class DialoguePanelTests : DialogueFixture
         Assert.Equal(Math.Max(above + 15, visible), panel.dialogButtonPanel!.Height, 0.01f);
         Assert.True(panel.dialogChange!.vertical);
         Assert.Equal(1, panel.dialogChange.VerticalPosition, 0.01f);
-    }
-}
-
-/// <summary>The pack's typeface, so that captions measure as they draw.</summary>
-static class PanelFonts
-{
-    static FontFace? regular,
-        bold;
-
-    public static void Use()
-    {
-        if (regular is null)
-        {
-            string folder = Path.Combine(Root(), "artifacts", "pack", "Fonts");
-            string file = Path.Combine(folder, "Inter-Regular.ttf");
-            Assert.True(File.Exists(file), $"The pack has no typeface at {file}: build the solution first.");
-            regular = FontFace.FromFile(file);
-            bold = FontFace.FromFile(Path.Combine(folder, "Inter-Bold.ttf"));
-        }
-        Fonts.Use(regular, bold);
-    }
-
-    static string Root()
-    {
-        for (DirectoryInfo? at = new(AppContext.BaseDirectory); at is not null; at = at.Parent)
-        {
-            if (File.Exists(Path.Combine(at.FullName, "DryHarbour.slnx")))
-                return at.FullName;
-        }
-        throw new DirectoryNotFoundException("The tests run outside the repository.");
     }
 }

@@ -2,22 +2,13 @@ using DryHarbour.ContentBuilder.Authoring;
 using DryHarbour.ContentBuilder.Content.Characters;
 using DryHarbour.ContentBuilder.Content.Quests;
 using DryHarbour.Engine.Scenes;
+using DryHarbour.Tests.Support.Paths;
 
 namespace DryHarbour.Game.Tests.Quests;
 
 /// <summary>The example errand of the content folder, talked through from the greeting to taking the task.</summary>
 public sealed class ExampleQuestTests : DialogueFixture
 {
-    static string Repository()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "DryHarbour.slnx")))
-                return folder.FullName;
-        }
-        throw new DirectoryNotFoundException("The repository is above the test's folder.");
-    }
-
     /// <summary>What the errand and its dialogue log; other quests of the folder look for objects of real scenes.</summary>
     static string[] OwnLines() =>
         [
@@ -32,7 +23,7 @@ public sealed class ExampleQuestTests : DialogueFixture
     [Fact]
     public void The_net_mender_gives_the_rope_errand_and_keeps_the_bargain_behind_persuasion()
     {
-        ContentLibrary library = ContentLibrary.Load(Path.Combine(Repository(), "content"));
+        ContentLibrary library = ContentLibrary.Load(Checkout.Content);
         QuestContent content = QuestContent.Read(library);
         Assert.Empty(content.Problems);
         GlobalQuest quests = (GlobalQuest)registry.Owner.Add(content.Registry);

@@ -1,6 +1,7 @@
 using DryHarbour.ContentBuilder.Authoring;
 using DryHarbour.ContentBuilder.Content.Characters;
 using DryHarbour.ContentBuilder.Content.Quests;
+using DryHarbour.Tests.Support.Paths;
 using YamlDotNet.RepresentationModel;
 
 namespace DryHarbour.Game.Tests.Story;
@@ -17,23 +18,13 @@ public sealed class StoryContentTests
 
     static readonly Lazy<(ContentLibrary Library, QuestContent Content)> read = new(() =>
     {
-        ContentLibrary library = ContentLibrary.Load(Path.Combine(Repository(), "content"));
+        ContentLibrary library = ContentLibrary.Load(Checkout.Content);
         return (library, QuestContent.Read(library));
     });
 
     static ContentLibrary Library => read.Value.Library;
 
     static QuestContent Content => read.Value.Content;
-
-    static string Repository()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "DryHarbour.slnx")))
-                return folder.FullName;
-        }
-        throw new DirectoryNotFoundException("The repository is above the test's folder.");
-    }
 
     static Quest QuestNamed(string name) => Content.Registry.quests[QuestOrder().IndexOf(name)];
 
@@ -152,7 +143,7 @@ public sealed class StoryContentTests
     {
         YamlStream stream = new();
         stream.Load(
-            new StringReader(File.ReadAllText(Path.Combine(Repository(), "content", "dialogues", name + ".yaml")))
+            new StringReader(File.ReadAllText(Path.Combine(Checkout.Root, "content", "dialogues", name + ".yaml")))
         );
         return (YamlMappingNode)stream.Documents[0].RootNode;
     }

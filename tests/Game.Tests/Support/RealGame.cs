@@ -1,6 +1,7 @@
 using DryHarbour.Engine.Hosting;
 using DryHarbour.Engine.Runtime;
 using DryHarbour.Engine.Scenes;
+using DryHarbour.Tests.Support.Paths;
 
 namespace DryHarbour.Game.Tests.Support;
 
@@ -11,15 +12,7 @@ public static class RealGame
     const int FramesToHarbour = 600;
 
     /// <summary>The content pack beside the repository's build.</summary>
-    public static string Pack()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "DryHarbour.slnx")))
-                return Path.Combine(folder.FullName, "artifacts", "pack");
-        }
-        throw new DirectoryNotFoundException("The repository is above the test's folder.");
-    }
+    public static string Pack() => Checkout.Pack;
 
     /// <summary>A game booted from its first scene, with its data in a folder of its own.</summary>
     public static HeadlessHost Boot(string name)

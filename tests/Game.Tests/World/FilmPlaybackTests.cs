@@ -5,13 +5,14 @@ using DryHarbour.Engine.Resources;
 using DryHarbour.Engine.Scenes;
 using DryHarbour.Engine.Video;
 using DryHarbour.Tests.Support.Games;
+using DryHarbour.Tests.Support.Paths;
 
 namespace DryHarbour.Game.Tests.Graphics;
 
 /// <summary>The pack's trailer through the render view, as a quest or the title plays it.</summary>
 public sealed class FilmPlaybackTests : IDisposable
 {
-    readonly TestGame game = new(pack: PackFolder());
+    readonly TestGame game = new(pack: Checkout.Pack);
     readonly RenderBG view;
 
     public FilmPlaybackTests()
@@ -24,16 +25,6 @@ public sealed class FilmPlaybackTests : IDisposable
     }
 
     public void Dispose() => game.Dispose();
-
-    static string PackFolder()
-    {
-        for (DirectoryInfo? at = new(AppContext.BaseDirectory); at is not null; at = at.Parent)
-        {
-            if (File.Exists(Path.Combine(at.FullName, "DryHarbour.slnx")))
-                return Path.Combine(at.FullName, "artifacts", "pack");
-        }
-        throw new DirectoryNotFoundException("The tests run outside the repository.");
-    }
 
     VideoClip Trailer() =>
         ResourceStore.Load<VideoClip>("Videos/Trailer") ?? throw new InvalidOperationException("Build the pack first.");

@@ -3,6 +3,7 @@ using DryHarbour.Desktop.Window;
 using DryHarbour.Engine.Drawing;
 using DryHarbour.Engine.Hosting;
 using DryHarbour.Engine.Runtime;
+using DryHarbour.Tests.Support.Paths;
 using SDL;
 
 namespace DryHarbour.Playthrough.Pilot;
@@ -41,7 +42,7 @@ public sealed class Pictures : IDisposable
     /// <summary>One renderer for the whole test run: a window of the off-screen driver is slow to make.</summary>
     public static Pictures Shared => shared ??= new Pictures();
 
-    public static string Folder { get; } = Path.Combine(Repository(), "artifacts", "screens");
+    public static string Folder { get; } = Path.Combine(Checkout.Root, "artifacts", "screens");
 
     /// <summary>Draws the main camera's picture into a file of that name; false without a renderer or a camera.</summary>
     public bool Take(string name, HeadlessHost host)
@@ -69,15 +70,5 @@ public sealed class Pictures : IDisposable
     {
         device?.Dispose();
         window?.Dispose();
-    }
-
-    static string Repository()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "DryHarbour.slnx")))
-                return folder.FullName;
-        }
-        throw new DirectoryNotFoundException("The repository is above the test's folder.");
     }
 }

@@ -37,13 +37,7 @@ public sealed partial class Pilot
         Vector3? aside = null;
         foreach (CentralComponent person in Perception.allCharacters)
         {
-            // The one walked to stands at the end of the way, and is no one to walk round.
-            if (
-                !person.Exists()
-                || person.isPlayer
-                || !person.Owner.ActiveInHierarchy
-                || Flat(person.Transform.Position - goal).Length() < PassWide * 2
-            )
+            if (!OneToWalkRound(person, goal))
                 continue;
             Vector3 to = Flat(person.Transform.Position - here);
             float along = Vector3.Dot(to, ahead);
@@ -58,6 +52,13 @@ public sealed partial class Pilot
         return aside ?? corner;
     }
 
+    /// <summary>Another person about in the world but the one walked to, who stands at the end of the way.</summary>
+    static bool OneToWalkRound(CentralComponent person, Vector3 goal) =>
+        person.Exists()
+        && !person.isPlayer
+        && person.Owner.ActiveInHierarchy
+        && !(Flat(person.Transform.Position - goal).Length() < PassWide * 2);
+
     /// <summary>
     /// A standing person's grip holds whoever presses into him, so a person the courier already touches ahead of
     /// him is left along his side, a little away from him, on one side until they part: the way round him may
@@ -67,12 +68,7 @@ public sealed partial class Pilot
     {
         foreach (CentralComponent person in Perception.allCharacters)
         {
-            if (
-                !person.Exists()
-                || person.isPlayer
-                || !person.Owner.ActiveInHierarchy
-                || Flat(person.Transform.Position - goal).Length() < PassWide * 2
-            )
+            if (!OneToWalkRound(person, goal))
                 continue;
             Vector3 to = Flat(person.Transform.Position - here);
             float distance = to.Length();

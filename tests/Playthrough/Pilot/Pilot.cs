@@ -6,6 +6,7 @@ using DryHarbour.Engine.Resources;
 using DryHarbour.Engine.Runtime;
 using DryHarbour.Engine.Scenes;
 using DryHarbour.Game;
+using DryHarbour.Tests.Support.Paths;
 
 namespace DryHarbour.Playthrough.Pilot;
 
@@ -72,7 +73,7 @@ public sealed partial class Pilot : IDisposable
     /// <summary>Boots the game on saves that another run left, as a player who copied his save folder.</summary>
     public static Pilot BootOn(string data, Hands hands)
     {
-        string pack = Pack();
+        string pack = Checkout.Pack;
         HeadlessHost host = new(
             pack,
             new GameSetup(pack, data, new ManualClock(), 1) { GameAssemblies = [GameAssembly.Assembly] }
@@ -94,16 +95,6 @@ public sealed partial class Pilot : IDisposable
         InputFeed.PadsConnected(0);
         Input.Map = new InputMap();
         Host.Dispose();
-    }
-
-    static string Pack()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "DryHarbour.slnx")))
-                return Path.Combine(folder.FullName, "artifacts", "pack");
-        }
-        throw new DirectoryNotFoundException("The repository is above the test's folder.");
     }
 
     void Step(string what) => steps.Add($"{Host.Seconds, 7:0.0} s  {what}");

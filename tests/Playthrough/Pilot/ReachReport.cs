@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using DryHarbour.Engine.Scenes;
 using DryHarbour.Game;
+using DryHarbour.Tests.Support.Paths;
 
 namespace DryHarbour.Playthrough.Pilot;
 
@@ -115,7 +116,7 @@ public static class ReachReport
 
         public static Used Read()
         {
-            string root = Root();
+            string root = Checkout.Root;
             HashSet<string> words = [];
             foreach (string file in Files(Path.Combine(root, "content"), "*.yaml"))
                 words.UnionWith(Words(file));
@@ -148,15 +149,5 @@ public static class ReachReport
         RegexOptions.Compiled
     );
 
-    static string Root()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "DryHarbour.slnx")))
-                return folder.FullName;
-        }
-        throw new DirectoryNotFoundException("The repository is above the test's folder.");
-    }
-
-    public static string Artifacts() => Directory.CreateDirectory(Path.Combine(Root(), "artifacts")).FullName;
+    public static string Artifacts() => Directory.CreateDirectory(Path.Combine(Checkout.Root, "artifacts")).FullName;
 }

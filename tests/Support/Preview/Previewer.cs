@@ -1,3 +1,4 @@
+using DryHarbour.Tests.Support.Paths;
 using SkiaSharp;
 
 namespace DryHarbour.Support.Preview;
@@ -45,7 +46,7 @@ public static class Previewer
     /// <summary>Writes a row of views of the scene to artifacts/previews/NAME.png and gives the file's path.</summary>
     public static string Write(string name, PreviewScene scene, int panelHeight = 720, params View[] views)
     {
-        string path = Path.Combine(RepositoryRoot(), "artifacts", "previews", name + ".png");
+        string path = Path.Combine(Checkout.Root, "artifacts", "previews", name + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         using SKBitmap picture = Draw(scene, panelHeight, views.Length > 0 ? views : [View.Front, View.Side]);
         using SKData png = picture.Encode(SKEncodedImageFormat.Png, 100);
@@ -184,14 +185,6 @@ public static class Previewer
         if (scene.Facets.Count == 0)
             (low, high) = (-Vector3.One, Vector3.One);
         return (scene.Ground ? Vector3.Min(low, new(low.X, 0, low.Z)) : low, high);
-    }
-
-    static string RepositoryRoot()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-            if (File.Exists(Path.Combine(folder.FullName, "DryHarbour.slnx")))
-                return folder.FullName;
-        return Directory.GetCurrentDirectory();
     }
 
     /// <summary>An orthographic eye: world points to pixels, and depth away from the eye.</summary>

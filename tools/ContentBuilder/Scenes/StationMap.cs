@@ -90,7 +90,7 @@ public sealed class StationMap : ILateGenerator
         List<(float Height, SKPoint A, SKPoint B, SKPoint C, SKColor Colour)> floors = [];
         List<(SKPoint From, SKPoint To)> walls = [];
         foreach (ModelNode node in station.Nodes)
-            Gather(node, LocalFrame(node), floors, walls);
+            Gather(node, PlanTriangles.LocalFrame(node), floors, walls);
         floors.Sort((x, y) => x.Height.CompareTo(y.Height));
         using SKPaint paint = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
         foreach (var face in floors)
@@ -113,11 +113,6 @@ public sealed class StationMap : ILateGenerator
         return sketch.ToPng();
     }
 
-    static Matrix4x4 LocalFrame(ModelNode node) =>
-        Matrix4x4.CreateScale(node.Scale)
-        * Matrix4x4.CreateFromQuaternion(node.Rotation)
-        * Matrix4x4.CreateTranslation(node.Position);
-
     static bool Drawn(string name) =>
         name == Piece.Near || name.EndsWith("." + Piece.Near, StringComparison.Ordinal) || name == "Water";
 
@@ -128,40 +123,28 @@ public sealed class StationMap : ILateGenerator
         List<(SKPoint, SKPoint)> walls
     )
     {
-        if (node.Mesh is { } mesh && Drawn(node.Name))
+        foreach (PlanTriangles.Triangle face in PlanTriangles.Of(node, frame))
         {
-            bool water = node.Name == "Water";
-            for (int i = 0; i + 2 < mesh.Indices.Length; i += 3)
+            if (!Drawn(face.Node.Name))
+                continue;
+            bool water = face.Node.Name == "Water";
+            (Vector3 a, Vector3 b, Vector3 c, Vector3 normal) = (face.A, face.B, face.C, face.Normal);
+            float top = MathF.Max(a.Y, MathF.Max(b.Y, c.Y));
+            float low = MathF.Min(a.Y, MathF.Min(b.Y, c.Y));
+            if (MathF.Abs(normal.Y) < 0.1f)
             {
-                Vector3 a = Vector3.Transform(mesh.Positions[mesh.Indices[i]], frame),
-                    b = Vector3.Transform(mesh.Positions[mesh.Indices[i + 1]], frame),
-                    c = Vector3.Transform(mesh.Positions[mesh.Indices[i + 2]], frame);
-                Vector3 normal = Vector3.Cross(b - a, c - a);
-                if (normal.LengthSquared() < 1e-8f)
-                    continue;
-                normal = Vector3.Normalize(normal);
-                float top = MathF.Max(a.Y, MathF.Max(b.Y, c.Y));
-                float low = MathF.Min(a.Y, MathF.Min(b.Y, c.Y));
-                if (MathF.Abs(normal.Y) < 0.1f)
-                {
-                    if (low < Cut && top > 0.5f)
-                        walls.Add(WallLine(a, b, c));
-                    continue;
-                }
-                if (normal.Y < 0.3f || top > Cut || (top > CeilingBandFrom && top < CeilingBandTo))
-                    continue;
-                Color colour =
-                    water ? Palette.Teal.Shaded(0.8f)
-                    : mesh.Colors.Length > mesh.Indices[i] ? mesh.Colors[mesh.Indices[i]]
-                    : Palette.Concrete;
-                float lit = 0.7f + 0.45f * Math.Max(0, Vector3.Dot(normal, Light));
-                // The lower a floor, the darker, so that the storeys read apart.
-                lit *= Scalar.Clamp(0.75f + top * 0.07f, 0.55f, 1.1f);
-                floors.Add((top + (water ? 0.01f : 0), PixelOf(a), PixelOf(b), PixelOf(c), Sk(colour.Shaded(lit))));
+                if (low < Cut && top > 0.5f)
+                    walls.Add(WallLine(a, b, c));
+                continue;
             }
+            if (normal.Y < 0.3f || top > Cut || (top > CeilingBandFrom && top < CeilingBandTo))
+                continue;
+            Color colour = water ? Palette.Teal.Shaded(0.8f) : face.ColourOr(Palette.Concrete);
+            float lit = 0.7f + 0.45f * Math.Max(0, Vector3.Dot(normal, Light));
+            // The lower a floor, the darker, so that the storeys read apart.
+            lit *= Scalar.Clamp(0.75f + top * 0.07f, 0.55f, 1.1f);
+            floors.Add((top + (water ? 0.01f : 0), PixelOf(a), PixelOf(b), PixelOf(c), Sk(colour.Shaded(lit))));
         }
-        foreach (ModelNode child in node.Children)
-            Gather(child, LocalFrame(child) * frame, floors, walls);
     }
 
     /// <summary>A standing face seen from above: the line between the two corners farthest apart on the plan.</summary>

@@ -25,7 +25,7 @@ public sealed class ScrollMarks : Component
     {
         if (!view.Exists() || view.content is not { } content || !content.Exists())
             return;
-        RectBox viewport = view.viewport.Exists() ? view.viewport : RectBox.On(view.Owner);
+        RectBox viewport = view.Viewport;
         float hidden = content.Rect.Size.Y - viewport.Rect.Size.Y;
         // The position runs from 1 with the top in view to 0 with the bottom in view.
         float top = view.VerticalPosition;

@@ -44,12 +44,18 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler
     Vector2 velocity;
     bool dragging;
 
+    /// <summary>The scroll view's own rectangle, kept from its wake so that no frame looks it up.</summary>
+    RectBox? own;
+
     /// <summary>The content's speed in canvas units a second.</summary>
     public Vector2 Velocity => velocity;
 
     public bool IsDragging => dragging;
 
-    RectBox View => viewport.Exists() ? viewport : RectBox.On(Owner);
+    /// <summary>The rectangle that shows the content: the authored viewport, else the scroll view's own.</summary>
+    public RectBox Viewport => viewport.Exists() ? viewport : OwnBox();
+
+    RectBox OwnBox() => own.Exists() ? own : own = RectBox.On(Owner);
 
     /// <summary>X from 0 at the left to 1 at the right; Y from 0 at the bottom to 1 at the top.</summary>
     public Vector2 NormalizedPosition
@@ -102,7 +108,7 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler
     /// <summary>The viewport's rectangle and the content's, both in the viewport's units.</summary>
     (Rect View, Rect Inner) Bounds()
     {
-        RectBox view = View;
+        RectBox view = Viewport;
         Matrix3x2 toView = Matrix3x2.Invert(view.ScreenMatrix, out Matrix3x2 inverse) ? inverse : Matrix3x2.Identity;
         Matrix3x2 contentToView = content!.ScreenMatrix * toView;
         Rect rect = content.Rect;
@@ -140,15 +146,18 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler
     /// <summary>An offset in the viewport's units as one in the units of the content's parent.</summary>
     Vector2 ToContentParent(Vector2 offset)
     {
-        if (content!.ParentBox is not { } parent || parent == View)
+        if (content!.ParentBox is not { } parent || parent == Viewport)
             return offset;
         Matrix3x2 toParent =
-            View.ScreenMatrix * (Matrix3x2.Invert(parent.ScreenMatrix, out Matrix3x2 inv) ? inv : Matrix3x2.Identity);
+            Viewport.ScreenMatrix
+            * (Matrix3x2.Invert(parent.ScreenMatrix, out Matrix3x2 inv) ? inv : Matrix3x2.Identity);
         return Vector2.TransformNormal(offset, toParent);
     }
 
     Vector2 ScreenToView(Vector2 pixels) =>
-        Matrix3x2.Invert(View.ScreenMatrix, out Matrix3x2 inverse) ? Vector2.TransformNormal(pixels, inverse) : pixels;
+        Matrix3x2.Invert(Viewport.ScreenMatrix, out Matrix3x2 inverse)
+            ? Vector2.TransformNormal(pixels, inverse)
+            : pixels;
 
     public void OnDragStart(PointerEvent pointer)
     {
@@ -186,7 +195,7 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler
     {
         if (!content.Exists())
             return;
-        Rect view = View.Rect;
+        Rect view = Viewport.Rect;
         Rect rect = BoundsInView(shown);
         Vector2 move = Vector2.Zero;
         if (rect.Max.Y > view.Max.Y)
@@ -206,7 +215,7 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler
     {
         if (!content.Exists())
             return;
-        Move(View.Rect.Center - BoundsInView(shown).Center);
+        Move(Viewport.Rect.Center - BoundsInView(shown).Center);
         velocity = Vector2.Zero;
     }
 
@@ -214,7 +223,9 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         shown.GetScreenCorners(corners);
-        Matrix3x2 toView = Matrix3x2.Invert(View.ScreenMatrix, out Matrix3x2 inverse) ? inverse : Matrix3x2.Identity;
+        Matrix3x2 toView = Matrix3x2.Invert(Viewport.ScreenMatrix, out Matrix3x2 inverse)
+            ? inverse
+            : Matrix3x2.Identity;
         Vector2 min = new(float.MaxValue),
             max = new(float.MinValue);
         foreach (Vector2 corner in corners)
@@ -225,7 +236,7 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler
         return new Rect(min, max - min);
     }
 
-    protected override void OnWake() => RectBox.On(Owner).scrollView = this;
+    protected override void OnWake() => OwnBox().scrollView = this;
 
     protected override void OnFrame()
     {

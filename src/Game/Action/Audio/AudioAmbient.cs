@@ -58,6 +58,10 @@ public sealed class AudioAmbient : Component
     /// <summary>Whether the zone has been tested since it was enabled.</summary>
     bool tested;
 
+    /// <summary>The template's source, looked up once for the template it came from rather than every frame.</summary>
+    AudioSource? templateSource;
+    Template? sourceOf;
+
     protected override void OnWake()
     {
         TO = Owner.GetComponent<TriggerObject>();
@@ -158,7 +162,7 @@ public sealed class AudioAmbient : Component
 
     protected override void OnFrame()
     {
-        if (audioSourceTemplate?.Root.GetComponent<AudioSource>()?.Clip is not { } clip || !TO.Exists())
+        if (TemplateSource()?.Clip is not { } clip || !TO.Exists())
             return;
         SceneSettings? driver = SceneSettings.SS();
         TestFirstTime(driver);
@@ -167,6 +171,13 @@ public sealed class AudioAmbient : Component
             StartSound(clip);
         if (audioSource.Exists())
             Fade(inHours);
+    }
+
+    AudioSource? TemplateSource()
+    {
+        if (sourceOf != audioSourceTemplate)
+            (sourceOf, templateSource) = (audioSourceTemplate, audioSourceTemplate?.Root.GetComponent<AudioSource>());
+        return templateSource;
     }
 
     /// <summary>

@@ -9,7 +9,7 @@ namespace DryHarbour.Game;
 /// The player's bars (health, experience, stamina), the weapon of the chosen slot over a glass that yellows and
 /// reddens as it wears, the rounds of the ranged weapon, and the button that presses "Selector".
 /// </summary>
-public sealed class HUDPanel : Component
+public sealed partial class HUDPanel : Component
 {
     /// <summary>Shares per second, times the distance left, at which the bars and the glass follow.</summary>
     const float BarPace = 5,
@@ -74,6 +74,7 @@ public sealed class HUDPanel : Component
             colorNormal = glass.Color;
         if (weapon.Exists())
             drawnWeapon = weapon.Texture;
+        StartHurt();
     }
 
     /// <summary>Shows or hides every child but the selector button.</summary>
@@ -100,6 +101,7 @@ public sealed class HUDPanel : Component
         if (!shown || PlayerReadings.Player is not { } player || !player.CP.Exists())
             return;
         EaseBars(player.CP);
+        FlashHurt(player.CP);
         ShowWeapon(player);
     }
 

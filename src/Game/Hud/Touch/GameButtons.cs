@@ -114,12 +114,23 @@ public sealed partial class GameButtons
 
     void HideJoystickSet()
     {
-        foreach (
-            ButtonCircle? button in (ButtonCircle?[])
-                [runJ, jumpJ, dialogJ, attackJ, blockJ, dodgeJ, shootJ, reloadJ, reloadBackJ]
-        )
+        // Spans of the fields, not arrays: this runs every frame.
+        ReadOnlySpan<ButtonCircle?> buttons =
+        [
+            runJ,
+            jumpJ,
+            dialogJ,
+            attackJ,
+            blockJ,
+            dodgeJ,
+            shootJ,
+            reloadJ,
+            reloadBackJ,
+        ];
+        foreach (ButtonCircle? button in buttons)
             Show(button, false);
-        foreach (SceneObject? mark in (SceneObject?[])[joystickUp, joystickRight, joystickDown, joystickLeft])
+        ReadOnlySpan<SceneObject?> marks = [joystickUp, joystickRight, joystickDown, joystickLeft];
+        foreach (SceneObject? mark in marks)
             HudPlacing.SetActive(mark, false);
     }
 

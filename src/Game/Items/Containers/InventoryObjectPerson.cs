@@ -147,33 +147,7 @@ public sealed class InventoryObjectPerson : Component
         {
             if (FindDressArmor(id, lod))
                 continue;
-            Template? template = (woman, lod) switch
-            {
-                (true, true) => record.ModelWLod,
-                (true, false) => record.ModelW,
-                (false, true) => record.ModelLod,
-                (false, false) => record.Model,
-            };
-            string missing =
-                $"В {(woman ? "женской" : "мужской")} броне с ID={id} отсутствует модель" + (lod ? " LOD" : "");
-            SceneObject model = EquipmentModels.Spawn(template, id, (lod ? objectArmorsLOD : objectArmors)!, missing);
-            if (template is not null)
-                Skin(model, id, lod);
-        }
-    }
-
-    void Skin(SceneObject model, int id, bool lod)
-    {
-        SkinnedMeshRenderer[] skins = model.GetComponentsInChildren<SkinnedMeshRenderer>(includeInactive: true);
-        if (skins.Length == 0)
-        {
-            Log.Error($"В броне с ID={id} в модели{(lod ? " LOD " : " ")}отсутствует SkinnedMeshRenderer");
-            return;
-        }
-        if (bones.Length > 0 && bones[0].Exists())
-        {
-            foreach (SkinnedMeshRenderer skin in skins)
-                skin.Rebind(bones[0]!);
+            EquipmentModels.SpawnArmor(record, id, woman, lod, (lod ? objectArmorsLOD : objectArmors)!, bones);
         }
     }
 

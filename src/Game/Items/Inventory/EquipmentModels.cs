@@ -1,4 +1,5 @@
 using System.Globalization;
+using DryHarbour.Engine.Drawing;
 using DryHarbour.Engine.Runtime;
 using DryHarbour.Engine.Scenes;
 
@@ -28,6 +29,41 @@ public static class EquipmentModels
         model.AddComponent<ObjectNumber>().n = id;
         model.Transform.Position = holder.Transform.Position;
         return model;
+    }
+
+    /// <summary>
+    /// A copy of an armour's model for the wearer's sex, near or distant, under a holder and skinned to the
+    /// skeleton whose root is the first of the bones.
+    /// </summary>
+    public static void SpawnArmor(ArmorInv record, int id, bool woman, bool lod, SceneObject holder, Transform?[] bones)
+    {
+        Template? template = (woman, lod) switch
+        {
+            (true, true) => record.ModelWLod,
+            (true, false) => record.ModelW,
+            (false, true) => record.ModelLod,
+            (false, false) => record.Model,
+        };
+        string missing =
+            $"В {(woman ? "женской" : "мужской")} броне с ID={id} отсутствует модель" + (lod ? " LOD" : "");
+        SceneObject model = Spawn(template, id, holder, missing);
+        if (template is not null)
+            Skin(model, id, lod, bones);
+    }
+
+    /// <summary>Binds an armour model's skinned meshes to the skeleton; nothing while the skeleton has no root.</summary>
+    static void Skin(SceneObject model, int id, bool lod, Transform?[] bones)
+    {
+        SkinnedMeshRenderer[] skins = model.GetComponentsInChildren<SkinnedMeshRenderer>(includeInactive: true);
+        if (skins.Length == 0)
+        {
+            Log.Error($"В броне с ID={id} в модели{(lod ? " LOD " : " ")}отсутствует SkinnedMeshRenderer");
+            return;
+        }
+        if (bones.Length == 0 || !bones[0].Exists())
+            return;
+        foreach (SkinnedMeshRenderer skin in skins)
+            skin.Rebind(bones[0]!);
     }
 
     public static SceneObject? FindTagged(SceneObject? holder, int id)

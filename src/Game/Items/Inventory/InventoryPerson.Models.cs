@@ -1,4 +1,3 @@
-using DryHarbour.Engine.Drawing;
 using DryHarbour.Engine.Runtime;
 using DryHarbour.Engine.Scenes;
 
@@ -87,33 +86,7 @@ public sealed partial class InventoryPerson
         SceneObject? holder = lod ? objectArmorsLOD : objectArmors;
         if (!holder.Exists() || EquipmentModels.FindTagged(holder, id) is not null)
             return;
-        Template? template = (woman, lod) switch
-        {
-            (true, true) => record.ModelWLod,
-            (true, false) => record.ModelW,
-            (false, true) => record.ModelLod,
-            (false, false) => record.Model,
-        };
-        string missing =
-            $"В {(woman ? "женской" : "мужской")} броне с ID={id} отсутствует модель" + (lod ? " LOD" : "");
-        SceneObject model = EquipmentModels.Spawn(template, id, holder, missing);
-        if (template is not null)
-            Skin(model, id, lod);
-    }
-
-    /// <summary>Binds an armour model's skinned meshes to the person's own bones.</summary>
-    void Skin(SceneObject model, int id, bool lod)
-    {
-        SkinnedMeshRenderer[] skins = model.GetComponentsInChildren<SkinnedMeshRenderer>(includeInactive: true);
-        if (skins.Length == 0)
-        {
-            Log.Error($"В броне с ID={id} в модели{(lod ? " LOD " : " ")}отсутствует SkinnedMeshRenderer");
-            return;
-        }
-        if (bones.Length == 0 || !bones[0].Exists())
-            return;
-        foreach (SkinnedMeshRenderer skin in skins)
-            skin.Rebind(bones[0]!);
+        EquipmentModels.SpawnArmor(record, id, woman, lod, holder, bones);
     }
 
     /// <summary>Removes every model of an armour id, detached at once.</summary>

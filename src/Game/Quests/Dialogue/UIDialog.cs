@@ -140,8 +140,10 @@ public sealed partial class UIDialog : Component
         bool running = Running.Exists();
         string free = dialogText.Text;
         bool show = (!Paused() || HelpPanelsKeepInterface()) && (running || free.Length > 0);
-        foreach (Transform child in Transform.Children)
-            child.Owner.SetActive(show);
+        // By index: a foreach over the children's list interface would allocate in every frame.
+        IReadOnlyList<Transform> children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            children[i].Owner.SetActive(show);
         if (!running)
         {
             ShowOptions(false);

@@ -36,14 +36,7 @@ public sealed class DialoguePanel : IGenerator
 
     public static SceneObject Build()
     {
-        SceneObject root = SceneObject.Inert(nameof(UIDialog));
-        RectBox screen = new()
-        {
-            AnchorMin = Vector2.Zero,
-            AnchorMax = Vector2.One,
-            SizeDelta = Vector2.Zero,
-        };
-        root.Add(screen);
+        SceneObject root = Screen(nameof(UIDialog));
         RectBox frame = Fill("Frame", root);
         UIDialog panel = new();
         (panel.dialogSpeech, panel.UIText) = LineBox(frame, panel);

@@ -135,7 +135,7 @@ public sealed partial class HarbourMap : ILateGenerator
             foreach (ModelNode node in model.Nodes)
             {
                 if (node.Name is Piece.Far)
-                    Faces(node, LocalFrame(node) * frame, faces);
+                    Faces(node, PlanTriangles.LocalFrame(node) * frame, faces);
             }
         }
         faces.Sort((x, y) => x.Height.CompareTo(y.Height));
@@ -148,42 +148,26 @@ public sealed partial class HarbourMap : ILateGenerator
         }
     }
 
-    static Matrix4x4 LocalFrame(ModelNode node) =>
-        Matrix4x4.CreateScale(node.Scale)
-        * Matrix4x4.CreateFromQuaternion(node.Rotation)
-        * Matrix4x4.CreateTranslation(node.Position);
-
     static void Faces(ModelNode node, Matrix4x4 frame, List<(float, SKPoint, SKPoint, SKPoint, SKColor)> faces)
     {
-        if (node.Mesh is { } mesh)
+        foreach (PlanTriangles.Triangle face in PlanTriangles.Of(node, frame))
         {
-            for (int i = 0; i + 2 < mesh.Indices.Length; i += 3)
-            {
-                Vector3 a = Vector3.Transform(mesh.Positions[mesh.Indices[i]], frame),
-                    b = Vector3.Transform(mesh.Positions[mesh.Indices[i + 1]], frame),
-                    c = Vector3.Transform(mesh.Positions[mesh.Indices[i + 2]], frame);
-                Vector3 normal = Vector3.Cross(b - a, c - a);
-                if (normal.LengthSquared() < 1e-8f)
-                    continue;
-                normal = Vector3.Normalize(normal);
-                if (normal.Y < -0.1f)
-                    continue;
-                Color colour = mesh.Colors.Length > mesh.Indices[i] ? mesh.Colors[mesh.Indices[i]] : Palette.Stone;
-                float lit = 0.6f + 0.5f * Math.Max(0, Vector3.Dot(normal, Light));
-                // Walls show as a dark rim round what stands.
-                if (normal.Y < 0.3f)
-                    lit *= 0.55f;
-                Color shown = colour.Shaded(lit) with { A = 1 };
-                SKColor sk = new(
-                    (byte)(Scalar.Clamp01(shown.R) * 255),
-                    (byte)(Scalar.Clamp01(shown.G) * 255),
-                    (byte)(Scalar.Clamp01(shown.B) * 255)
-                );
-                faces.Add((Math.Max(a.Y, Math.Max(b.Y, c.Y)), PixelOf(a), PixelOf(b), PixelOf(c), sk));
-            }
+            (Vector3 a, Vector3 b, Vector3 c, Vector3 normal) = (face.A, face.B, face.C, face.Normal);
+            if (normal.Y < -0.1f)
+                continue;
+            Color colour = face.ColourOr(Palette.Stone);
+            float lit = 0.6f + 0.5f * Math.Max(0, Vector3.Dot(normal, Light));
+            // Walls show as a dark rim round what stands.
+            if (normal.Y < 0.3f)
+                lit *= 0.55f;
+            Color shown = colour.Shaded(lit) with { A = 1 };
+            SKColor sk = new(
+                (byte)(Scalar.Clamp01(shown.R) * 255),
+                (byte)(Scalar.Clamp01(shown.G) * 255),
+                (byte)(Scalar.Clamp01(shown.B) * 255)
+            );
+            faces.Add((Math.Max(a.Y, Math.Max(b.Y, c.Y)), PixelOf(a), PixelOf(b), PixelOf(c), sk));
         }
-        foreach (ModelNode child in node.Children)
-            Faces(child, LocalFrame(child) * frame, faces);
     }
 
     /// <summary>A dark edge and a thin bone line inside it, as a printed map has.</summary>

@@ -37,19 +37,25 @@ public sealed partial class HudTemplates
             "Move",
             ["Идите", "Walk"],
             [
-                "W A S D — идти, Shift — бежать, Ctrl — шагом. На геймпаде — левый стик.",
-                "W A S D to walk, Shift to run, Ctrl to go slowly. On a gamepad, the left stick.",
+                "Идите клавишами W A S D или левым стиком геймпада; Shift — бег, Ctrl — шагом. Ваши вещи лежат в бирюзовом шкафчике на палубе: его отмечает жёлтая метка на миникарте.",
+                "W A S D to walk, Shift to run, Ctrl to go slowly. On a gamepad, the left stick. Your gear is in the teal locker on this deck: the yellow pin on the minimap marks it.",
             ],
             [
-                "Коснитесь левой части экрана и ведите палец, чтобы идти.",
-                "Touch the left of the screen and slide your finger to walk.",
+                "Коснитесь левой части экрана и ведите палец, чтобы идти. Ваши вещи — в бирюзовом шкафчике на этой палубе: его отмечает жёлтая метка на миникарте.",
+                "Touch the left of the screen and slide your finger to walk. Your gear is in the teal locker on this deck: the yellow pin on the minimap marks it.",
             ]
         ),
         new(
             "Open",
             ["Откройте шкафчик", "Open the locker"],
-            ["Подойдите к шкафчику вплотную и нажмите E.", "Walk right up to the locker and press E."],
-            ["Подойдите к шкафчику и коснитесь его значка.", "Walk up to the locker and tap its icon."]
+            [
+                "Подойдите к шкафчику вплотную: когда над ним появится значок, нажмите E.",
+                "Walk right up to the locker: once an icon shows over it, press E.",
+            ],
+            [
+                "Подойдите к шкафчику вплотную: когда над ним появится значок, коснитесь его.",
+                "Walk right up to the locker: once an icon shows over it, tap the icon.",
+            ]
         ),
         new(
             "Equip",

@@ -45,21 +45,6 @@ public sealed partial class HudTemplates : IGenerator
 
     static Texture MenuGlyph(string name) => (Texture)Asset.Reference(typeof(Texture), MenuGlyphs.Folder + name);
 
-    /// <summary>A root that covers the whole screen.</summary>
-    static SceneObject Screen(string name)
-    {
-        SceneObject root = SceneObject.Inert(name);
-        root.Add(
-            new RectBox
-            {
-                AnchorMin = Vector2.Zero,
-                AnchorMax = Vector2.One,
-                SizeDelta = Vector2.Zero,
-            }
-        );
-        return root;
-    }
-
     /// <summary>A root of a size at a corner or edge of the screen, its pivot there.</summary>
     static SceneObject Corner(string name, Vector2 anchor, Vector2 size, Vector2 offset)
     {

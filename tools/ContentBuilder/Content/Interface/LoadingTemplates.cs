@@ -37,21 +37,6 @@ public sealed class LoadingTemplates : IGenerator
 
     static PackFile Write(SceneObject root) => new(Folder + root.Name + ".json", ObjectTree.Write([root]));
 
-    /// <summary>A root over the whole screen that lets the pointer through.</summary>
-    static SceneObject Screen(string name)
-    {
-        SceneObject root = SceneObject.Inert(name);
-        root.Add(
-            new RectBox
-            {
-                AnchorMin = Vector2.Zero,
-                AnchorMax = Vector2.One,
-                SizeDelta = Vector2.Zero,
-            }
-        );
-        return root;
-    }
-
     public static SceneObject Logo()
     {
         SceneObject root = Screen(nameof(UILogo));

@@ -27,14 +27,7 @@ public static class PageParts
     /// <summary>A page's root over the whole screen and its panel, inset from the edges.</summary>
     public static (SceneObject Root, RectBox Panel) Page(string name)
     {
-        SceneObject root = SceneObject.Inert(name);
-        RectBox box = new()
-        {
-            AnchorMin = Vector2.Zero,
-            AnchorMax = Vector2.One,
-            SizeDelta = Vector2.Zero,
-        };
-        root.Add(box);
+        SceneObject root = Screen(name);
         RectBox panel = Fill("Panel", root, ScreenMargin);
         Framed(panel, "Panel");
         return (root, panel);
@@ -96,18 +89,40 @@ public static class PageParts
         return tabs;
     }
 
+    /// <summary>
+    /// Makes a rectangle the viewport of a scroll view: all but clear in the given hue yet hit by the pointer, so that
+    /// a drag anywhere on it scrolls, and clipping what it shows. The content fills it until its rows size it.
+    /// </summary>
+    public static (ScrollView Scroll, RectBox Content) Scrolling(
+        RectBox view,
+        Color hue,
+        float wheelStep,
+        string content = "Content"
+    )
+    {
+        view.Owner.Add(new Image { Color = hue with { A = 0.01f } });
+        view.Owner.Add(new Mask { showGraphic = false });
+        ScrollView scroll = new() { wheelStep = wheelStep };
+        view.Owner.Add(scroll);
+        RectBox inner = Fill(content, view.Owner);
+        (scroll.content, scroll.viewport) = (inner, view);
+        return (scroll, inner);
+    }
+
+    /// <summary>A box for text along the top of a scroll view's content, as tall as the text makes it.</summary>
+    public static RectBox TopText(RectBox content)
+    {
+        RectBox text = Box("Text", content.Owner);
+        (text.AnchorMin, text.AnchorMax, text.Pivot) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1));
+        text.SizeDelta = new Vector2(0, 100);
+        return text;
+    }
+
     /// <summary>A scrolling list of rows over an area, with a text while it is empty.</summary>
     public static ButtonsList List(RectBox area, Template rows, MultiText empty, float rowHeight = RowHeight)
     {
         Framed(area, "PanelSolid", Color.White with { A = 0.55f });
-        RectBox view = Fill("View", area.Owner, 12);
-        view.Owner.Add(new Image { Color = Color.White with { A = 0.01f } });
-        view.Owner.Add(new Mask { showGraphic = false });
-        ScrollView scroll = new() { wheelStep = rowHeight };
-        view.Owner.Add(scroll);
-        RectBox content = Fill("Content", view.Owner);
-        scroll.content = content;
-        scroll.viewport = view;
+        (ScrollView scroll, RectBox content) = Scrolling(Fill("View", area.Owner, 12), Color.White, rowHeight);
         Label emptyText = Text(Fill("Empty", area.Owner, Margin), BodySize, Muted, TextAnchor.MiddleCenter);
         return new ButtonsList
         {

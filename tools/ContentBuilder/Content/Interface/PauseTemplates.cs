@@ -38,19 +38,6 @@ public sealed class PauseTemplates : IGenerator
 
     static PackFile Write(SceneObject root) => new(Folder + root.Name + ".json", ObjectTree.Write([root]));
 
-    static SceneObject Screen(string name)
-    {
-        SceneObject root = SceneObject.Inert(name);
-        RectBox box = new()
-        {
-            AnchorMin = Vector2.Zero,
-            AnchorMax = Vector2.One,
-            SizeDelta = Vector2.Zero,
-        };
-        root.Add(box);
-        return root;
-    }
-
     public static SceneObject MainMenu()
     {
         SceneObject root = Screen(nameof(UIMainMenu));

@@ -12,6 +12,9 @@ namespace DryHarbour.ContentBuilder.Content.Interface;
 /// </summary>
 public static class SheetTemplates
 {
+    /// <summary>Canvas units that a step of the wheel moves a scrolling text.</summary>
+    const float TextWheelStep = 60;
+
     const float SideWidth = 460;
 
     static float Top => TabHeight + Gap * 2;
@@ -96,16 +99,9 @@ public static class SheetTemplates
     static void Effects(RectBox area, UICharacterMenu sheet)
     {
         RectBox view = Fill("Effects", area.Owner, Margin);
-        view.Owner.Add(new Image { Color = Bone with { A = 0.01f } });
-        view.Owner.Add(new Mask { showGraphic = false });
-        ScrollView scroll = new() { wheelStep = 60 };
-        view.Owner.Add(scroll);
-        RectBox content = Fill("Content", view.Owner);
+        (ScrollView scroll, RectBox content) = Scrolling(view, Bone, TextWheelStep);
         content.Pivot = new Vector2(0.5f, 1);
-        (scroll.content, scroll.viewport) = (content, view);
-        RectBox text = Box("Text", content.Owner);
-        (text.AnchorMin, text.AnchorMax, text.Pivot) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1));
-        text.SizeDelta = new Vector2(0, 100);
+        RectBox text = TopText(content);
         sheet.effectsMText = DataCaption(text, "effects_list", BodySize, Bone, TextAnchor.UpperLeft);
         sheet.effectsText = text.Owner.GetComponent<Label>();
         sheet.effectsText!.bestFit = false;
@@ -141,14 +137,8 @@ public static class SheetTemplates
         (left.AnchorMin, left.AnchorMax) = (Vector2.Zero, new Vector2(0.42f, 1));
         (left.OffsetMin, left.OffsetMax) = (new Vector2(Gap, Gap), new Vector2(-Gap / 2, -Top));
         Framed(left, "PanelSolid", Color.White with { A = 0.55f });
-        RectBox view = Fill("View", left.Owner, 12);
-        view.Owner.Add(new Image { Color = Bone with { A = 0.01f } });
-        view.Owner.Add(new Mask { showGraphic = false });
-        ScrollView scroll = new() { wheelStep = RowHeight };
-        view.Owner.Add(scroll);
-        RectBox rows = Fill("Rows", view.Owner);
+        (_, RectBox rows) = Scrolling(Fill("View", left.Owner, 12), Bone, RowHeight, "Rows");
         rows.Pivot = new Vector2(0.5f, 1);
-        (scroll.content, scroll.viewport) = (rows, view);
         UIListItems list = new();
         rows.Owner.Add(list);
         // The row template waits, hidden, beside the list rather than in it.
@@ -183,16 +173,9 @@ public static class SheetTemplates
         (name.OffsetMin, name.OffsetMax) = (new Vector2(Margin, -Margin - 64), new Vector2(-Margin, -Margin));
         journal.nameQuest = Styles.Text(name, TitleSize, Ink, TextAnchor.MiddleLeft, bold: true);
         RectBox view = Fill("View", right.Owner, new Vector4(Margin, Margin, Margin, Margin + 64 + Gap));
-        view.Owner.Add(new Image { Color = Bone with { A = 0.01f } });
-        view.Owner.Add(new Mask { showGraphic = false });
-        ScrollView scroll = new() { wheelStep = 60 };
-        view.Owner.Add(scroll);
-        RectBox content = Fill("Content", view.Owner);
+        (ScrollView scroll, RectBox content) = Scrolling(view, Bone, TextWheelStep);
         content.Pivot = new Vector2(0.5f, 1);
-        (scroll.content, scroll.viewport) = (content, view);
-        RectBox text = Box("Text", content.Owner);
-        (text.AnchorMin, text.AnchorMax, text.Pivot) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1));
-        text.SizeDelta = new Vector2(0, 100);
+        RectBox text = TopText(content);
         journal.infoQuest = Styles.Text(text, BodySize, Ink, TextAnchor.UpperLeft);
         journal.infoQuest.bestFit = false;
         (journal.infoPanel, journal.infoPanelSR) = (content, scroll);

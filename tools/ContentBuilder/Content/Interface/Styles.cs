@@ -51,6 +51,21 @@ public static class Styles
         return box;
     }
 
+    /// <summary>A template's root, over the whole screen.</summary>
+    public static SceneObject Screen(string name)
+    {
+        SceneObject root = SceneObject.Inert(name);
+        root.Add(
+            new RectBox
+            {
+                AnchorMin = Vector2.Zero,
+                AnchorMax = Vector2.One,
+                SizeDelta = Vector2.Zero,
+            }
+        );
+        return root;
+    }
+
     /// <summary>Stretched over the parent, inset on every side.</summary>
     public static RectBox Fill(string name, SceneObject parent, float inset = 0) =>
         Fill(name, parent, new Vector4(inset));
