@@ -76,7 +76,6 @@ public sealed class Inn : Piece
             new(8, 0.4f + PlinthHeight, PorchDepth),
             Palette.Stone.Shaded(0.92f)
         );
-        PorchSteps(mesh, Palette.Stone.Shaded(0.85f));
         float roofY = PlinthHeight + StoreyHeight;
         foreach (float x in (ReadOnlySpan<float>)[-3.8f, -1.3f, 1.3f, 3.8f])
         {
@@ -117,20 +116,6 @@ public sealed class Inn : Piece
             Walls.Doorway(mesh, detail, default, Palette.DarkWood, 1.1f, 2.1f);
     }
 
-    /// <summary>
-    /// Steps up to the porch between its middle posts: its deck stands a knee's height over the square, too high to
-    /// step onto, and one who walks to the door would be stopped dead at its edge.
-    /// </summary>
-    static void PorchSteps(MeshBuilder mesh, Color color)
-    {
-        float front = Depth / 2 + PorchDepth;
-        mesh.Stairs(new(0, 0, front + StepsOut), new(0, PlinthHeight, front), StepsWidth, color, Steps);
-    }
-
-    const float StepsOut = 0.9f,
-        StepsWidth = 2.2f;
-    const int Steps = 3;
-
     static void Sign(MeshBuilder mesh, Detail detail)
     {
         Vector3 bracket = new(-Width / 2 + 0.8f, PlinthHeight + StoreyHeight + 2.1f, Depth / 2);
@@ -170,7 +155,6 @@ public sealed class Inn : Piece
             new(8, 0.4f + PlinthHeight, PorchDepth - 0.3f),
             default
         );
-        PorchSteps(shape, default);
         foreach (float x in (ReadOnlySpan<float>)[-3.8f, -1.3f, 1.3f, 3.8f])
             shape.Box(
                 new(x, PlinthHeight + StoreyHeight / 2, Depth / 2 + PorchDepth - 0.2f),
