@@ -125,4 +125,102 @@ public sealed class DialogueInputTests : DialogueFixture
         Assert.Same(Buttons[11].button, Focused);
         Assert.True(panel.dialogChangeRT!.ContainsScreenPoint(Centre(11)));
     }
+
+    /// <summary>
+    /// A first choice taken by Enter, so that the focus was last moved by keys, then a long line of Irma's that
+    /// leads to a choice of two; the talk waits on that line.
+    /// </summary>
+    void LineBeforeChoice()
+    {
+        tree.startDialogID = "P1";
+        tree.speechNPC = [Line("Pay me or fight.", "P0", seconds: 30)];
+        tree.speechPlayer =
+        [
+            Set(("Pay", DialogScript.endId, []), ("Fight", DialogScript.endId, [])),
+            Set(("Who are you?", "N0", []), ("Bye", DialogScript.endId, [])),
+        ];
+        Input.Map = new()
+        {
+            Bindings =
+            [
+                new()
+                {
+                    Name = "Submit",
+                    Keys = [Key.Enter],
+                    PadButtons = [PadButton.South],
+                },
+            ],
+        };
+        Wake();
+        tree.StartDialog();
+        game.Frames(2);
+        Tap(Key.Enter);
+        game.Frames(3);
+        Tap(Key.Enter);
+        game.Frames(3);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(12)]
+    public void Enter_that_ends_the_line_before_a_choice_chooses_nothing(int heldFrames)
+    {
+        LineBeforeChoice();
+        InputFeed.Key(Key.Enter, true);
+        game.Frames(heldFrames);
+        InputFeed.Key(Key.Enter, false);
+        game.Frames(10);
+        Assert.True(OptionsShown);
+        Assert.Equal(-1, tree.number);
+        Assert.Same(Buttons[0].button, Focused);
+        // The next press is the player's choice.
+        Tap(Key.Enter);
+        game.Frames(2);
+        Assert.Equal(0, tree.number);
+    }
+
+    [Fact]
+    public void The_south_button_that_ends_the_line_before_a_choice_chooses_nothing()
+    {
+        LineBeforeChoice();
+        InputFeed.PadsConnected(1);
+        InputFeed.PadButton(PadButton.South, true);
+        game.Frames(4);
+        InputFeed.PadButton(PadButton.South, false);
+        game.Frames(10);
+        Assert.True(OptionsShown);
+        Assert.Equal(-1, tree.number);
+        InputFeed.PadButton(PadButton.South, true);
+        game.Frames();
+        InputFeed.PadButton(PadButton.South, false);
+        game.Frames(2);
+        Assert.Equal(0, tree.number);
+    }
+
+    [Fact]
+    public void A_click_on_the_line_box_skips_the_line_though_play_locks_the_pointer()
+    {
+        // Play hides and locks the pointer; a free line shown meanwhile leaves it so.
+        Input.CursorLockWanted = true;
+        UIDialog.dialogText = new MultiText(["Тихо.", "Quiet."]);
+        game.Frames();
+        Assert.True(Input.CursorLocked);
+        UIDialog.dialogText = new MultiText();
+        tree.startDialogID = "N0";
+        tree.speechNPC = [Line("A long tale.", "N1", seconds: 30), Line("The end.", DialogScript.endId)];
+        Wake();
+        tree.StartDialog();
+        game.Frames();
+        Assert.False(Input.CursorLocked);
+        Vector2 line = DryHarbour.Engine.Interface.RectBox.Of(panel.dialogSpeech!)!.ScreenCenter;
+        InputFeed.MouseMoved(line, Vector2.Zero);
+        game.Frames();
+        InputFeed.MouseButton(MouseButton.Left, true);
+        game.Frames();
+        InputFeed.MouseButton(MouseButton.Left, false);
+        game.Frames(3);
+        Assert.Equal("Irma: The end.", Shown);
+    }
 }

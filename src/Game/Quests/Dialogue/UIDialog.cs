@@ -60,6 +60,12 @@ public sealed partial class UIDialog : Component
         hpClick = [],
         hpEnd = [];
 
+    /// <summary>
+    /// Frees the pointer while a dialogue's line shows, so that a click on the line box goes on as the box says;
+    /// a free line shown during play leaves the pointer as the game wants it.
+    /// </summary>
+    ChoiceList? lineFreesPointer;
+
     static UIDialog() => GameSession.ResetsWithEachGame(typeof(UIDialog));
 
     static void ClearStaticState()
@@ -95,6 +101,11 @@ public sealed partial class UIDialog : Component
         SS = SceneSettings.SS();
         if (dialogButton.Exists())
             dialogButton.Owner.SetActive(false);
+        if (dialogSpeech.Exists())
+        {
+            lineFreesPointer = dialogSpeech.AddComponent<ChoiceList>();
+            lineFreesPointer.Enabled = false;
+        }
     }
 
     protected override void OnEnable()
@@ -144,6 +155,8 @@ public sealed partial class UIDialog : Component
         IReadOnlyList<Transform> children = Transform.Children;
         for (int i = 0; i < children.Count; i++)
             children[i].Owner.SetActive(show);
+        if (lineFreesPointer.Exists())
+            lineFreesPointer.Enabled = running;
         if (!running)
         {
             ShowOptions(false);
