@@ -25,6 +25,62 @@ public sealed class DialogueCameraTests : IDisposable
         return (offset - along * Vector3.Dot(offset, along)).Length();
     }
 
+    /// <summary>A talk begun with the camera behind the player and the partner at his side.</summary>
+    (FreeLookCamera Orbit, CentralComponent Partner) TalkAtTheSide()
+    {
+        CentralComponent player = scene.Person("Player", Vector3.Zero, Vector3.UnitZ, player: true);
+        CentralComponent partner = scene.Person("Harbourmaster", new(1.5f, 0, 0), -Vector3.UnitX);
+        SceneObject eye = new("Camera");
+        eye.Transform.Position = new(0, 1.45f, -2);
+        eye.AddComponent<Camera>();
+        FreeLookCamera orbit = eye.AddComponent<FreeLookCamera>();
+        (orbit.target, orbit.targetCCC) = (player.Transform, player);
+        orbit.ResetPosition();
+        scene.Frames(5);
+        SceneObject tree = new("Dialog");
+        tree.Transform.SetParent(partner.Transform, keepWorld: false);
+        DialogScript talk = tree.AddComponent<DialogScript>();
+        talk.CCC = partner;
+        UIDialog.dialogSelected = talk;
+        return (orbit, partner);
+    }
+
+    /// <summary>
+    /// Seconds that a talk takes to bring the partner's face near the middle of the picture, and how far from the
+    /// middle, in degrees, the face is at most afterwards: the framing keeps it a little aside.
+    /// </summary>
+    (float Settled, float Overshoot) TurnToPartner(float frameRate)
+    {
+        const float Aimed = 20;
+        (FreeLookCamera orbit, CentralComponent partner) = TalkAtTheSide();
+        Vector3 faceHeight = Vector3.UnitY * 0.9f * BaseCharacterSettingsAsset.CollHeight();
+        float settled = float.NaN,
+            overshoot = 0;
+        for (float time = 0; time < 2; time += 1 / frameRate)
+        {
+            scene.game.Host.Frames(1, 1 / frameRate);
+            float off = Angle(
+                partner.Transform.Position + faceHeight - orbit.Transform.Position,
+                orbit.Transform.Forward
+            );
+            if (float.IsNaN(settled) && off < Aimed)
+                settled = time;
+            else if (!float.IsNaN(settled))
+                overshoot = MathF.Max(overshoot, off);
+        }
+        return (settled, overshoot);
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(10)]
+    [InlineData(5)]
+    public void A_talk_turns_the_camera_to_the_partner_as_quickly_at_any_frame_rate(float frameRate)
+    {
+        (float settled, float overshoot) = TurnToPartner(frameRate);
+        Assert.True(settled < 0.6f && overshoot < 22, $"settled after {settled} s, then {overshoot} degrees off");
+    }
+
     [Theory]
     [InlineData(0, 0, true)]
     [InlineData(135, 0, true)]

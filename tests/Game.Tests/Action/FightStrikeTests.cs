@@ -62,6 +62,22 @@ public sealed class FightStrikeTests : IDisposable
         Assert.True(foe.CP!.health < FightFixture.Full);
     }
 
+    [Fact]
+    public void The_player_s_blow_meets_a_foe_who_stepped_into_reach_since_the_senses_last_measured_him()
+    {
+        CentralComponent striker = scene.Person("Player", Vector3.Zero, Vector3.UnitZ, player: true);
+        FightFixture.GiveSword(striker);
+        scene.Ready(striker, Fighting.MeleeSlot);
+        CentralComponent foe = scene.Person("Foe", new(0, 0, 4), -Vector3.UnitZ);
+        scene.Frames();
+        FightFixture.SeeEachOther(striker, foe);
+        // The senses keep this for ten frames, most of a second at a low frame rate.
+        Assert.Equal(4, striker.vis!.CharacterDistances(foe), 3);
+        foe.Transform.Position = new(0, 0, 0.9f);
+        striker.fightS!.StrikeShot(scene.database.animations[FightFixture.Sword], 1);
+        Assert.True(foe.CP!.health < FightFixture.Full);
+    }
+
     public static TheoryData<string, bool, bool, bool> Guards =>
         new()
         {

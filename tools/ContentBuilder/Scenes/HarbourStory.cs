@@ -63,7 +63,9 @@ public static class HarbourStory
         ("Mechanic", HarbourPlan.Ahead(HarbourPlan.Inn, 218, 9), ArmsCrossed, 40),
         ("Town Guard", HarbourPlan.Market + new Vector2(0, -9), LookAround, 180),
         ("Gate Guard", new(-36, 38), ArmsCrossed, 200),
-        ("Wrecker Boss", HarbourPlan.Camp + new Vector2(2, 2), ArmsCrossed, 250),
+        // The chief keeps his back to the stern's flank, but just clear of the deck's overhang: under it the map's
+        // way to him led up the stair onto the deck above his head.
+        ("Wrecker Boss", HarbourPlan.Camp + new Vector2(2, 4.5f), ArmsCrossed, 250),
         ("Wrecker Lookout", HarbourPlan.Camp + new Vector2(10, -8), LookAround, 250),
         ("Wrecker Deckhand", HarbourPlan.Tanker + new Vector2(-12, 6), Hammer, 200),
         ("Wrecker Cook", HarbourPlan.Camp + new Vector2(-5, 9), WarmHands, 160),

@@ -8,7 +8,7 @@ namespace DryHarbour.ContentBuilder.Scenes;
 
 /// <summary>
 /// The pump station's people under a streamer of its own: a scavenger at the corridor's end, another in the
-/// control room by the lever, and the mechanic inside the street door, whom the story shows once she has come.
+/// control room by the lever, and the mechanic beside the street door, whom the story shows once she has come.
 /// </summary>
 public static class StationStory
 {
@@ -19,7 +19,9 @@ public static class StationStory
     /// <summary>Each one's place in the station's own metres from the street door, with a facing.</summary>
     static readonly (string Name, Vector3 At, int Type, float Yaw)[] Cast =
     [
-        ("Station Mechanic", new(1.2f, 0, 3.5f), ArmsCrossed, 180),
+        // The mechanic waits beside the street door, behind the courier as he comes in, and not between him and the
+        // scavenger, where a strike meant for the one found the other.
+        ("Station Mechanic", new(1.3f, 0, 0.5f), ArmsCrossed, 330),
         ("Station Scavenger", new(0, 0, 7), LookAround, 180),
         ("Station Shooter", new(0, 4, 35), LookAround, 180),
     ];

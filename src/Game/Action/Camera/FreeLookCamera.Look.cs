@@ -42,10 +42,22 @@ public sealed partial class FreeLookCamera
             LockOn(locked);
         else
             FreeLook();
+        lockedOn = locked;
         // A paused scene or an open menu holds the camera still.
         BaseMenu? canvas = BaseMenu.Instance;
         if (SS.pause || (canvas.Exists() && canvas.uiMenu.Exists() && canvas.uiMenu.Owner.ActiveSelf))
-            input = lastInput = Vector2.Zero;
+            (input, lastInput, lockedOn) = (Vector2.Zero, Vector2.Zero, null);
+    }
+
+    /// <summary>
+    /// Aims the lock-on again before each physics step from where the orbit has turned to. Worked out once a frame,
+    /// its turn would be taken in every step of the frame: at a low frame rate several steps would turn by the whole
+    /// difference each, and the camera would swing past the target and back.
+    /// </summary>
+    void AimLockOn()
+    {
+        if (lockedOn.Exists())
+            LockOn(lockedOn);
     }
 
     /// <summary>The player's locked target, unless he aims or sprints.</summary>
@@ -110,7 +122,9 @@ public sealed partial class FreeLookCamera
         Vector2 diff = new(Scalar.AngleDifference(now.Y, wanted.Y), Scalar.AngleDifference(now.X, wanted.X));
         Vector2 limited = Vector2.Clamp(2 * diff, new(-LockTurnLimit), new(LockTurnLimit));
         bool attacking = targetCCC.Exists() && targetCCC.fightS is { attack: true };
-        float frame = MathF.Max(Time.UnscaledDelta, 1e-4f);
-        input = limited / frame / ReferenceRate / (attacking ? LockAttacking : LockCalm) * 2;
+        // A turn a physics step, and steps come at the same rate whatever the frame rate: divided by the frame's
+        // time as the free look's deltas are, the turn would be the slower the slower the frames come, six times
+        // slower at ten frames a second.
+        input = limited / (attacking ? LockAttacking : LockCalm) * 2;
     }
 }

@@ -97,6 +97,15 @@ public sealed partial class FreeLookCamera : Component
     /// <summary>The near clip plane in metres, and the obstacle box's sides, so that nothing close cuts the picture.</summary>
     const float NearClip = 0.14f;
 
+    /// <summary>Things that do not count, such as persons, that the line past the pivot looks beyond.</summary>
+    const int MostPassedOnLine = 4;
+
+    /// <summary>Metres a ray starts beyond a surface that it looks past, so that it does not find it again.</summary>
+    const float PastSurface = 0.01f;
+
+    /// <summary>The person that the camera is locked onto this frame, or none in free look.</summary>
+    CentralComponent? lockedOn;
+
     SteppedPose shown;
     Transform? placedFor;
     Vector2 turnVelocity;
@@ -182,6 +191,7 @@ public sealed partial class FreeLookCamera : Component
         // A person given to follow after the camera woke: start behind him rather than swoop in from afar.
         if (placedFor != target)
             StartBehind();
+        AimLockOn();
         float step = Engine.Runtime.Time.FixedStep;
         float smoothing = step * smoothTurn;
         lastInput.X = Scalar.Damp(lastInput.X, input.X, ref turnVelocity.X, smoothing, step);
@@ -227,16 +237,35 @@ public sealed partial class FreeLookCamera : Component
         Vector3 back = -playerPivot.Forward;
         Vector3 from = playerPivot.Position;
         Probe.BoxAll(from, camSize, back, playerPivot.Rotation, distanceCam, hits, triggers: true);
-        if (NearestObstacle() is { } hit)
+        float e = NearestObstacle() is { } hit ? Vector3.Dot(hit.Point - from, back) : float.PositiveInfinity;
+        // A cast skips what it starts in: a box already touching thin plating beside a player pressed against it
+        // would not see it, and the camera would pass through. A ray down the camera's own line does.
+        if (ObstacleOnLine(from, back) is { } line)
+            e = MathF.Min(e, line.Distance);
+        if (e - 4 * ContactOffset < distanceCam)
         {
-            float e = Vector3.Dot(hit.Point - from, back);
-            if (e - 4 * ContactOffset < distanceCam)
-            {
-                lastPos = e > lastPos ? Scalar.Lerp(lastPos, e, smoothBack * dt) : e;
-                return;
-            }
+            lastPos = e > lastPos ? Scalar.Lerp(lastPos, e, smoothBack * dt) : e;
+            return;
         }
         lastPos = Scalar.Lerp(lastPos, distanceCam, smoothBack * dt);
+    }
+
+    /// <summary>The nearest obstacle on the line back from the pivot, looking past what does not count, such as persons.</summary>
+    CastHit? ObstacleOnLine(Vector3 from, Vector3 back)
+    {
+        float passed = 0;
+        for (int i = 0; i < MostPassedOnLine; i++)
+        {
+            Vector3 start = from + back * passed;
+            if (!Probe.Ray(start, back, distanceCam - passed, out CastHit hit, triggers: true))
+                return null;
+            if (Counts(hit))
+                return hit with { Distance = passed + hit.Distance };
+            passed += hit.Distance + PastSurface;
+            if (passed >= distanceCam)
+                return null;
+        }
+        return null;
     }
 
     CastHit? NearestObstacle()

@@ -34,6 +34,8 @@ public sealed partial class Fighting
             return 0;
         }
         float turn = Scalar.Clamp(yaw / FullTurnAngle, -1, 1) * TurnSpeed * Time.Delta;
+        // Below twelve frames a second a frame's turn would carry the person past his facing, and back the next.
+        turn = Scalar.Clamp(turn, -MathF.Abs(yaw), MathF.Abs(yaw));
         TurnBy(turn);
         return aimingGun ? 0 : turn;
     }

@@ -104,13 +104,14 @@ public sealed partial class Fighting
         (WeaponInv? weapon, DoubleIntList node, float reach) = Striking();
         if (weapon is null)
             return;
-        bool stepped = false;
         if (!a.melee)
             SpendShot(weapon, node);
         else if (IsPlayerPerson)
-            stepped = StepIn(reach);
-        // After a step the cached distances are out of date: the test must see the step's gain.
-        CentralComponent? t = FindTargetForHit(reach, stepped);
+            StepIn(reach);
+        // The player's strike measures: the senses keep a distance for ten frames, which at a low frame rate is most
+        // of a second, and a foe who has stepped in since would be missed although the fist meets him. A step in
+        // makes the cached distances out of date as well.
+        CentralComponent? t = FindTargetForHit(reach, measured: IsPlayerPerson);
         if (t.Exists())
         {
             if (t.fightS is { death: 0 } victim)
@@ -142,18 +143,16 @@ public sealed partial class Fighting
         inventory.HealthWeaponDamage(node, Stats?.HealthWeapon(false, false) ?? 1);
     }
 
-    /// <summary>A player's blow at someone just out of reach takes a short step toward him first; true when it did.</summary>
-    bool StepIn(float reach)
+    /// <summary>A player's blow at someone just out of reach takes a short step toward him first.</summary>
+    void StepIn(float reach)
     {
-        CentralComponent? t = FindTargetForHit(reach + addPlayerAttackDistance);
+        CentralComponent? t = FindTargetForHit(reach + addPlayerAttackDistance, measured: true);
         if (!t.Exists())
-            return false;
+            return;
         Vector3 gap = t.Transform.Position - Transform.Position;
         float h = new Vector2(gap.X, gap.Z).Length();
-        if (h <= reach)
-            return false;
-        Transform.Position += gap * addPlayerAttackDistance / h;
-        return true;
+        if (h > reach)
+            Transform.Position += gap * addPlayerAttackDistance / h;
     }
 
     /// <summary>The unsigned angle in degrees between this person's front and the level direction to another.</summary>

@@ -45,6 +45,8 @@ static class ItemDrawings
         ("Patched Trousers", c => Trousers(c, Hues.Reed.Shade(0.2f), true)),
         ("Goggles", Goggles),
         ("Plated Vest", c => Top(c, Hues.Tar.Lit(0.15f), 0.6f, 0, Detail.Plates)),
+        ("Harbour Coat", c => Top(c, SKColor.Parse("#24314D"), 0.72f, 1, Detail.Buttons)),
+        ("Peaked Cap", c => Cap(c, Hues.Salt)),
         ("Salve Shot", c => Turned(c, -45, x => Syringe(x, Hues.Rust.Lit(0.1f)))),
         ("Stimulant", c => Turned(c, -45, x => Syringe(x, Hues.Lamp))),
         ("Reed Tincture", c => Vial(c, Hues.Reed)),

@@ -5,6 +5,12 @@ namespace DryHarbour.ContentBuilder.Art.Motion;
 // The second layer, over the upper body: draw, hold, holster, block and reload.
 public sealed partial class PersonController
 {
+    /// <summary>
+    /// Seconds in which the guard comes up. A blow is stopped only once the fade has ended, and the warning of a
+    /// blow may come only a few frames before it lands on a slow machine; the block clip itself starts from the guard.
+    /// </summary>
+    const float GuardFade = 0.05f;
+
     IEnumerable<AnimationState> UpperStates()
     {
         yield return new()
@@ -16,7 +22,7 @@ public sealed partial class PersonController
                 .. WeaponSet
                     .All.Where(set => !set.AlwaysReady)
                     .Select(set => When($"{set.Name}/Equip", "State " + set.Name)),
-                When($"{WeaponSet.Unarmed.Name}/Blocking", "Blocking", "State " + WeaponSet.Unarmed.Name),
+                To($"{WeaponSet.Unarmed.Name}/Blocking", GuardFade, 0, "Blocking", "State " + WeaponSet.Unarmed.Name),
             ],
         };
         foreach (WeaponSet set in WeaponSet.All)
@@ -41,7 +47,7 @@ public sealed partial class PersonController
                     null,
                     [
                         To("Unequip", 0.15f, 0, "not State " + set.Name, "Death == 0"),
-                        set.Melee ? When("Blocking", "Blocking") : When("Reload", "Reload"),
+                        set.Melee ? To("Blocking", GuardFade, 0, "Blocking") : When("Reload", "Reload"),
                     ]
                 );
                 yield return Of("Unequip", Clip("Unequip"), To(DefaultState, 0.1f, 0.95f));

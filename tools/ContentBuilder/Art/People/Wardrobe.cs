@@ -45,7 +45,8 @@ public static class Wardrobe
     static readonly Color oilskin = Color.Hex(0x8E4526),
         knit = Color.Hex(0x9C3A2C),
         straw = Color.Hex(0xD3B77D);
-    static readonly Color courier = Color.Hex(0xC28A3A);
+    static readonly Color courier = Color.Hex(0xC28A3A),
+        navy = Color.Hex(0x24314D);
     static readonly Color leather = Color.Hex(0x5A3F2C),
         darkCloth = Color.Hex(0x3A3936),
         rag = Color.Hex(0x76694F);
@@ -135,6 +136,29 @@ public static class Wardrobe
             t => t.Dome(1.72f, Headgear.OverHair, Palette.Mud).Peak(1.725f, 0.05f, Palette.Mud.Shaded(0.85f))
         ),
         new("Headscarf", ArmourSlots.Head, BodyParts.All, t => t.Hood(Palette.Whitewash.Shaded(0.92f), 0.03f)),
+        // The harbourmaster, whom a stranger sent to find him should pick out of the dock hands at a glance: a navy
+        // reefer with two rows of brass buttons, and a white-topped peaked cap.
+        new(
+            "ReeferJacket",
+            ArmourSlots.Body,
+            covered,
+            t =>
+                t.Trunk(0.88f, Body.NeckBase, Tailor.Cloth, navy, hemBottom: false)
+                    .Skirt(0.72f, Tailor.Cloth, 0.08f, navy)
+                    .Sleeves(-0.04f, Body.Wrist - 0.02f, Tailor.Cloth, navy, cuff: 0.04f)
+                    .Collar(0.024f, 0.016f, navy.Shaded(0.8f))
+                    .Buttons(1.02f, 1.38f, 4, Tailor.Cloth, Palette.Brass, -0.055f)
+                    .Buttons(1.02f, 1.38f, 4, Tailor.Cloth, Palette.Brass, 0.055f)
+        ),
+        new(
+            "PeakedCap",
+            ArmourSlots.Head,
+            BodyParts.All,
+            t =>
+                t.Dome(1.7f, Headgear.OverHair, navy)
+                    .Dome(1.735f, Headgear.OverHair + 0.012f, Palette.Whitewash, crown: 0.02f)
+                    .Peak(1.705f, 0.055f, Palette.Tar)
+        ),
         // The watch.
         new(
             "WatchCoat",

@@ -90,6 +90,10 @@ public static class HarbourPlan
     public static readonly Ramp[] Ramps =
     [
         new(new(-36, 36), 0, new(-27, 54), ShelfHeight, 7),
+        // Beyond each end of the quay's wall the shelf's edge slopes gently down to the salt, so that one who walks
+        // onto it is never caught on a bank too steep to stand on.
+        new(new(-22, 39), 0, new(-22, 50.5f), ShelfHeight, 4),
+        new(new(41, 39), 0, new(41, 50.5f), ShelfHeight, 4),
         new(new(40, 58), ShelfHeight, new(46, 80), TerraceHeight, 7),
     ];
 

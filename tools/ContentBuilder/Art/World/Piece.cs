@@ -55,6 +55,9 @@ public abstract class Piece
     /// <summary>The shape for physics, in the same space as the meshes.</summary>
     protected virtual void Shape(MeshBuilder shape) { }
 
+    /// <summary>What a piece that carves cuts out of the walkers' mesh: its physics shape by default.</summary>
+    protected virtual void Carved(MeshBuilder shape) => Shape(shape);
+
     /// <summary>The part that gives light; none by default.</summary>
     protected virtual void DrawGlow(MeshBuilder glow) { }
 
@@ -88,7 +91,7 @@ public abstract class Piece
         if (HasCollider)
             nodes.Add(new(Collider) { Mesh = Shaped(Collider, Shape) });
         if (CarvesWalkers)
-            nodes.Add(new(Obstacle) { Mesh = Shaped(Obstacle, Shape) });
+            nodes.Add(new(Obstacle) { Mesh = Shaped(Obstacle, Carved) });
         var glow = new MeshBuilder { Variation = 0 };
         DrawGlow(glow);
         if (glow.Faces.Count > 0)

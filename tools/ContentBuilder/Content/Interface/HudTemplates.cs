@@ -230,6 +230,8 @@ public sealed partial class HudTemplates : IGenerator
         RectBox icon = At("Icon", root, Vector2.Zero, new Vector2(104, 104));
         icon.Pivot = new Vector2(0.5f, 0.5f);
         pad.touchIcon = Picture(icon, Hud("TouchUse"), Color.White);
+        // Each icon over a thing to use is a copy of this one, and carries the key that uses it.
+        Hint(At("Key", icon.Owner, new Vector2(0.5f, 0), new Vector2(144, 30), new Vector2(0, -30)), "E", "X");
         RectBox highlight = At("Highlight", root, Vector2.Zero, new Vector2(130, 130));
         Picture(highlight, Hud("Ring"), Lamp);
         pad.touchIconJoystick = highlight;

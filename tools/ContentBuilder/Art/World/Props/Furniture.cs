@@ -41,8 +41,22 @@ public sealed class Bench : Piece
         }
     }
 
+    /// <summary>
+    /// Metres of room that the ways round a seat or a bed keep beyond the walker's radius: with none, a path drawn on
+    /// the map grazes its corners, and one who follows it by hand catches on them.
+    /// </summary>
+    internal const float PassingRoom = 0.25f;
+
     protected override void Shape(MeshBuilder shape) =>
         shape.Box(new(0, ObstacleHeight / 2, 0), new(Length, ObstacleHeight, Depth), default);
+
+    // The sitter's stop, in front, still lies on the mesh: the front keeps the same room as the rest.
+    protected override void Carved(MeshBuilder shape) =>
+        shape.Box(
+            new(0, ObstacleHeight / 2, 0),
+            new(Length + 2 * PassingRoom, ObstacleHeight, Depth + 2 * PassingRoom),
+            default
+        );
 }
 
 /// <summary>
@@ -89,6 +103,17 @@ public sealed class Cot : Piece
             );
     }
 
+    /// <summary>Metres of room beyond the walker's radius at the cot's sides, where the sleeper's stop lies close by.</summary>
+    const float SideRoom = 0.05f;
+
     protected override void Shape(MeshBuilder shape) =>
         shape.Box(new(0, Bench.ObstacleHeight / 2, 0), new(Width, Bench.ObstacleHeight, Length), default);
+
+    // The sleeper's stop is beside the cot, so only its ends keep the bench's room.
+    protected override void Carved(MeshBuilder shape) =>
+        shape.Box(
+            new(0, Bench.ObstacleHeight / 2, 0),
+            new(Width + 2 * SideRoom, Bench.ObstacleHeight, Length + 2 * Bench.PassingRoom),
+            default
+        );
 }

@@ -15,6 +15,9 @@ public sealed class Ferry : Piece
     /// <summary>The car deck's height above the keel.</summary>
     const float CarDeck = 2.2f;
 
+    /// <summary>The height of the stern door's opening above the car deck.</summary>
+    const float SternDoor = 3.4f;
+
     static readonly HullShape Hull = new(44, 11, 6, 1.6f, 0.85f, 0.4f);
 
     public override string Path => "World/Wrecks/ferry";
@@ -140,11 +143,18 @@ public sealed class Ferry : Piece
     {
         float top = Hull.Gunwale(0),
             half = Hull.HalfBreadth(0);
-        float door = CarDeck + 3.4f;
+        float door = CarDeck + SternDoor;
         mesh.Box(new(0, (door + top) / 2, 0.15f), new(2 * half, top - door, 0.3f), Palette.Whitewash.Shaded(0.85f));
         mesh.Box(new(0, door + 0.15f, 0.2f), new(2 * half - 0.6f, 0.3f, 0.4f), Palette.Teal);
+        DoorPosts(mesh, Palette.Teal);
+    }
+
+    /// <summary>The posts at the sides of the stern door, which one can neither walk nor look through.</summary>
+    static void DoorPosts(MeshBuilder mesh, Color color)
+    {
+        float half = Hull.HalfBreadth(0);
         mesh.BothSides(() =>
-            mesh.Box(new(half - 0.5f, (CarDeck + door) / 2, 0.2f), new(0.6f, door - CarDeck, 0.4f), Palette.Teal)
+            mesh.Box(new(half - 0.5f, CarDeck + SternDoor / 2, 0.2f), new(0.6f, SternDoor, 0.4f), color)
         );
     }
 
@@ -308,6 +318,7 @@ public sealed class Ferry : Piece
             );
             using (shape.At(-1.6f, CarDeck, 0.62f * Hull.Length, yaw: 4))
                 shape.Block(new(0, 0, 0), new(2.4f, 3.45f, 9), default);
+            DoorPosts(shape, default);
         }
     }
 }

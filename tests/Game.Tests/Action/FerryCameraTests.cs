@@ -1,0 +1,69 @@
+using DryHarbour.Engine.Physics;
+using DryHarbour.Engine.Scenes;
+using DryHarbour.Game.Tests.Support;
+
+namespace DryHarbour.Game.Tests.ActionTests;
+
+/// <summary>The orbit camera in the wreck where a new game wakes, among its thin plating, frames and cargo.</summary>
+public sealed class FerryCameraTests
+{
+    /// <summary>Metres of the car deck around the place where the courier wakes: toward the bow, toward the stern, to each side.</summary>
+    const float Bow = 28,
+        Stern = 14,
+        Side = 6;
+
+    /// <summary>Metres of the capsule's radius that a person needs around him to stand.</summary>
+    const float Room = 0.29f;
+
+    [Fact]
+    public void Wherever_the_courier_stands_on_the_car_deck_the_camera_stays_inside_the_hull()
+    {
+        using var host = RealGame.InHarbour("ferry-camera");
+        CentralComponent player = SceneSettings.playerCCC!;
+        FreeLookCamera orbit = CameraManager.GetFLC()!;
+        host.Frames(30);
+        Vector3 start = player.Transform.Position;
+        Vector3 ahead = (player.Transform.Forward * new Vector3(1, 0, 1)).Normalized;
+        Vector3 side = Vector3.Cross(Vector3.UnitY, ahead);
+        List<string> through = [];
+        int tried = 0;
+        for (float along = -Bow; along <= Stern; along += 1)
+        for (float across = -Side; across <= Side; across += 0.5f)
+        {
+            if (StandingPlace(start + ahead * along + side * across, start.Y) is not { } feet)
+                continue;
+            player.Transform.Position = feet;
+            for (int yaw = 0; yaw < 360; yaw += 30)
+                foreach (int pitch in (ReadOnlySpan<int>)[-25, 0, 25])
+                {
+                    Vector3 pivot = feet + FreeLookCamera.centerPoint;
+                    orbit.playerPivot!.SetPositionAndRotation(pivot, Quaternion.FromAngles(pitch, yaw, 0));
+                    orbit.lastPos = FreeLookCamera.distanceCam;
+                    orbit.ProtectCollision(1);
+                    Vector3 back = -orbit.playerPivot.Forward;
+                    tried++;
+                    // The camera stands on the surface that stops it; anything nearer lies between it and the player.
+                    if (Probe.Ray(pivot, back, orbit.lastPos - 0.02f, out CastHit hit))
+                        through.Add(
+                            $"{along} m ahead, {across} m aside, yaw {yaw}, pitch {pitch}: {hit.Collider?.Owner.Name}"
+                        );
+                }
+        }
+        Assert.True(tried > 1000, $"only {tried} placings");
+        Assert.True(through.Count == 0, string.Join("\n", through.Take(20)));
+    }
+
+    /// <summary>The floor under a point at the car deck's height, with room there for a person to stand.</summary>
+    static Vector3? StandingPlace(Vector3 at, float deck)
+    {
+        const float Headroom = 1.1f;
+        if (
+            !Probe.Ray(at + Vector3.UnitY, -Vector3.UnitY, 3, out CastHit floor)
+            || MathF.Abs(floor.Point.Y - deck) > 0.4f
+        )
+            return null;
+        return Probe.Sphere(floor.Point + Vector3.UnitY * (Room + 0.05f), Room, Vector3.UnitY, Headroom, out _)
+            ? null
+            : floor.Point;
+    }
+}
