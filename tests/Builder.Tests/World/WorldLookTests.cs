@@ -1,5 +1,6 @@
 using DryHarbour.ContentBuilder.Art.World;
 using DryHarbour.ContentBuilder.Modelling;
+using DryHarbour.ContentBuilder.Scenes;
 using DryHarbour.Engine.Drawing;
 
 namespace DryHarbour.Builder.Tests.World;
@@ -90,6 +91,20 @@ public class WorldLookTests
                 faults.Add($"{name} stretches the pattern {worst:0.00} times");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults.Take(20)));
+    }
+
+    [Fact]
+    public void A_placed_piece_draws_its_looks_with_the_grained_material_and_its_glow_without()
+    {
+        Piece piece = WorldPieces.All.First(piece => piece.Build().AllNodes.Any(node => node.Name == Piece.Glow));
+        var scenes = new ScenePieces(new Dictionary<string, byte[]> { [piece.Path + ".glb"] = piece.Build().ToGlb() });
+        var renderers = scenes.Place(piece.Path, Matrix4x4.Identity).GetComponentsInChildren<MeshRenderer>().ToList();
+        Assert.Contains(renderers, renderer => renderer.material?.Path == WorldLook.MaterialPath);
+        Assert.All(
+            renderers.Where(renderer => renderer.mesh!.Path.EndsWith(Piece.Glow)),
+            renderer => Assert.NotEqual(WorldLook.MaterialPath, renderer.material?.Path)
+        );
+        Assert.Equal(WorldLook.PatternPath, WorldLook.Grained().Detail?.Path);
     }
 
     /// <summary>

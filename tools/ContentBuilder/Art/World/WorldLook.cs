@@ -7,14 +7,9 @@ using DryHarbour.Engine.Resources;
 namespace DryHarbour.ContentBuilder.Art.World;
 
 /// <summary>
-/// The material for the world's pieces and ground: their own vertex colours under one fine grey pattern, which gives
-/// salt, stone, planks and plating a grain up close and fades into the flat colour with distance. How the pattern lies
-/// on a face, and so which of those it reads as, comes from the face's colour.
-/// <para>
-/// The placed looks do not take it yet: on the software renderer, with the first preset's anisotropic filtering, a
-/// game whose ground drew with it slowed to a stall on the walk off the ferry, and the town's frames took about half as
-/// long again. Giving it to the near looks is one line where scenes place a piece's looks.
-/// </para>
+/// The material that the world's pieces and ground share: their own vertex colours under one fine grey pattern, which
+/// gives salt, stone, planks and plating a grain up close and fades into the flat colour with distance. How the
+/// pattern lies on a face, and so which of those it reads as, comes from the face's colour.
 /// </summary>
 public sealed class WorldLook : IGenerator
 {
