@@ -15,7 +15,10 @@ public sealed class ExampleQuestTests : DialogueFixture
             .. QuestLines()
                 .Where(line =>
                     line.Contains("DialogScript", StringComparison.Ordinal)
-                    || line.Contains("rope", StringComparison.OrdinalIgnoreCase)
+                    // The smith's errand also names a rope among its parts: only the well's own quest counts here.
+                    || line.Contains("rope_", StringComparison.Ordinal)
+                    || line.Contains("Rope for the Well", StringComparison.Ordinal)
+                    || line.Contains("strong rope", StringComparison.Ordinal)
                     || line.Contains("Net Mender", StringComparison.Ordinal)
                 ),
         ];
