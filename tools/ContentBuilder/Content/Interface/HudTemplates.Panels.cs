@@ -76,7 +76,9 @@ public sealed partial class HudTemplates
             new Vector2(0, -120)
         );
         GameInfoPanel panel = new();
-        (panel.text1R, panel.text1) = Line(root, "Line1", -150);
+        // A notice reads on the first line and slides up to the second as it fades; the slide is a line and a
+        // half, so that the next notice can fade in below once the last has left its place.
+        (panel.text1R, panel.text1) = Line(root, "Line1", -92 - ToastSlide);
         (panel.text2R, panel.text2) = Line(root, "Line2", -92);
         root.Add(panel);
         return root;
@@ -88,13 +90,17 @@ public sealed partial class HudTemplates
     /// </summary>
     const float ToastWidth = 1200;
 
+    /// <summary>The height of a toast's line, and how far a notice slides as it fades.</summary>
+    const float ToastLine = 56,
+        ToastSlide = ToastLine * 1.5f;
+
     /// <summary>The text size of a toast, and the least that a long one shrinks to.</summary>
     const float ToastSize = 36,
         ToastLeastSize = 22;
 
     static (RectBox, Label) Line(SceneObject root, string name, float height)
     {
-        RectBox box = At(name, root, new Vector2(0.5f, 1), new Vector2(ToastWidth, 56), new Vector2(0, height));
+        RectBox box = At(name, root, new Vector2(0.5f, 1), new Vector2(ToastWidth, ToastLine), new Vector2(0, height));
         box.Pivot = new Vector2(0.5f, 0.5f);
         Label label = Text(box, ToastSize, Bone, TextAnchor.MiddleCenter, bold: true);
         (label.wrap, label.bestFit, label.smallestSize, label.largestSize) = (false, true, ToastLeastSize, ToastSize);
