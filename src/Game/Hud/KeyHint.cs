@@ -18,9 +18,20 @@ public sealed class KeyHint : Component
     [Authored]
     public string pad = "";
 
+    /// <summary>
+    /// The key's name where a language names it otherwise, as the mouse's buttons are; a language left empty
+    /// falls back to English, and no names at all to <see cref="keys"/>.
+    /// </summary>
+    [Authored]
+    public MultiText spoken = new();
+
     /// <summary>Shown while the world's input is blocked too, as on the selector, which blocks it while open.</summary>
     [Authored]
     public bool whileBlocked;
+
+    /// <summary>The key cap drawn behind the name, shown and hidden with it; none for a bare name.</summary>
+    [Authored]
+    public Image? backing;
 
     Label? label;
 
@@ -33,9 +44,17 @@ public sealed class KeyHint : Component
         bool fingers = PadlaneManager.ActiveInputTouch || EngineInput.MouseIsFinger;
         bool blocked =
             UIDialog.dialogSelected.Exists() || (!whileBlocked && SceneSettings.SS() is not { DisableUIinput: false });
-        string text = EngineInput.PadCount > 0 && pad.Length > 0 ? pad : keys;
-        label.Enabled = !fingers && !blocked && text.Length > 0;
+        string text = EngineInput.PadCount > 0 && pad.Length > 0 ? pad : Keys();
+        bool shown = !fingers && !blocked && text.Length > 0;
+        label.Enabled = shown;
+        HudPlacing.SetEnabled(backing, shown);
         if (label.Text != text)
             label.Text = text;
+    }
+
+    string Keys()
+    {
+        string named = spoken.Text;
+        return named.Length > 0 ? named : keys;
     }
 }

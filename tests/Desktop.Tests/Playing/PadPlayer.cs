@@ -318,8 +318,9 @@ public sealed class PadPlayer(WindowGame game, VirtualPad pad)
     {
         Step($"options with \"{text}\"");
         Await(() => Option(text) is { button.Interactable: true }, LinesTime, $"the option \"{text}\"");
-        // A set that has just come up is laid out over its next frames.
+        // A set that has just come up is laid out over its next frames, and takes no answer in its first moment.
         game.Frames(5);
+        Await(() => DialogScript.uid is { TakesChoices: true }, 5, "the options to take an answer");
         return Option(text) ?? throw new PadPlayerException($"The option \"{text}\" went away.");
     }
 

@@ -69,6 +69,27 @@ public sealed class PanelTests : HudFixture
         UIDialog.dialogSelected = null;
     }
 
+    [Fact]
+    public void The_mouse_buttons_are_named_in_the_language_of_the_moment_and_letter_keys_stay_as_printed()
+    {
+        Localization.SwitchLanguage(Localization.LanguageCode.RU);
+        game.Host.Frames(2, Frame);
+        string[] shown =
+        [
+            .. Root.Owner.GetComponentsInChildren<KeyHint>().Select(hint => hint.Owner.GetComponent<Label>()!.Text),
+        ];
+        Assert.Contains("ЛКМ", shown);
+        Assert.Contains("Tab", shown);
+        Assert.DoesNotContain("LMB", shown);
+        Localization.SwitchLanguage(Localization.LanguageCode.EN);
+        game.Host.Frames(1, Frame);
+        shown =
+        [
+            .. Root.Owner.GetComponentsInChildren<KeyHint>().Select(hint => hint.Owner.GetComponent<Label>()!.Text),
+        ];
+        Assert.Contains("LMB", shown);
+    }
+
     [Theory]
     [InlineData(1f, 0f, 0f)]
     [InlineData(0.26f, 0.2f, 0.2f)]
@@ -101,6 +122,60 @@ public sealed class PanelTests : HudFixture
         game.Host.Frames(150, Frame);
         Assert.True(toasts.text1.Color.A > 0, "the third fades in once the second has held");
         Assert.Empty(Driven.gameInfoPanelQueue);
+    }
+
+    [Fact]
+    public void Two_notices_cross_as_one_fades_in_below_the_other_but_are_never_drawn_over_each_other()
+    {
+        GameInfoPanel toasts = Piece<GameInfoPanel>(Root.gameInfoPanel);
+        Driven.gameInfoPanelQueue.AddRange([new("New quest: Washed Up", null), new("Quest updated: Washed Up", null)]);
+        bool crossed = false;
+        for (int frame = 0; frame < 400; frame++)
+        {
+            game.Host.Frames(1, Frame);
+            if (toasts.text1!.Color.A <= 0 || toasts.text2!.Color.A <= 0)
+                continue;
+            crossed = true;
+            (float low1, float high1) = Band(toasts.text1R!);
+            (float low2, float high2) = Band(toasts.text2R!);
+            Assert.True(high1 <= low2 || high2 <= low1, $"both lines show over each other in frame {frame}");
+        }
+        Assert.True(crossed, "the next notice fades in while the last fades out");
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void A_long_notice_stays_clear_of_the_minimap_and_the_players_panel(int width, int height)
+    {
+        Screen.Resize(width, height);
+        GameInfoPanel toasts = Piece<GameInfoPanel>(Root.gameInfoPanel);
+        Driven.gameInfoPanelQueue.Add(new("Выброшенный на берег: Обыскать шкафчик на автомобильной палубе", null));
+        game.Host.Frames(2, Frame);
+        (Vector2 low, Vector2 high) = Corners(toasts.text1R!);
+        foreach (SceneObject? piece in new[] { Root.minimap, Root.hudPanel })
+        {
+            (Vector2 pieceLow, Vector2 pieceHigh) = Corners(RectBox.Of(piece!)!);
+            bool apart = high.X <= pieceLow.X || pieceHigh.X <= low.X || high.Y <= pieceLow.Y || pieceHigh.Y <= low.Y;
+            Assert.True(apart, $"the notice's line meets the {piece!.Name} at {width}x{height}");
+        }
+        Assert.True(low.X >= 0 && high.X <= width, "and lies on the screen");
+    }
+
+    static (Vector2 Low, Vector2 High) Corners(RectBox box)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        box.GetScreenCorners(corners);
+        return (Vector2.Min(corners[0], corners[2]), Vector2.Max(corners[0], corners[2]));
+    }
+
+    /// <summary>The rows of screen pixels that a line covers.</summary>
+    static (float Low, float High) Band(RectBox line)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        line.GetScreenCorners(corners);
+        return (MathF.Min(corners[0].Y, corners[2].Y), MathF.Max(corners[0].Y, corners[2].Y));
     }
 
     [Fact]

@@ -19,6 +19,7 @@ public sealed class DialogueInputTests : DialogueFixture
         Wake();
         tree.StartDialog();
         game.Frames(2);
+        Seconds(UIDialog.ChoiceGuard);
     }
 
     Vector2 Centre(int option) => Buttons[option].rt!.ScreenCenter;
@@ -154,6 +155,7 @@ public sealed class DialogueInputTests : DialogueFixture
         Wake();
         tree.StartDialog();
         game.Frames(2);
+        Seconds(UIDialog.ChoiceGuard);
         Tap(Key.Enter);
         game.Frames(3);
         Tap(Key.Enter);
@@ -175,7 +177,8 @@ public sealed class DialogueInputTests : DialogueFixture
         Assert.True(OptionsShown);
         Assert.Equal(-1, tree.number);
         Assert.Same(Buttons[0].button, Focused);
-        // The next press is the player's choice.
+        // The next press once the options have shown a moment is the player's choice.
+        Seconds(UIDialog.ChoiceGuard);
         Tap(Key.Enter);
         game.Frames(2);
         Assert.Equal(0, tree.number);
@@ -192,6 +195,7 @@ public sealed class DialogueInputTests : DialogueFixture
         game.Frames(10);
         Assert.True(OptionsShown);
         Assert.Equal(-1, tree.number);
+        Seconds(UIDialog.ChoiceGuard);
         InputFeed.PadButton(PadButton.South, true);
         game.Frames();
         InputFeed.PadButton(PadButton.South, false);
@@ -222,5 +226,70 @@ public sealed class DialogueInputTests : DialogueFixture
         InputFeed.MouseButton(MouseButton.Left, false);
         game.Frames(3);
         Assert.Equal("Irma: The end.", Shown);
+    }
+
+    /// <summary>
+    /// Enter tapped twice in quick succession on the line before a choice, as an impatient player skips: the first
+    /// ends the line, the second meets the options as they come up, with the first one focused.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(6)]
+    [InlineData(12)]
+    public void A_second_quick_Enter_after_the_line_before_a_choice_chooses_nothing(int framesBetween)
+    {
+        LineBeforeChoice();
+        Tap(Key.Enter);
+        game.Frames(framesBetween);
+        Tap(Key.Enter);
+        game.Frames(3);
+        Assert.True(OptionsShown);
+        Assert.Equal(-1, tree.number);
+        Assert.Same(Buttons[0].button, Focused);
+    }
+
+    [Fact]
+    public void Enter_that_meets_the_line_as_it_runs_out_chooses_nothing()
+    {
+        tree.startDialogID = "N0";
+        tree.speechNPC = [Line("Pay me or fight.", "P0", seconds: 1)];
+        tree.speechPlayer = [Set(("Pay", DialogScript.endId, []), ("Fight", DialogScript.endId, []))];
+        Wake();
+        tree.StartDialog();
+        Assert.True(game.Host.FramesUntil(() => OptionsShown, 200));
+        game.Frames(2);
+        Tap(Key.Enter);
+        game.Frames(3);
+        Assert.True(OptionsShown);
+        Assert.Equal(-1, tree.number);
+    }
+
+    [Fact]
+    public void A_double_click_on_the_line_box_skips_the_line_and_leaves_the_options_open()
+    {
+        tree.startDialogID = "N0";
+        tree.speechNPC = [Line("Pay me or fight.", "P0", seconds: 30)];
+        tree.speechPlayer =
+        [
+            Set(
+                ("Pay", DialogScript.endId, []),
+                ("Fight", DialogScript.endId, []),
+                ("Wait", DialogScript.endId, []),
+                ("Leave", DialogScript.endId, [])
+            ),
+        ];
+        Wake();
+        tree.StartDialog();
+        game.Frames();
+        InputFeed.MouseMoved(DryHarbour.Engine.Interface.RectBox.Of(panel.dialogSpeech!)!.ScreenCenter, Vector2.Zero);
+        foreach (int gap in (int[])[4, 3])
+        {
+            InputFeed.MouseButton(MouseButton.Left, true);
+            game.Frames();
+            InputFeed.MouseButton(MouseButton.Left, false);
+            game.Frames(gap);
+        }
+        Assert.True(OptionsShown);
+        Assert.Equal(-1, tree.number);
     }
 }

@@ -34,6 +34,7 @@ public sealed class DialogueTests : DialogueFixture
         Assert.False(LineShown);
         Assert.Equal(["I will look.", "Not now."], Buttons.Select(button => button.text!.Text));
 
+        Seconds(UIDialog.ChoiceGuard);
         Buttons[0].button!.Click();
         game.Frames();
         Assert.Equal("Courier: I will look.", Shown);
@@ -91,6 +92,7 @@ public sealed class DialogueTests : DialogueFixture
         Assert.Same(Buttons[3].button, Focused);
         Tap(Key.Up);
         Assert.Same(Buttons[1].button, Focused);
+        Seconds(UIDialog.ChoiceGuard);
         Tap(Key.Enter);
         Assert.Equal(1, tree.number);
         game.Frames();

@@ -46,10 +46,12 @@ public sealed class ExampleQuestTests : DialogueFixture
         Assert.StartsWith("Irma: Ah, the one off the ferry.", Shown);
         Assert.True(game.Host.FramesUntil(() => OptionsShown));
         Assert.Equal([true, false, false, true], Buttons.Select(button => button.button!.Interactable));
+        Seconds(UIDialog.ChoiceGuard);
         Buttons[0].button!.Click();
         Assert.True(game.Host.FramesUntil(() => Buttons.Length == 3 && OptionsShown, most: 1200));
         Assert.Equal("[Persuasion 30] A good rope is worth more than a bucket of water.", Buttons[1].text!.Text);
         Assert.False(Buttons[1].button!.Interactable);
+        Seconds(UIDialog.ChoiceGuard);
         Buttons[0].button!.Click();
         Assert.True(game.Host.FramesUntil(() => !irmaTalk.isPlay, most: 1200));
 

@@ -109,6 +109,7 @@ public sealed class StoryWalkTests : IDisposable
         );
         ButtonDialog first = panel.dialogButtonPanel!.Transform.Children.First().Owner.GetComponent<ButtonDialog>()!;
         Assert.Equal("I was robbed. The impeller's gone.", first.text!.Text);
+        Assert.True(host.FramesUntil(() => panel.TakesChoices, Soon));
         first.button!.Click();
         // The player's own line and the harbourmaster's answer play out first: together up to a dozen seconds.
         Assert.True(host.FramesUntil(() => Flag("dt_told"), 3 * Soon));

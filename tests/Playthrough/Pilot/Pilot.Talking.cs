@@ -62,8 +62,10 @@ public sealed partial class Pilot
             LinesTime,
             $"the option \"{text}\" (shown: {string.Join(" | ", Options().Select(Caption))})"
         );
-        // A set that has just come up is laid out over its next frames: read it again once it has settled.
+        // A set that has just come up is laid out over its next frames, and takes no answer in its first moment:
+        // read it again once it has settled.
         Host.Frames(SettleFrames);
+        Await(() => DialogScript.uid is { TakesChoices: true }, 60, "the options to take an answer");
         chosen =
             Options().FirstOrDefault(option => Caption(option).Contains(text, StringComparison.Ordinal))
             ?? throw new PilotException($"The option \"{text}\" went away. {Where()}");

@@ -8,7 +8,8 @@ namespace DryHarbour.Game;
 
 /// <summary>
 /// The toasts: notices of the scene driver's queue, on two lines that fade in, hold, and fade out while sliding
-/// from the first line's height to the second's. A line never fades in while the other holds.
+/// from the first line's height to the second's. A line never fades in while the other holds, nor while the other
+/// still covers its place on the way out.
 /// </summary>
 public sealed class GameInfoPanel : Component
 {
@@ -100,8 +101,8 @@ public sealed class GameInfoPanel : Component
             return;
         Refill(text1, ref sound1, ref compose1);
         Refill(text2, ref sound2, ref compose2);
-        Step(text1, text1R, ref timer1, ref sound1, text2, timer2);
-        Step(text2, text2R, ref timer2, ref sound2, text1, timer1);
+        Step(text1, text1R, ref timer1, ref sound1, text2, text2R, timer2);
+        Step(text2, text2R, ref timer2, ref sound2, text1, text1R, timer1);
     }
 
     void Refill(Label? line, ref AudioClip? sound, ref Func<string>? compose)
@@ -113,7 +114,15 @@ public sealed class GameInfoPanel : Component
         queue.RemoveAt(0);
     }
 
-    void Step(Label? line, RectBox? box, ref float timer, ref AudioClip? sound, Label? other, float otherTimer)
+    void Step(
+        Label? line,
+        RectBox? box,
+        ref float timer,
+        ref AudioClip? sound,
+        Label? other,
+        RectBox? otherBox,
+        float otherTimer
+    )
     {
         if (!line.Exists() || line.Text.Length == 0)
             return;
@@ -123,8 +132,7 @@ public sealed class GameInfoPanel : Component
             FadeOut(line, box, ref timer, alpha);
             return;
         }
-        bool otherHolding = other.Exists() && other.Color.A > 0 && otherTimer <= periodicity;
-        if (otherHolding)
+        if (other.Exists() && other.Color.A > 0 && (otherTimer <= periodicity || Covers(otherBox, box)))
             return;
         if (sound is not null && alpha > SoundAt)
         {
@@ -136,6 +144,17 @@ public sealed class GameInfoPanel : Component
             line.Color = line.Color.SetAlpha(alpha + FadePace * Time.Delta);
         else
             timer += Time.Delta;
+    }
+
+    /// <summary>
+    /// Whether a line that fades out has not yet slid a line's height away from the first line's place, where the
+    /// next notice fades in: the two would be drawn over each other there and neither could be read.
+    /// </summary>
+    bool Covers(RectBox? leaving, RectBox? coming)
+    {
+        if (!leaving.Exists() || !coming.Exists())
+            return false;
+        return MathF.Abs(leaving.AnchoredPosition.Y - posStart) < coming.Rect.Height;
     }
 
     void FadeOut(Label line, RectBox? box, ref float timer, float alpha)

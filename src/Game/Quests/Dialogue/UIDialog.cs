@@ -17,6 +17,13 @@ public sealed partial class UIDialog : Component
     const float ShownVolume = 0.1f,
         VolumeSpeed = 2;
 
+    /// <summary>
+    /// Seconds of unscaled time after a set of options comes up in which a click, a tap or Enter on one is not
+    /// taken: a second press meant for the line before them, or a press that met the line as it ran out, would
+    /// otherwise answer for the player with whatever option held the focus or lay under the pointer.
+    /// </summary>
+    public const float ChoiceGuard = 0.4f;
+
     public static SceneSettings? SS;
 
     /// <summary>The line box: the speaker's name and the line.</summary>
@@ -65,6 +72,9 @@ public sealed partial class UIDialog : Component
     /// a free line shown during play leaves the pointer as the game wants it.
     /// </summary>
     ChoiceList? lineFreesPointer;
+
+    /// <summary>Unscaled time at which the current set of options came up.</summary>
+    float optionsShownAt = float.NegativeInfinity;
 
     static UIDialog() => GameSession.ResetsWithEachGame(typeof(UIDialog));
 
@@ -183,10 +193,13 @@ public sealed partial class UIDialog : Component
             tree.NextState();
     }
 
-    /// <summary>Passes the chosen option to the running dialogue.</summary>
+    /// <summary>The options have shown long enough for a press on them to be the player's answer.</summary>
+    public bool TakesChoices => Time.Unscaled >= optionsShownAt + ChoiceGuard;
+
+    /// <summary>Passes the chosen option to the running dialogue, once the options have shown for a moment.</summary>
     public void Click(int num)
     {
-        if (Running is { } tree)
+        if (Running is { } tree && TakesChoices)
             tree.Click(num);
     }
 
@@ -198,6 +211,8 @@ public sealed partial class UIDialog : Component
 
     public void ShowOptions(bool shown)
     {
+        if (shown)
+            optionsShownAt = Time.Unscaled;
         if (dialogChange.Exists())
             dialogChange.Owner.SetActive(shown);
     }

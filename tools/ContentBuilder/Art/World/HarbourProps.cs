@@ -11,6 +11,14 @@ static class HarbourProps
     /// <summary>Metres kept clear on either side of a track, beyond its half width.</summary>
     const float TrackClearance = 1.5f;
 
+    const string NetPiece = "World/Props/net";
+
+    /// <summary>
+    /// Metres between two nets: a net's draped mesh looks like a way through between its poles, and two nets nearer
+    /// than this leave a gap that looks open but that a walker meets a pole in.
+    /// </summary>
+    const float NetRoom = 9;
+
     public static List<Placement> Place()
     {
         var chance = new Chance(1971);
@@ -111,7 +119,10 @@ static class HarbourProps
         }
     }
 
-    /// <summary>Lamps beside the town road, the quay and the camp, each set to one side of the way.</summary>
+    /// <summary>
+    /// Lamps beside the town road, the quay and the camp, each set to one side of the way: now on one side and now on
+    /// the other, but outside a sharp bend, whose inside a walker cuts, and clear of the width of a ramp that a leg climbs.
+    /// </summary>
     static void Lamps(List<Placement> props)
     {
         foreach (string name in (ReadOnlySpan<string>)["town road", "quay", "inn lane"])
@@ -119,16 +130,65 @@ static class HarbourProps
             Track track = HarbourPlan.Tracks.Single(track => track.Name == name);
             for (int i = 1; i < track.Stops.Length; i++)
             {
-                Vector2 from = track.Stops[i - 1].Flat,
-                    to = track.Stops[i].Flat;
-                Vector2 side = new Vector2(to.Y - from.Y, from.X - to.X).Normalized * (track.Width / 2 + 1.2f);
-                Vector2 middle = (from + to) / 2 + (i % 2 == 0 ? side : -side);
-                props.Add(new("World/Props/street-lamp", new(middle.X, middle.Y), (to - from).AngleTo(Vector2.UnitY)));
+                Spot from = track.Stops[i - 1],
+                    to = track.Stops[i];
+                Vector2 right = new Vector2(to.Z - from.Z, from.X - to.X).Normalized;
+                float bend = Turn(Before(track, i - 1), from, to) + Turn(from, to, After(track, i));
+                bool onRight = MathF.Abs(bend) > SharpBend ? bend > 0 : i % 2 == 0;
+                Vector2 side = right * (WayWidth(track, from, to) / 2 + LampClearance) * (onRight ? 1 : -1);
+                Vector2 middle = (from.Flat + to.Flat) / 2 + side;
+                props.Add(
+                    new(
+                        "World/Props/street-lamp",
+                        new(middle.X, middle.Y),
+                        (to.Flat - from.Flat).AngleTo(Vector2.UnitY)
+                    )
+                );
             }
         }
-        props.Add(new("World/Props/street-lamp", HarbourPlan.Camp + new Vector2(3, -4), 30));
+        // South of the camp's middle, off the ways from it to the chief and to the tanker.
+        props.Add(new("World/Props/street-lamp", HarbourPlan.Camp + new Vector2(-2, -7), 30));
         props.Add(new("World/Props/street-lamp", HarbourPlan.Lighthouse + new Vector2(-8, -6), 120));
     }
+
+    /// <summary>Metres from the edge of a way to a lamp beside it.</summary>
+    const float LampClearance = 1.2f;
+
+    /// <summary>
+    /// How much a leg's two ends may turn the same way, as the sum of the sines of their turns, before its lamp goes
+    /// outside the bend: about sixty degrees together.
+    /// </summary>
+    const float SharpBend = 0.85f;
+
+    /// <summary>The sine of the turn at a stop, positive to the left; none where a way has no stop beyond.</summary>
+    static float Turn(Spot? before, Spot at, Spot? after)
+    {
+        if (before is not { } a || after is not { } c)
+            return 0;
+        Vector2 into = (at.Flat - a.Flat).Normalized,
+            on = (c.Flat - at.Flat).Normalized;
+        return into.X * on.Y - into.Y * on.X;
+    }
+
+    /// <summary>The stop before one of a track: its own, or the one that leads into it from a track that ends there.</summary>
+    static Spot? Before(Track track, int stop) =>
+        stop > 0 ? track.Stops[stop - 1]
+        : HarbourPlan.Tracks.FirstOrDefault(other => other.Stops[^1] == track.Stops[0]) is { } into ? into.Stops[^2]
+        : null;
+
+    /// <summary>The stop after one of a track: its own, or the next of a track that starts where it ends.</summary>
+    static Spot? After(Track track, int stop) =>
+        stop < track.Stops.Length - 1 ? track.Stops[stop + 1]
+        : HarbourPlan.Tracks.FirstOrDefault(other => other.Stops[0] == track.Stops[^1]) is { } on ? on.Stops[1]
+        : null;
+
+    /// <summary>The width of the ground worn or cut for a leg: the track's, or a ramp's that climbs along it.</summary>
+    static float WayWidth(Track track, Spot from, Spot to) =>
+        HarbourPlan
+            .Ramps.Where(ramp => (ramp.From, ramp.To) == (from, to) || (ramp.From, ramp.To) == (to, from))
+            .Select(ramp => ramp.Width)
+            .Append(track.Width)
+            .Max();
 
     static void Workplaces(List<Placement> props, Chance chance)
     {
@@ -226,11 +286,19 @@ static class HarbourProps
             );
     }
 
-    /// <summary>Adds a placement unless it would stand on a track or on a building's or a structure's ground.</summary>
+    /// <summary>
+    /// Adds a placement unless it would stand on a track or on a building's or a structure's ground, or it is a net
+    /// too near another.
+    /// </summary>
     static void AddClear(List<Placement> props, string piece, Spot at, float yaw)
     {
         var (distance, width) = Landform.NearestTrack(at.X, at.Z);
         if (distance < width / 2 + TrackClearance)
+            return;
+        if (
+            piece == NetPiece
+            && props.Any(prop => prop.Piece == NetPiece && Vector2.Distance(prop.At.Flat, at.Flat) < NetRoom)
+        )
             return;
         if (HarbourPlan.Buildings.Any(building => Covers(building.Ground, at, 1)))
             return;

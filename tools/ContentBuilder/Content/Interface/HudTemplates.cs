@@ -86,6 +86,52 @@ public sealed partial class HudTemplates : IGenerator
                 keys = keys,
                 pad = pad,
                 whileBlocked = whileBlocked,
+                spoken = Spoken(keys),
+            }
+        );
+    }
+
+    /// <summary>The names of keys that a Russian keyboard user knows by other words: the mouse's buttons and the space bar.</summary>
+    static readonly Dictionary<string, string> RussianKeys = new()
+    {
+        ["LMB"] = "ЛКМ",
+        ["RMB"] = "ПКМ",
+        ["Space"] = "Пробел",
+    };
+
+    static MultiText Spoken(string keys) =>
+        RussianKeys.TryGetValue(keys, out string? russian) ? new MultiText([russian, keys]) : new MultiText();
+
+    /// <summary>The side of the key cap on a touch icon, the size of its letter, and how far it stands out of the icon's corner.</summary>
+    const float CapSide = 42,
+        CapLetterSize = 28,
+        CapOut = 14;
+
+    /// <summary>
+    /// A key cap on the lower right of an icon over the world, over the icon's ring and clear of its glyph, on a
+    /// dark face of its own so that it reads over sand, water and sky alike.
+    /// </summary>
+    static void KeyCap(RectBox icon, string keys, string pad)
+    {
+        RectBox cap = At(
+            "Key",
+            icon.Owner,
+            new Vector2(1, 0),
+            new Vector2(CapSide, CapSide),
+            new Vector2(CapOut, -CapOut)
+        );
+        Image face = Framed(cap, "PanelSolid");
+        face.borderScale = 0.35f;
+        face.takesPointer = false;
+        RectBox letter = Fill("Letter", cap.Owner);
+        Label label = Text(letter, CapLetterSize, Bone, TextAnchor.MiddleCenter, bold: true);
+        label.Text = keys;
+        letter.Owner.Add(
+            new KeyHint
+            {
+                keys = keys,
+                pad = pad,
+                backing = face,
             }
         );
     }
@@ -231,7 +277,7 @@ public sealed partial class HudTemplates : IGenerator
         icon.Pivot = new Vector2(0.5f, 0.5f);
         pad.touchIcon = Picture(icon, Hud("TouchUse"), Color.White);
         // Each icon over a thing to use is a copy of this one, and carries the key that uses it.
-        Hint(At("Key", icon.Owner, new Vector2(0.5f, 0), new Vector2(144, 30), new Vector2(0, -30)), "E", "X");
+        KeyCap(icon, "E", "X");
         RectBox highlight = At("Highlight", root, Vector2.Zero, new Vector2(130, 130));
         Picture(highlight, Hud("Ring"), Lamp);
         pad.touchIconJoystick = highlight;

@@ -15,6 +15,15 @@ public sealed class Clinic : Piece
 
     static readonly Vector3 Sill = new(0, Floor, Depth / 2);
 
+    /// <summary>The stoop before the door: its landing under the awning, and steps down from it on three sides.</summary>
+    const float StoopWidth = 2,
+        StoopDepth = 0.8f,
+        StoopTread = 0.35f;
+    const int StoopRisers = 3;
+
+    /// <summary>The stoop's back, on the plinth's face.</summary>
+    static readonly Vector3 StoopBack = new(0, 0, Depth / 2 + 0.1f);
+
     public override string Path => "World/Buildings/clinic";
     public override int TriangleBudget => 3000;
 
@@ -26,7 +35,7 @@ public sealed class Clinic : Piece
         mesh.Block(new(0, Floor, 0), new(Width, WallHeight, Depth), Palette.Whitewash.Shaded(1.04f));
         Walls.WindowsAround(mesh, detail, Width, Depth, Floor + 1.7f, Palette.PaleTeal, 3, Sill.X);
         Walls.Doorway(mesh, detail, Sill, Palette.PaleTeal);
-        mesh.Stairs(Sill + new Vector3(0, -Floor, 1.4f), Sill + new Vector3(0, 0, 0.4f), 1.6f, Palette.Stone, 3);
+        Walls.Stoop(mesh, StoopBack, StoopWidth, StoopDepth, Floor, StoopRisers, StoopTread, Palette.Stone);
         // A parapet round the flat roof, with a cornice below it.
         mesh.Box(new(0, Top - 0.15f, 0), new(Width + 0.25f, 0.2f, Depth + 0.25f), Palette.Whitewash.Shaded(0.9f));
         foreach (
@@ -92,7 +101,7 @@ public sealed class Clinic : Piece
     protected override void Shape(MeshBuilder shape)
     {
         shape.Block(new(0, -Walls.Footing, 0), new(Width + 0.3f, Walls.Footing + Top + 0.7f, Depth + 0.3f), default);
-        shape.Stairs(Sill + new Vector3(0, -Floor, 1.4f), Sill + new Vector3(0, 0, 0.4f), 1.6f, default, 3);
+        Walls.StoopShape(shape, StoopBack, StoopWidth, StoopDepth, Floor, StoopRisers, StoopTread);
     }
 
     protected override IEnumerable<PiecePart> Parts =>

@@ -14,7 +14,17 @@ public sealed class Inn : Piece
         StoreyHeight = 3,
         Rise = 3.6f;
     const float WallHeight = 2 * StoreyHeight;
-    const float PorchDepth = 2.6f;
+
+    /// <summary>
+    /// The porch's deck before the door, a knee's height over the square: steps run along its front and both its
+    /// sides, so that one who comes to the door from any way walks up onto it, and none is stopped at its edge.
+    /// </summary>
+    const float PorchDepth = 2.6f,
+        PorchWidth = 8,
+        PorchTread = 0.3f;
+    const int PorchRisers = 3;
+
+    static readonly Vector3 PorchBack = new(0, 0, Depth / 2);
 
     static readonly Vector3 Sill = new(0, PlinthHeight, Depth / 2);
 
@@ -71,9 +81,14 @@ public sealed class Inn : Piece
     static void Porch(MeshBuilder mesh, Detail detail)
     {
         float front = Depth / 2 + PorchDepth;
-        mesh.Block(
-            new(0, -0.4f, Depth / 2 + PorchDepth / 2),
-            new(8, 0.4f + PlinthHeight, PorchDepth),
+        Walls.Stoop(
+            mesh,
+            PorchBack,
+            PorchWidth,
+            PorchDepth,
+            PlinthHeight,
+            PorchRisers,
+            PorchTread,
             Palette.Stone.Shaded(0.92f)
         );
         float roofY = PlinthHeight + StoreyHeight;
@@ -150,11 +165,7 @@ public sealed class Inn : Piece
         );
         using (shape.At(0, PlinthHeight + WallHeight, 0, yaw: 90))
             shape.Extrude(default, -Width / 2, Width / 2, (-Depth / 2, 0), (0, Rise), (Depth / 2, 0));
-        shape.Block(
-            new(0, -0.4f, Depth / 2 + PorchDepth / 2 + 0.15f),
-            new(8, 0.4f + PlinthHeight, PorchDepth - 0.3f),
-            default
-        );
+        Walls.StoopShape(shape, PorchBack, PorchWidth, PorchDepth, PlinthHeight, PorchRisers, PorchTread);
         foreach (float x in (ReadOnlySpan<float>)[-3.8f, -1.3f, 1.3f, 3.8f])
             shape.Box(
                 new(x, PlinthHeight + StoreyHeight / 2, Depth / 2 + PorchDepth - 0.2f),

@@ -126,6 +126,68 @@ static class Walls
             mesh.Block(sill + new Vector3(0, -0.25f, 0.3f), new(width + 0.4f, 0.25f, 0.5f), Palette.Stone);
     }
 
+    /// <summary>Metres that a stoop's steps reach below its foot, so that no gap shows where the ground is uneven.</summary>
+    const float StoopSink = 0.2f;
+
+    /// <summary>
+    /// A landing before a wall that faces +Z, its back on the wall at <paramref name="back"/>, with steps down from it on
+    /// its front and both its sides, so that it is climbed from any way one comes to it: <paramref name="risers"/> risers
+    /// of even height, each tread <paramref name="tread"/> deep.
+    /// </summary>
+    public static void Stoop(
+        MeshBuilder mesh,
+        Vector3 back,
+        float width,
+        float depth,
+        float height,
+        int risers,
+        float tread,
+        Color color
+    )
+    {
+        float rise = height / risers;
+        for (int step = 0; step < risers; step++)
+        {
+            float outward = step * tread,
+                top = height - step * rise;
+            mesh.Block(
+                back + new Vector3(0, -StoopSink, (depth + outward) / 2),
+                new(width + 2 * outward, top + StoopSink, depth + outward),
+                color.Shaded(1 - 0.04f * step)
+            );
+        }
+    }
+
+    /// <summary>
+    /// The shape of a <see cref="Stoop"/> for physics: a slab that slopes over the nosings of its steps on all three
+    /// sides, down to the ground one tread beyond the last, so that a walker's capsule rides up it as up a ramp from
+    /// the front or a side and never meets a riser or the edge of a flight.
+    /// </summary>
+    public static void StoopShape(
+        MeshBuilder shape,
+        Vector3 back,
+        float width,
+        float depth,
+        float height,
+        int risers,
+        float tread
+    )
+    {
+        float reach = risers * tread;
+        shape.Loft(
+            [
+                Rings.Rectangle(
+                    back + new Vector3(0, -StoopSink, (depth + reach) / 2),
+                    width + 2 * reach,
+                    depth + reach
+                ),
+                Rings.Rectangle(back + new Vector3(0, 0, (depth + reach) / 2), width + 2 * reach, depth + reach),
+                Rings.Rectangle(back + new Vector3(0, height, depth / 2), width, depth),
+            ],
+            default(Color)
+        );
+    }
+
     /// <summary>The hinge of a door that fills <see cref="Doorway"/>: at its left side, just in front of the wall.</summary>
     public static Vector3 Hinge(Vector3 sill, float width = DoorWidth) => sill + new Vector3(-width / 2, 0, 0.04f);
 }

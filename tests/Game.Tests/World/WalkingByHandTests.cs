@@ -1,0 +1,171 @@
+using DryHarbour.Engine.Hosting;
+using DryHarbour.Engine.Input;
+using DryHarbour.Engine.Physics;
+using DryHarbour.Engine.Scenes;
+using DryHarbour.Game.Tests.Support;
+
+namespace DryHarbour.Game.Tests.WorldTests;
+
+/// <summary>
+/// The courier walked by hand through the real harbour, as a player goes where he sees a way: the camera turned at a
+/// point and the forward key held, walking and running. Where the town's ways pass a porch, a stoop, a lamp or the
+/// wreckers' camp, he reaches the far end of each line instead of being caught on an edge.
+/// </summary>
+public sealed class WalkingByHandTests : IDisposable
+{
+    /// <summary>Metres from the end of a line that count as reached.</summary>
+    const float Reached = 0.5f;
+
+    /// <summary>Metres that the courier must cover in each stretch of frames, or he is caught.</summary>
+    const float Progress = 0.5f;
+
+    const int StretchFrames = 120,
+        MostFrames = 60 * 30;
+
+    /// <summary>Metres above and below a spot within which its ground is looked for.</summary>
+    const float GroundReach = 40;
+
+    const float GridNudge = 0.013f;
+
+    readonly HeadlessHost host = RealGame.InHarbour("by-hand");
+
+    public WalkingByHandTests() => Input.Map = Engine.Resources.ResourceStore.Load<InputMap>("Input")!;
+
+    public void Dispose()
+    {
+        Input.Map = new InputMap();
+        host.Dispose();
+    }
+
+    static CentralComponent Player => SceneSettings.playerCCC!;
+
+    /// <summary>A line from a place to another, in metres east and north in a piece's own frame or the map's.</summary>
+    public sealed record Line(string What, string? Piece, float FromX, float FromZ, float ToX, float ToZ);
+
+    public static TheoryData<Line> Town =>
+        [
+            // The inn's porch stands a knee's height over the square; the innkeeper keeps its middle.
+            new("up the porch's front steps to the inn's door", "inn", -2.5f, 11, -2.5f, 5.8f),
+            new("onto the porch up its side steps", "inn", -7, 6.3f, -1.6f, 6.3f),
+            new("across the porch's corner steps, between its posts", "inn", -6, 11, -2, 6.3f),
+            // The doctor stands before the clinic's stoop, a sick woman by its corner.
+            new("up the clinic's stoop to its door", "clinic", 1.5f, 7.5f, 0.3f, 4.6f),
+            new("along the clinic's front over its stoop", "clinic", -5.5f, 5.3f, 3.5f, 5.3f),
+            new("down the road from the town, cutting its bend", null, 36, 90, 44, 72),
+        ];
+
+    public static TheoryData<Line> Camp =>
+        [
+            new("along the camp track to the wreckers' chief", null, 30, -52, 71.5f, -56.5f),
+            new("through the camp's nets", null, 62, -42, 56, -58),
+            new("from the camp's middle toward the tanker", null, 60, -57, 78, -66.7f),
+        ];
+
+    [Theory]
+    [MemberData(nameof(Town))]
+    public void The_courier_walks_and_runs_the_length_of_a_line_in_the_town(Line line) => WalkAndRun(line);
+
+    [Theory]
+    [MemberData(nameof(Camp))]
+    public void The_courier_walks_and_runs_the_length_of_a_line_through_the_camp(Line line)
+    {
+        Put(Ground(line.FromX, line.FromZ));
+        Assert.True(host.FramesUntil(() => World.Find("HarbourCamp") is not null, 1200), "the camp never streamed in");
+        host.Frames(60);
+        WalkAndRun(line);
+    }
+
+    void WalkAndRun(Line line)
+    {
+        Vector3 from = Spot(line.Piece, line.FromX, line.FromZ),
+            to = Spot(line.Piece, line.ToX, line.ToZ);
+        foreach (bool run in (bool[])[false, true])
+            Walk(from, to, $"{line.What}, {(run ? "running" : "walking")}", run);
+    }
+
+    void Walk(Vector3 from, Vector3 to, string what, bool run)
+    {
+        Put(from);
+        host.Frames(20);
+        Vector3 checkedAt = Player.Transform.Position;
+        InputFeed.Key(Key.W, true);
+        InputFeed.Key(Key.LeftShift, run);
+        try
+        {
+            for (int frame = 1; frame <= MostFrames; frame++)
+            {
+                CameraManager.GetFLC().LookAt(to + Vector3.UnitY * BaseCharacterSettingsAsset.CollHeight());
+                host.Frames();
+                Vector3 at = Player.Transform.Position;
+                if (new Vector2(to.X - at.X, to.Z - at.Z).Length() < Reached)
+                    return;
+                if (frame % StretchFrames != 0)
+                    continue;
+                Assert.True(
+                    Vector3.Distance(at, checkedAt) > Progress,
+                    $"{what}: caught at {at:0.00} on {Touching(at)}, {Vector3.Distance(at, to):0.0} m short"
+                );
+                checkedAt = at;
+            }
+            Assert.Fail($"{what}: still {Vector3.Distance(Player.Transform.Position, to):0.0} m short");
+        }
+        finally
+        {
+            InputFeed.Key(Key.W, false);
+            InputFeed.Key(Key.LeftShift, false);
+            host.Frames(5);
+        }
+    }
+
+    /// <summary>A spot on the ground, in a piece's frame when one is named.</summary>
+    static Vector3 Spot(string? piece, float x, float z)
+    {
+        if (piece is null)
+            return Ground(x, z);
+        Transform frame = Places().Single(place => place.Owner.Name == piece);
+        Vector3 at = frame.Position + frame.Right * x + frame.Forward * z;
+        return Ground(at.X, at.Z);
+    }
+
+    static IEnumerable<Transform> Places() => World.FindByName("Places")!.Transform.Children;
+
+    /// <summary>
+    /// The ground under a spot, probed a hair off it: a ray down a whole-metre line of the land's grid can pass
+    /// between two of its triangles.
+    /// </summary>
+    static Vector3 Ground(float x, float z)
+    {
+        (x, z) = (x + GridNudge, z + GridNudge);
+        Assert.True(
+            Probe.Ray(new(x, GroundReach, z), -Vector3.UnitY, 2 * GroundReach, out CastHit hit),
+            $"no ground at {x}, {z}"
+        );
+        return hit.Point;
+    }
+
+    static void Put(Vector3 at) =>
+        (Player.rb!.Position, Player.rb.Velocity) = (at + Vector3.UnitY * 0.1f, Vector3.Zero);
+
+    /// <summary>What the courier's capsule touches, with the person or the piece that it belongs to.</summary>
+    static string Touching(Vector3 at)
+    {
+        List<Collider> touched = [];
+        float radius = BaseCharacterSettingsAsset.CollRadius() * 1.5f;
+        Probe.SphereOverlaps(at + Vector3.UnitY * (radius + 0.1f), radius, touched);
+        return string.Join(
+            ", ",
+            touched
+                .Where(collider => !ReferenceEquals(collider, Player.coll))
+                .Select(collider => Owner(collider.Transform))
+                .Distinct()
+        );
+    }
+
+    static string Owner(Transform transform)
+    {
+        Transform at = transform;
+        while (at.Parent is { } parent && parent.Owner.Name is not ("Places" or NPCRender.RenderName))
+            at = parent;
+        return at.Owner.Name;
+    }
+}
