@@ -40,22 +40,29 @@ public sealed partial class PhysicsWorld
         if (!Castable(origin, unit, ref distance))
             return false;
         Filter(mask, triggers);
-        rayPre ??= Accepts;
+        StartTriangleRay(origin, unit, distance);
+        rayPre ??= proxy => Accepts(proxy) && !TakenAsTriangle(proxy);
         rayPost ??= result => result.Lambda > 0;
-        if (
-            !Jitter.DynamicTree.RayCast(
-                origin,
+        bool other = Jitter.DynamicTree.RayCast(
+            origin,
+            unit,
+            distance,
+            rayPre,
+            rayPost,
+            out var proxy,
+            out var normal,
+            out float lambda
+        );
+        if (triangleRay.Shape is { } nearest && (!other || triangleRay.Lambda < lambda))
+            return Found(
+                nearest,
+                origin + unit * triangleRay.Lambda,
+                triangleRay.Normal,
                 unit,
-                distance,
-                rayPre,
-                rayPost,
-                out var proxy,
-                out var normal,
-                out float lambda
-            )
-        )
-            return false;
-        return Found(proxy, origin + unit * lambda, normal, unit, lambda, out hit);
+                triangleRay.Lambda,
+                out hit
+            );
+        return other && Found(proxy, origin + unit * lambda, normal, unit, lambda, out hit);
     }
 
     /// <summary>A ray from one point to another.</summary>

@@ -84,6 +84,20 @@ public class KitTests
     }
 
     /// <summary>How the thing in the right fist lies: the grip turned as held things are written into it.</summary>
+    [Fact]
+    public void A_one_handed_blade_stands_out_beside_the_body_through_the_battle_stance()
+    {
+        // The camera looks over a fighter's back: a grip inside the line of his shoulders hides the blade behind him.
+        float shoulder = Skeleton.RestPosition(Bone.UpperArm(Side.Right)).X - Skeleton.RestPosition(Bone.Chest).X;
+        var stand = ClipSampling.Read("OneHand", "Battle Stand");
+        for (int i = 0; i <= 10; i++)
+        {
+            var body = ClipSampling.PoseAt(stand, i / 10f);
+            float across = body[Bone.Grip(Side.Right)].Position.X - body[Bone.Chest].Position.X;
+            Assert.True(across > shoulder + 0.05f, $"the grip is {across:0.00} m out at {i / 10f:0.0} of the stance");
+        }
+    }
+
     static Placement Held(IReadOnlyDictionary<string, Placement> body) =>
         body[Bone.Grip(Side.Right)].Child(Vector3.Zero, Skeleton.GripTurn(Side.Right));
 }

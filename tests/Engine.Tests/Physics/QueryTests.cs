@@ -203,4 +203,60 @@ public sealed class QueryTests : IDisposable
         world.Step(0.02f);
         Assert.True(float.IsFinite(body.Position.Length()));
     }
+
+    /// <summary>A rolling ground of 1 m squares, two triangles each, facing up; its height at a point.</summary>
+    static float GroundHeight(float x, float z) => MathF.Sin(x * 0.7f) * 0.5f + MathF.Cos(z * 0.3f) * 0.4f;
+
+    void Ground(int size)
+    {
+        List<Vector3> corners = [];
+        List<int> indices = [];
+        for (int z = 0; z <= size; z++)
+        for (int x = 0; x <= size; x++)
+            corners.Add(new(x, GroundHeight(x, z), z));
+        for (int z = 0; z < size; z++)
+        for (int x = 0; x < size; x++)
+        {
+            int a = z * (size + 1) + x;
+            indices.AddRange([a, a + size + 1, a + 1, a + 1, a + size + 1, a + size + 2]);
+        }
+        world.AddBody(BodyKind.Static).AddShape().MakeMesh(corners.ToArray(), indices.ToArray());
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)] // on the corners, where six triangles meet
+    [InlineData(0.5f, 0f)] // on the edges along x
+    [InlineData(0f, 0.5f)] // on the edges along z
+    [InlineData(0.5f, 0.5f)] // on the diagonals
+    [InlineData(0.3f, 0.6f)] // inside
+    public void ARayFindsAMeshWhereItsTrianglesJoin(float dx, float dz)
+    {
+        const int Size = 12;
+        Ground(Size);
+        for (int z = 1; z < Size; z++)
+        for (int x = 1; x < Size; x++)
+        {
+            Vector3 above = new(x + dx, 10, z + dz);
+            Assert.True(world.Ray(above, -Vector3.UnitY, 30, out CastHit hit), $"The ray at {above} fell through.");
+            Assert.Equal(10 - hit.Distance, hit.Point.Y, 3);
+            Assert.True(hit.Normal.Y > 0.5f);
+            Assert.False(
+                world.Ray(above with { Y = -10 }, Vector3.UnitY, 30, out _),
+                "A mesh is met from its front only."
+            );
+        }
+    }
+
+    [Fact]
+    public void ARayTakesTheNearerOfAMeshAndAnotherBody()
+    {
+        Ground(4);
+        PhysicsShape crate = Box(new(2, 3, 2), new(1));
+
+        Assert.True(world.Ray(new(2, 10, 2), -Vector3.UnitY, 30, out CastHit onCrate));
+        Assert.Same(crate, onCrate.Shape);
+        Assert.True(world.Ray(new(1, 10, 1), -Vector3.UnitY, 30, out CastHit onGround));
+        Assert.NotSame(crate, onGround.Shape);
+        Assert.False(world.Ray(new(1, 10, 1), -Vector3.UnitY, 9, out _), "The ground lies beyond the ray's reach.");
+    }
 }

@@ -102,5 +102,45 @@ public sealed class PlayerControllerTests : IDisposable
         Assert.Null(player.SelectDialog());
     }
 
+    [Theory]
+    [InlineData(-2.8f, false, "Foe")]
+    [InlineData(-0.3f, false, "Foe")]
+    [InlineData(-2.8f, true, "Bystander")]
+    [InlineData(-9f, false, "Bystander")]
+    public void The_aiming_point_locks_a_foe_a_little_off_it_over_a_bystander_at_the_players_elbow(
+        float foeAcross,
+        bool touch,
+        string locked
+    )
+    {
+        CentralComponent hub = world.Player(Vector3.Zero);
+        PlayerController player = hub.player!;
+        SceneObject eye = new("Eye");
+        // Where the orbit camera stands behind a player facing along +Z.
+        eye.Transform.Position = new Vector3(0, 1.45f, -1.85f);
+        player.cam = eye.AddComponent<Camera>();
+        // The townsman at the elbow lies in the narrow cone; the foe ahead lies in the wide one, or in the narrow
+        // one too, or out of both.
+        CentralComponent bystander = world.Character(new(0.5f, 0, 0.3f), 180, MoodFixture.Townsfolk, name: "Bystander");
+        CentralComponent foe = world.Character(
+            new(foeAcross, 0, 4),
+            180,
+            MoodFixture.Scavengers,
+            agression: 3,
+            name: "Foe"
+        );
+        Assert.True(CharacterTemper.IsEnemy(foe, hub));
+        player.visible.AddRange([bystander, foe]);
+        player.ui = true;
+        // A finger lands on the bystander's chest; the pad and the keys aim through the fixed aiming point.
+        Vector3 chest = player.cam.WorldToScreenPoint(bystander.Transform.Position + new Vector3(0, 1.2f, 0));
+        Vector2 point = touch
+            ? new(chest.X, chest.Y)
+            : new(player.cam.PixelWidth * 0.5f, player.cam.PixelHeight * 0.7f);
+        player.SelectTarget(point, touch);
+        Assert.True(player.target.Exists());
+        Assert.Equal(locked, player.target.Owner.Name);
+    }
+
     public void Dispose() => world.Dispose();
 }

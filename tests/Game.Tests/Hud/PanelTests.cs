@@ -143,6 +143,33 @@ public sealed class PanelTests : HudFixture
         Assert.True(crossed, "the next notice fades in while the last fades out");
     }
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void A_long_notice_stays_clear_of_the_minimap_and_the_players_panel(int width, int height)
+    {
+        Screen.Resize(width, height);
+        GameInfoPanel toasts = Piece<GameInfoPanel>(Root.gameInfoPanel);
+        Driven.gameInfoPanelQueue.Add(new("Выброшенный на берег: Обыскать шкафчик на автомобильной палубе", null));
+        game.Host.Frames(2, Frame);
+        (Vector2 low, Vector2 high) = Corners(toasts.text1R!);
+        foreach (SceneObject? piece in new[] { Root.minimap, Root.hudPanel })
+        {
+            (Vector2 pieceLow, Vector2 pieceHigh) = Corners(RectBox.Of(piece!)!);
+            bool apart = high.X <= pieceLow.X || pieceHigh.X <= low.X || high.Y <= pieceLow.Y || pieceHigh.Y <= low.Y;
+            Assert.True(apart, $"the notice's line meets the {piece!.Name} at {width}x{height}");
+        }
+        Assert.True(low.X >= 0 && high.X <= width, "and lies on the screen");
+    }
+
+    static (Vector2 Low, Vector2 High) Corners(RectBox box)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        box.GetScreenCorners(corners);
+        return (Vector2.Min(corners[0], corners[2]), Vector2.Max(corners[0], corners[2]));
+    }
+
     /// <summary>The rows of screen pixels that a line covers.</summary>
     static (float Low, float High) Band(RectBox line)
     {

@@ -25,6 +25,8 @@ public sealed class WalkingByHandTests : IDisposable
     /// <summary>Metres above and below a spot within which its ground is looked for.</summary>
     const float GroundReach = 40;
 
+    const float GridNudge = 0.013f;
+
     readonly HeadlessHost host = RealGame.InHarbour("by-hand");
 
     public WalkingByHandTests() => Input.Map = Engine.Resources.ResourceStore.Load<InputMap>("Input")!;
@@ -127,8 +129,13 @@ public sealed class WalkingByHandTests : IDisposable
 
     static IEnumerable<Transform> Places() => World.FindByName("Places")!.Transform.Children;
 
+    /// <summary>
+    /// The ground under a spot, probed a hair off it: a ray down a whole-metre line of the land's grid can pass
+    /// between two of its triangles.
+    /// </summary>
     static Vector3 Ground(float x, float z)
     {
+        (x, z) = (x + GridNudge, z + GridNudge);
         Assert.True(
             Probe.Ray(new(x, GroundReach, z), -Vector3.UnitY, 2 * GroundReach, out CastHit hit),
             $"no ground at {x}, {z}"

@@ -146,11 +146,29 @@ public sealed partial class PlayerController
     {
         if (!ui || AimRay(pos * RenderBG.targetResolution) is not { } ray)
             return;
-        CentralComponent? found =
-            FindTarget(ray, touch ? TouchAngle : PadAngle, float.PositiveInfinity, vertical: true, SeenSearch)
-            ?? FindTarget(ray, WideAngle, float.PositiveInfinity, vertical: true, SeenSearch);
+        CentralComponent? found = touch ? UnderFinger(ray) : AtAimingPoint(ray);
         if (found.Exists())
             target = found;
+    }
+
+    CentralComponent? LockSearch(Ray ray, float angle) =>
+        FindTarget(ray, angle, float.PositiveInfinity, vertical: true, SeenSearch);
+
+    /// <summary>A finger points at whom it means: the narrow cone under it decides, and the wide one only if it finds nobody.</summary>
+    CentralComponent? UnderFinger(Ray ray) => LockSearch(ray, TouchAngle) ?? LockSearch(ray, WideAngle);
+
+    /// <summary>
+    /// The aiming point is fixed on the screen, so a foe a little off it is meant rather than a bystander on it: a
+    /// bystander found in the narrow cone, often one at the player's elbow whose nearness widens his body there, gives
+    /// way to a foe in the wide one, just as within one cone the hostile wins.
+    /// </summary>
+    CentralComponent? AtAimingPoint(Ray ray)
+    {
+        CentralComponent? narrow = LockSearch(ray, PadAngle);
+        if (narrow.Exists() && CharacterTemper.IsEnemy(narrow, CCC!))
+            return narrow;
+        CentralComponent? wide = LockSearch(ray, WideAngle);
+        return wide.Exists() && (!narrow.Exists() || CharacterTemper.IsEnemy(wide, CCC!)) ? wide : narrow;
     }
 
     public bool EnableDialog =>

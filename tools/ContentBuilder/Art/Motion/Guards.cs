@@ -20,12 +20,14 @@ public static class Guards
     public static Pose Of(WeaponSet set) =>
         set.Name switch
         {
+            // The blade is raised out at the side, clear of the body: the camera stands behind a fighter, and a
+            // blade held before the chest vanished from it between blows, as if put away.
             "One Hand" => Stance()
                 .TurnHips(yaw: 15)
                 .Twist(-6)
                 .Lean(5)
                 .Look(yaw: -9)
-                .Hand(Side.Right, -0.02f, -0.34f, 0.28f, new(-55, -10, 0))
+                .Hand(Side.Right, 0.16f, -0.3f, 0.2f, new(-45, -40, 0))
                 .Hand(Side.Left, 0.0f, -0.3f, 0.2f) with
             {
                 FistLeft = 0.6f,

@@ -14,6 +14,12 @@ public sealed partial class HudTemplates
     /// <summary>Canvas units that a line of a tall panel's body takes.</summary>
     const float TallLine = 40;
 
+    /// <summary>
+    /// Where a lesson's panel starts above the screen's bottom: above the round buttons' lower row and its key names,
+    /// which stay in use while a lesson is shown.
+    /// </summary>
+    const float LessonBottom = 200;
+
     static readonly string[] CloseHint = ["Enter или Пробел — закрыть", "Enter or Space to close"];
 
     /// <summary>On a touch screen there are no keys to name: the cross in the corner closes the panel.</summary>
@@ -164,7 +170,7 @@ public sealed partial class HudTemplates
             root,
             new Vector2(0.5f, 0),
             new Vector2(tall ? 1300 : 980, height),
-            new Vector2(0, 150)
+            new Vector2(0, LessonBottom)
         );
         Framed(box, "PanelSolid");
         RectBox title = At("Title", box.Owner, new Vector2(0.5f, 1), new Vector2(900, 56), new Vector2(0, -Gap));

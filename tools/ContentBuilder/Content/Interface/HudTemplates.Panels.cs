@@ -69,11 +69,17 @@ public sealed partial class HudTemplates
 
     public static SceneObject Toasts()
     {
-        SceneObject root = Corner(
-            nameof(GameInfoPanel),
-            new Vector2(0.5f, 1),
-            new Vector2(ToastWidth, 240),
-            new Vector2(0, -120)
+        SceneObject root = SceneObject.Inert(nameof(GameInfoPanel));
+        RectBox area = new()
+        {
+            AnchorMin = new Vector2(0, 1),
+            AnchorMax = Vector2.One,
+            Pivot = new Vector2(0.5f, 1),
+        };
+        root.Add(area);
+        (area.OffsetMin, area.OffsetMax) = (
+            new Vector2(ToastSide, -ToastTop - 240),
+            new Vector2(-ToastSide, -ToastTop)
         );
         GameInfoPanel panel = new();
         // A notice reads on the first line and slides up to the second as it fades; the slide is a line and a
@@ -85,10 +91,14 @@ public sealed partial class HudTemplates
     }
 
     /// <summary>
-    /// The width of a toast's line, which stays clear of the minimap in the top right corner; a longer line, such as
-    /// a quest's name with its mission in Russian, is drawn smaller rather than under the map.
+    /// How far the toasts keep from either side of the screen: as far as the minimap reaches into the top right
+    /// corner, and as far on the left so that they stay in the middle. On a narrow screen a longer line, such as a
+    /// quest's name with its mission in Russian, is drawn smaller rather than under the map.
     /// </summary>
-    const float ToastWidth = 1200;
+    const float ToastSide = 28 + 300 + 16;
+
+    /// <summary>How far the toasts' area starts below the top of the screen, so that a notice sliding up as it fades stays under the player's panel.</summary>
+    const float ToastTop = 132;
 
     /// <summary>The height of a toast's line, and how far a notice slides as it fades.</summary>
     const float ToastLine = 56,
@@ -100,8 +110,9 @@ public sealed partial class HudTemplates
 
     static (RectBox, Label) Line(SceneObject root, string name, float height)
     {
-        RectBox box = At(name, root, new Vector2(0.5f, 1), new Vector2(ToastWidth, ToastLine), new Vector2(0, height));
-        box.Pivot = new Vector2(0.5f, 0.5f);
+        RectBox box = Box(name, root);
+        (box.AnchorMin, box.AnchorMax, box.Pivot) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 0.5f));
+        (box.SizeDelta, box.AnchoredPosition) = (new Vector2(0, ToastLine), new Vector2(0, height));
         Label label = Text(box, ToastSize, Bone, TextAnchor.MiddleCenter, bold: true);
         (label.wrap, label.bestFit, label.smallestSize, label.largestSize) = (false, true, ToastLeastSize, ToastSize);
         box.Owner.Add(new Outline { color = new Color(0.05f, 0.04f, 0.03f, 0.85f), distance = new Vector2(2, -2) });
