@@ -287,7 +287,15 @@ public sealed class Ferry : Piece
     {
         using (shape.Within(Lying))
         {
-            shape.Shell(Hull, 16, 12, (station, panel) => Hole(station, panel) ? null : default(Color));
+            // Seen from within as well: a mesh holds a body only on the side that it faces, and the courier walks
+            // inside this skin.
+            shape.Shell(
+                Hull,
+                16,
+                12,
+                (station, panel) => Hole(station, panel) ? null : default(Color),
+                inside: default(Color)
+            );
             for (int i = 0; i < 6; i++)
             {
                 float a = 0.01f + 0.88f * i / 6,
