@@ -53,7 +53,7 @@ public sealed class ChiefsBodyTests : IDisposable
         host.Frames(2);
         Mission body = Salvage.missions[SearchTheBody];
         Assert.Equal(QuestVisualizer.Active, body.status);
-        Assert.Equal("Search the chief's body and take the impeller", body.name[1]);
+        Assert.Equal("Search the chief's body for the impeller once nobody is fighting you", body.name[1]);
         Assert.False(QuestMarkersClass.CheckMarker(alive));
         Assert.True(QuestMarkersClass.CheckMarker(body.markers[0]));
         Assert.Equal(chief.deathData!.position, body.markers[0].GetPosition());
