@@ -64,7 +64,7 @@ public sealed class PieceTemplates : ILateGenerator
         return new InventoryObject
         {
             objectName = new MultiText(
-                locker ? ["Шкафчик мародёров", "The wreckers' locker"] : ["Сундук мародёров", "The wreckers' chest"]
+                locker ? ["Шкафчик разборщиков", "The wreckers' locker"] : ["Сундук разборщиков", "The wreckers' chest"]
             ),
             objectsR = locker
                 ? [Row(InventoryKind.Injections, "Salve Shot", 1, 1), Row(InventoryKind.Misc, "Money", 20, 45)]

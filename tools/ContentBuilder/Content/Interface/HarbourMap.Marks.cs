@@ -25,7 +25,7 @@ public sealed partial class HarbourMap
         new(new(-8, 124), "Clinic", "Лечебница", "Clinic"),
         new(HarbourPlan.Market, "Market", "Рынок", "Market"),
         new(HarbourPlan.Ferry, "Ferry", "Паром", "Ferry"),
-        new(HarbourPlan.Camp, "Camp", "Лагерь мародёров", "Wreckers' camp"),
+        new(HarbourPlan.Camp, "Camp", "Лагерь разборщиков", "Wreckers' camp"),
         new(HarbourPlan.PumpStation, "Pump", "Насосная станция", "Pump station"),
         new(HarbourPlan.QuayFront, "Quay", "Причал", "Quay"),
     ];

@@ -67,11 +67,11 @@ public sealed partial class HudTemplates
             "Equip",
             ["Возьмите оружие", "Take a weapon"],
             [
-                "Escape, затем «Инвентарь»: наденьте мачете. Потом удерживайте Tab и выберите его или нажмите 2. Короткое нажатие Tab убирает оружие: с ним в руках E — блок, а не разговор.",
+                "Esc, затем «Инвентарь»: стрелка у мачете. Потом удерживайте Tab и выберите его или нажмите 2. Короткое нажатие Tab убирает оружие: с ним в руках E — блок, а не разговор.",
                 "Press Escape, open the inventory and equip the machete. Then hold Tab and choose it, or press 2. A tap of Tab puts it away: while it is drawn, E blocks instead of talking.",
             ],
             [
-                "Коснитесь миникарты, откройте инвентарь и наденьте мачете. Потом удерживайте кнопку выбора и коснитесь его.",
+                "Коснитесь миникарты, «Инвентарь», стрелка у мачете. Потом удерживайте кнопку выбора и коснитесь мачете.",
                 "Tap the minimap, open the inventory and equip the machete. Then hold the selector button and tap it.",
             ]
         ),
@@ -79,7 +79,7 @@ public sealed partial class HudTemplates
             "Fight",
             ["Бой", "Fight"],
             [
-                "Левая кнопка — удар, E или правая — блок, Пробел — уклон, Q — взять цель.",
+                "Левая кнопка мыши — удар, E или правая — блок, Пробел — уклон, Q — взять цель.",
                 "Left button to strike, E or right button to block, Space to dodge, Q to lock a target.",
             ],
             [

@@ -45,7 +45,7 @@ public sealed partial class MapTemplates
         (MapIcons.Folder + "Lighthouse", Color.White, "Маяк", "The lighthouse"),
         (MapIcons.Folder + "Inn", Color.White, "Трактир", "The inn"),
         (MapIcons.Folder + "Market", Color.White, "Рынок", "The market"),
-        (MapIcons.Folder + "Camp", Color.White, "Лагерь мародёров", "The wreckers' camp"),
+        (MapIcons.Folder + "Camp", Color.White, "Лагерь разборщиков", "The wreckers' camp"),
     ];
 
     public static SceneObject MapWindow()
