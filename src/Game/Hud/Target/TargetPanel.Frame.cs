@@ -65,7 +65,7 @@ public sealed partial class TargetPanel
         if (HealthShown)
         {
             health = Scalar.Lerp(health, HealthShare(target), HealthPace * Time.Delta);
-            foreach (Image? half in (Image?[])[healthLeft, healthRight])
+            foreach (Image? half in (ReadOnlySpan<Image?>)[healthLeft, healthRight])
             {
                 if (half.Exists())
                     half.FillAmount = health;

@@ -106,7 +106,7 @@ public sealed partial class UILoadingScreen : Component
     public void SetAlpha()
     {
         float a = Scalar.Clamp01(alpha);
-        foreach (Graphic? graphic in (Graphic?[])[loadingIcon, loadingShadow, loadingPicture, loadingText])
+        foreach (Graphic? graphic in (ReadOnlySpan<Graphic?>)[loadingIcon, loadingShadow, loadingPicture, loadingText])
         {
             if (graphic.Exists())
                 graphic.Color = graphic.Color with { A = a };
