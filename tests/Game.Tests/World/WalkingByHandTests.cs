@@ -1,8 +1,10 @@
+using DryHarbour.Engine.Drawing;
 using DryHarbour.Engine.Hosting;
 using DryHarbour.Engine.Input;
 using DryHarbour.Engine.Physics;
 using DryHarbour.Engine.Scenes;
 using DryHarbour.Game.Tests.Support;
+using DryHarbour.Tests.Support.Geometry;
 
 namespace DryHarbour.Game.Tests.WorldTests;
 
@@ -125,6 +127,81 @@ public sealed class WalkingByHandTests : IDisposable
         InputFeed.Key(Key.W, false);
         InputFeed.Key(Key.LeftShift, false);
         host.Frames(5);
+    }
+
+    /// <summary>
+    /// Bearings in degrees from the boulder under the ferry road's ramp to where the courier sets off toward it: over
+    /// the salt from the south and west, and from the ramp's slope to the east.
+    /// </summary>
+    public static TheoryData<float> IntoTheBoulder => [20, 90, 160, 250];
+
+    /// <summary>The spot on the map beside which the boulder under the ferry road's ramp lies.</summary>
+    static readonly Vector2 BesideTheRamp = new(-37, 47);
+
+    /// <summary>Metres from the boulder's middle at which the courier sets off toward it.</summary>
+    const float SetOff = 7;
+
+    const int IntoFrames = 240;
+
+    /// <summary>Heights above the feet, in metres, of the points of the body that must stay out of the rock.</summary>
+    static readonly float[] BodyHeights = [0.4f, 0.9f, 1.4f];
+
+    [Theory]
+    [MemberData(nameof(IntoTheBoulder))]
+    public void The_courier_walked_and_run_into_a_boulder_stays_outside_the_stone_that_one_sees(float bearing)
+    {
+        Transform boulder = Places()
+            .Where(place => place.Owner.Name.StartsWith("rock-", StringComparison.Ordinal))
+            .MinBy(place => Vector2.Distance(new(place.Position.X, place.Position.Z), BesideTheRamp))!;
+        Transform look = boulder.Children.Single(child => child.Owner.Name == "LOD0");
+        Mesh stone = look.Owner.GetComponent<MeshRenderer>()!.mesh!;
+        Vector3 middle = look.PointToWorld(stone.Bounds.Center);
+        var (sin, cos) = MathF.SinCos(bearing * MathF.PI / 180);
+        foreach (bool run in (bool[])[false, true])
+        {
+            Put(Ground(middle.X + sin * SetOff, middle.Z + cos * SetOff));
+            host.Frames(20);
+            InputFeed.Key(Key.W, true);
+            InputFeed.Key(Key.LeftShift, run);
+            try
+            {
+                for (int frame = 0; frame < IntoFrames; frame++)
+                {
+                    CameraManager.GetFLC().LookAt(middle);
+                    host.Frames();
+                    if (PartInside(look, stone, middle) is { } part)
+                        Assert.Fail(
+                            $"from {bearing}°, {(run ? "running" : "walking")}: {part} m up, the courier is inside the rock"
+                        );
+                }
+            }
+            finally
+            {
+                InputFeed.Key(Key.W, false);
+                InputFeed.Key(Key.LeftShift, false);
+                host.Frames(5);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The height of a point of the courier's body, half his girth in from his skin's side toward the rock, that lies
+    /// inside the drawn stone: nothing of the stone's surface between it and the stone's middle.
+    /// </summary>
+    static float? PartInside(Transform look, Mesh stone, Vector3 middle)
+    {
+        Vector3 feet = Player.Transform.Position;
+        Vector2 toward =
+            new Vector2(middle.X - feet.X, middle.Z - feet.Z).Normalized * BaseCharacterSettingsAsset.CollRadius() / 2;
+        Matrix4x4 local = look.WorldToLocal;
+        Vector3 to = Vector3.Transform(middle, local);
+        foreach (float height in BodyHeights)
+        {
+            Vector3 from = Vector3.Transform(feet + new Vector3(toward.X, height, toward.Y), local);
+            if (MeshRays.Nearest(stone, from, to - from, 1) is null)
+                return height;
+        }
+        return null;
     }
 
     void WalkAndRun(Line line)

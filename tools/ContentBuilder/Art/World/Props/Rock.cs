@@ -21,14 +21,22 @@ public sealed class Rock(string name, Vector3 radii, int seed) : Piece
     protected override void Draw(MeshBuilder mesh, Detail detail)
     {
         mesh.Variation = 0.12f;
-        mesh.Ball(new(0, radii.Y * (1 - 2 * Buried), 0), radii, Tone, detail.Sides(9, 6), 0.22f, seed);
-        var chance = new Chance(seed);
-        Vector3 spall = new(radii.X * 0.9f, radii.Y * 0.1f, chance.Spread(radii.Z * 0.6f));
-        mesh.Ball(spall, radii * 0.35f, Tone.Shaded(0.9f), detail.Sides(6, 4), 0.3f, seed + 1);
+        Lumps(mesh, detail, Tone);
     }
 
-    protected override void Shape(MeshBuilder shape) =>
-        shape.Ball(new(0, radii.Y * (1 - 2 * Buried), 0), radii * 0.95f, default, 6, 0.22f, seed);
+    /// <summary>
+    /// The near look's own lumps, spall and all. The noise that roughens a ball is taken at its corners, so a coarser
+    /// ball is another stone: one lay up to half a metre inside the look, and a walker sank chest-deep into the rock.
+    /// </summary>
+    protected override void Shape(MeshBuilder shape) => Lumps(shape, Detail.Near, default);
+
+    void Lumps(MeshBuilder mesh, Detail detail, Color tone)
+    {
+        mesh.Ball(new(0, radii.Y * (1 - 2 * Buried), 0), radii, tone, detail.Sides(9, 6), 0.22f, seed);
+        var chance = new Chance(seed);
+        Vector3 spall = new(radii.X * 0.9f, radii.Y * 0.1f, chance.Spread(radii.Z * 0.6f));
+        mesh.Ball(spall, radii * 0.35f, tone.Shaded(0.9f), detail.Sides(6, 4), 0.3f, seed + 1);
+    }
 }
 
 /// <summary>A scatter of loose stones, walked over rather than round.</summary>
