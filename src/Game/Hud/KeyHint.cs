@@ -29,6 +29,16 @@ public sealed class KeyHint : Component
     [Authored]
     public bool whileBlocked;
 
+    /// <summary>
+    /// What to press first while a weapon is drawn, for a control whose key a drawn weapon takes for itself: the talk
+    /// key blocks with a weapon out, and a tap of the selector's key puts it away. Empty where the key stays the same.
+    /// </summary>
+    [Authored]
+    public string armedKeys = "";
+
+    [Authored]
+    public string armedPad = "";
+
     /// <summary>The key cap drawn behind the name, shown and hidden with it; none for a bare name.</summary>
     [Authored]
     public Image? backing;
@@ -44,13 +54,23 @@ public sealed class KeyHint : Component
         bool fingers = PadlaneManager.ActiveInputTouch || EngineInput.MouseIsFinger;
         bool blocked =
             UIDialog.dialogSelected.Exists() || (!whileBlocked && SceneSettings.SS() is not { DisableUIinput: false });
-        string text = EngineInput.PadCount > 0 && pad.Length > 0 ? pad : Keys();
+        bool onPad = EngineInput.PadCount > 0;
+        string text =
+            Armed() ? (onPad ? armedPad : armedKeys)
+            : onPad && pad.Length > 0 ? pad
+            : Keys();
         bool shown = !fingers && !blocked && text.Length > 0;
         label.Enabled = shown;
         HudPlacing.SetEnabled(backing, shown);
         if (label.Text != text)
             label.Text = text;
     }
+
+    bool Armed() =>
+        armedKeys.Length > 0
+        && PlayerReadings.Player is { } player
+        && PlayerReadings.WeaponDrawn(player)
+        && PlayerReadings.WeaponSlot(player) != InventoryPerson.UnarmedSlot;
 
     string Keys()
     {

@@ -70,6 +70,37 @@ public sealed class PanelTests : HudFixture
     }
 
     [Fact]
+    public void The_talk_button_names_the_selectors_key_while_a_drawn_weapon_takes_the_talk_key_for_a_block()
+    {
+        // The talk button hides with nobody to talk to: its hint is read from it and tried on a label that shows.
+        KeyHint built = Buttons.dialog!.Owner.GetComponentInChildren<KeyHint>(includeInactive: true)!;
+        SceneObject shown = new("Talk hint", Root.Owner.Transform);
+        Label talk = shown.AddComponent<Label>();
+        shown.Add(
+            new KeyHint
+            {
+                keys = built.keys,
+                pad = built.pad,
+                armedKeys = built.armedKeys,
+                armedPad = built.armedPad,
+            }
+        );
+        PlayerController controller = player.player!;
+        string Shown(byte slot, bool drawn)
+        {
+            (controller.sel, controller.use) = (slot, drawn);
+            game.Host.Frames(1, Frame);
+            return talk.Text;
+        }
+
+        Assert.Equal("E", Shown(InventoryPerson.MeleeSlot, drawn: false));
+        Assert.Equal("Tab", Shown(InventoryPerson.MeleeSlot, drawn: true));
+        Assert.Equal("Tab", Shown(InventoryPerson.RangedSlot, drawn: true));
+        // Bare fists drawn still talk.
+        Assert.Equal("E", Shown(InventoryPerson.UnarmedSlot, drawn: true));
+    }
+
+    [Fact]
     public void The_mouse_buttons_are_named_in_the_language_of_the_moment_and_letter_keys_stay_as_printed()
     {
         Localization.SwitchLanguage(Localization.LanguageCode.RU);

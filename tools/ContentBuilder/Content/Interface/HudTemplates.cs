@@ -183,6 +183,13 @@ public sealed partial class HudTemplates : IGenerator
         return circle;
     }
 
+    /// <summary>Names on a round button what a drawn weapon asks first: its key then does something else.</summary>
+    static void ArmedHint(ButtonCircle button, string keys, string pad)
+    {
+        KeyHint hint = button.Owner.GetComponentInChildren<KeyHint>()!;
+        (hint.armedKeys, hint.armedPad) = (keys, pad);
+    }
+
     public static SceneObject Stick()
     {
         SceneObject root = SceneObject.Inert(nameof(FloatingStick));
@@ -223,6 +230,7 @@ public sealed partial class HudTemplates : IGenerator
         buttons.reload = Round(panel, "Reload", 140, new Vector2(-300, 250), "Reload", action, ring: true);
         buttons.run = Round(panel, "Sprint", 120, new Vector2(-480, 60), "Sprint", ("Shift", "L3"));
         buttons.dialog = Round(panel, "Talk", 140, new Vector2(-480, 250), "Action", action);
+        ArmedHint(buttons.dialog, "Tab", "RB");
         buttons.jump = Round(panel, "Jump", 120, new Vector2(-86, 500), "Jump", ("Space", "B"));
         buttons.reloadBack.mask!.Color = Muted with { A = 0.6f };
         buttons.reloadBack.image!.Enabled = false;
