@@ -287,7 +287,15 @@ public sealed class Ferry : Piece
     {
         using (shape.Within(Lying))
         {
-            shape.Shell(Hull, 16, 12, (station, panel) => Hole(station, panel) ? null : default(Color));
+            // Met from within too: a skin that faces only out let the courier walk off the car deck through its
+            // side, and the camera's sweep pass through it to show the salt beyond.
+            shape.Shell(
+                Hull,
+                16,
+                12,
+                (station, panel) => Hole(station, panel) ? null : default(Color),
+                inside: default(Color)
+            );
             for (int i = 0; i < 6; i++)
             {
                 float a = 0.01f + 0.88f * i / 6,
