@@ -40,6 +40,22 @@ public sealed class MoodTests : IDisposable
     }
 
     [Fact]
+    public void Each_blow_turns_a_calm_character_toward_it_where_the_blow_left_it_standing()
+    {
+        CentralComponent player = world.Player(new(0, 0, -1));
+        CentralComponent struck = world.Character(Vector3.Zero, 0, MoodFixture.Scavengers, agression: 3);
+        NPCController mind = struck.npc!;
+        mind.HitUpdate(player);
+        // The blow knocks him on, and the next comes from his side.
+        struck.Transform.Position = new Vector3(0, 0, 0.6f);
+        player.Transform.Position = new Vector3(1, 0, 0.6f);
+        mind.HitUpdate(player);
+        MemoryVision blow = mind.visible!.Value;
+        Assert.Equal((RunToVisible, new Vector3(0, 0, 0.6f)), (mind.Mood, blow.lastPosition));
+        Assert.Equal(0, blow.lastDirection.AngleTo(Vector2.UnitX), 1);
+    }
+
+    [Fact]
     public void Perceptions_pull_only_toward_more_urgent_moods()
     {
         CentralComponent player = world.Player(new(0, 0, -3));

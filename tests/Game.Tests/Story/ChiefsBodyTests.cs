@@ -16,7 +16,8 @@ public sealed class ChiefsBodyTests : IDisposable
     /// <summary>The wreckers' quest's place in the registry, and its missions' places in it.</summary>
     const int SalvageRights = 4,
         GetItBack = 0,
-        SearchTheBody = 1;
+        SearchTheBody = 1,
+        MakePeace = 2;
 
     readonly HeadlessHost host = RealGame.InHarbour("chiefsbody");
 
@@ -53,10 +54,28 @@ public sealed class ChiefsBodyTests : IDisposable
         host.Frames(2);
         Mission body = Salvage.missions[SearchTheBody];
         Assert.Equal(QuestVisualizer.Active, body.status);
-        Assert.Equal("Search the chief's body and take the impeller", body.name[1]);
+        Assert.Equal("Search the chief's body for the impeller once nobody is fighting you", body.name[1]);
         Assert.False(QuestMarkersClass.CheckMarker(alive));
         Assert.True(QuestMarkersClass.CheckMarker(body.markers[0]));
         Assert.Equal(chief.deathData!.position, body.markers[0].GetPosition());
         Assert.Equal(SearchTheBody, QuestVisualizer.ActiveMission(Salvage, SceneSettings.SS()!));
+    }
+
+    [Fact]
+    public void A_bought_impeller_ends_in_peace_and_never_shows_the_body()
+    {
+        Set("dt_slept");
+        QuestVisualizer.Status(Salvage, SceneSettings.SS()!);
+        Set("sr_truce");
+        Set("sr_got");
+        QuestVisualizer.Status(Salvage, SceneSettings.SS()!);
+        Assert.Equal(QuestVisualizer.Done, Salvage.status);
+        Assert.Equal(QuestVisualizer.Done, Salvage.missions[MakePeace].status);
+        Assert.Equal(QuestVisualizer.NotStarted, Salvage.missions[SearchTheBody].status);
+        Assert.DoesNotContain(
+            Salvage.missions[SearchTheBody].name.Text,
+            UIQuestMenu.Missions(Salvage),
+            StringComparison.Ordinal
+        );
     }
 }

@@ -27,8 +27,6 @@ public sealed class WalkingByHandTests : IDisposable
     /// <summary>Metres above and below a spot within which its ground is looked for.</summary>
     const float GroundReach = 40;
 
-    const float GridNudge = 0.013f;
-
     readonly HeadlessHost host = RealGame.InHarbour("by-hand");
 
     public WalkingByHandTests() => Input.Map = Engine.Resources.ResourceStore.Load<InputMap>("Input")!;
@@ -75,6 +73,60 @@ public sealed class WalkingByHandTests : IDisposable
         Assert.True(host.FramesUntil(() => World.Find("HarbourCamp") is not null, 1200), "the camp never streamed in");
         host.Frames(60);
         WalkAndRun(line);
+    }
+
+    /// <summary>Metres from the ferry's middle line to its side, at its widest.</summary>
+    const float FerryHalfBeam = 5.5f;
+
+    /// <summary>Spots beyond the ferry's sides, in its own frame: its stern is 22 m aft and its hole is on the right.</summary>
+    public static TheoryData<float, float> BeyondTheFerrysSides =>
+        new()
+        {
+            { -9, -19 },
+            { -9, -13 },
+            { -9, -6 },
+            { -9, 2 },
+            { -9, 10 },
+            { 9, -16 },
+            { 9, -8 },
+            { 9, -2 },
+        };
+
+    [Theory]
+    [MemberData(nameof(BeyondTheFerrysSides))]
+    public void The_courier_who_walks_into_the_ferrys_side_stays_on_its_car_deck(float x, float z)
+    {
+        Vector3 spawn = Player.Transform.Position;
+        Transform ferry = Places().Single(place => place.Owner.Name == "ferry");
+        Vector3 beyond = ferry.Position + ferry.Right * x + ferry.Forward * z;
+        foreach (bool run in (bool[])[false, true])
+        {
+            Put(spawn);
+            Push(beyond, run, frames: 60 * 8);
+            Vector3 offset = Player.Transform.Position - ferry.Position;
+            float across = Vector3.Dot(offset, ferry.Right);
+            Assert.True(
+                MathF.Abs(across) < FerryHalfBeam,
+                $"{(run ? "running" : "walking")} toward {x}, {z}: out at {across:0.00} across, "
+                    + $"{Vector3.Dot(offset, ferry.Forward):0.00} along"
+            );
+        }
+    }
+
+    /// <summary>Holds the forward key toward a spot for a while, wherever that leads.</summary>
+    void Push(Vector3 toward, bool run, int frames)
+    {
+        host.Frames(20);
+        InputFeed.Key(Key.W, true);
+        InputFeed.Key(Key.LeftShift, run);
+        for (int frame = 0; frame < frames; frame++)
+        {
+            CameraManager.GetFLC().LookAt(toward + Vector3.UnitY * BaseCharacterSettingsAsset.CollHeight());
+            host.Frames();
+        }
+        InputFeed.Key(Key.W, false);
+        InputFeed.Key(Key.LeftShift, false);
+        host.Frames(5);
     }
 
     /// <summary>
@@ -206,13 +258,9 @@ public sealed class WalkingByHandTests : IDisposable
 
     static IEnumerable<Transform> Places() => World.FindByName("Places")!.Transform.Children;
 
-    /// <summary>
-    /// The ground under a spot, probed a hair off it: a ray down a whole-metre line of the land's grid can pass
-    /// between two of its triangles.
-    /// </summary>
+    /// <summary>The ground under a spot.</summary>
     static Vector3 Ground(float x, float z)
     {
-        (x, z) = (x + GridNudge, z + GridNudge);
         Assert.True(
             Probe.Ray(new(x, GroundReach, z), -Vector3.UnitY, 2 * GroundReach, out CastHit hit),
             $"no ground at {x}, {z}"

@@ -44,6 +44,10 @@ public sealed partial class NPCController
         if (mood < RunToVisible || !obj.Exists())
             return;
         Vector3 offset = obj.Transform.Position - Transform.Position;
+        // A later blow renews the memory of an earlier one. Blows knock the character about: kept, the first blow's
+        // place drew it back there after every blow, turned away, and one who kept striking from behind was never seen.
+        if (visible is { lastDistance: 0 })
+            visible = null;
         AddVisible(obj, Transform.Position, new Vector2(offset.X, offset.Z), 0);
         SetMood(RunToVisible);
     }

@@ -287,8 +287,8 @@ public sealed class Ferry : Piece
     {
         using (shape.Within(Lying))
         {
-            // Met from within too: a skin that faces only out let the courier walk off the car deck through its
-            // side, and the camera's sweep pass through it to show the salt beyond.
+            // Seen from within as well: a mesh holds a body only on the side that it faces, and the courier walks
+            // inside this skin.
             shape.Shell(
                 Hull,
                 16,
