@@ -102,7 +102,8 @@ public sealed class WalkingByHandTests : IDisposable
         foreach (bool run in (bool[])[false, true])
         {
             Put(spawn);
-            Push(beyond, run, frames: 60 * 8);
+            host.Frames(20);
+            Hold(beyond + Vector3.UnitY * BaseCharacterSettingsAsset.CollHeight(), run, 60 * 8, _ => false);
             Vector3 offset = Player.Transform.Position - ferry.Position;
             float across = Vector3.Dot(offset, ferry.Right);
             Assert.True(
@@ -111,22 +112,6 @@ public sealed class WalkingByHandTests : IDisposable
                     + $"{Vector3.Dot(offset, ferry.Forward):0.00} along"
             );
         }
-    }
-
-    /// <summary>Holds the forward key toward a spot for a while, wherever that leads.</summary>
-    void Push(Vector3 toward, bool run, int frames)
-    {
-        host.Frames(20);
-        InputFeed.Key(Key.W, true);
-        InputFeed.Key(Key.LeftShift, run);
-        for (int frame = 0; frame < frames; frame++)
-        {
-            CameraManager.GetFLC().LookAt(toward + Vector3.UnitY * BaseCharacterSettingsAsset.CollHeight());
-            host.Frames();
-        }
-        InputFeed.Key(Key.W, false);
-        InputFeed.Key(Key.LeftShift, false);
-        host.Frames(5);
     }
 
     /// <summary>
@@ -161,26 +146,19 @@ public sealed class WalkingByHandTests : IDisposable
         {
             Put(Ground(middle.X + sin * SetOff, middle.Z + cos * SetOff));
             host.Frames(20);
-            InputFeed.Key(Key.W, true);
-            InputFeed.Key(Key.LeftShift, run);
-            try
-            {
-                for (int frame = 0; frame < IntoFrames; frame++)
+            Hold(
+                middle,
+                run,
+                IntoFrames,
+                _ =>
                 {
-                    CameraManager.GetFLC().LookAt(middle);
-                    host.Frames();
                     if (PartInside(look, stone, middle) is { } part)
                         Assert.Fail(
                             $"from {bearing}°, {(run ? "running" : "walking")}: {part} m up, the courier is inside the rock"
                         );
+                    return false;
                 }
-            }
-            finally
-            {
-                InputFeed.Key(Key.W, false);
-                InputFeed.Key(Key.LeftShift, false);
-                host.Frames(5);
-            }
+            );
         }
     }
 
@@ -217,26 +195,49 @@ public sealed class WalkingByHandTests : IDisposable
         Put(from);
         host.Frames(20);
         Vector3 checkedAt = Player.Transform.Position;
+        bool reached = Hold(
+            to + Vector3.UnitY * BaseCharacterSettingsAsset.CollHeight(),
+            run,
+            MostFrames,
+            frame =>
+            {
+                Vector3 at = Player.Transform.Position;
+                if (new Vector2(to.X - at.X, to.Z - at.Z).Length() < Reached)
+                    return true;
+                if (frame % StretchFrames == 0)
+                {
+                    Assert.True(
+                        Vector3.Distance(at, checkedAt) > Progress,
+                        $"{what}: caught at {at:0.00} on {Touching(at)}, {Vector3.Distance(at, to):0.0} m short"
+                    );
+                    checkedAt = at;
+                }
+                return false;
+            }
+        );
+        Assert.True(reached, $"{what}: still {Vector3.Distance(Player.Transform.Position, to):0.0} m short");
+    }
+
+    /// <summary>
+    /// Holds the forward key, and the run key when running, for up to so many frames, the camera turned to a point
+    /// before each; after each frame, numbered from 1, asks whether the walk is done. The keys are let go however it
+    /// ends.
+    /// </summary>
+    /// <returns>Whether the walk was done before the frames ran out.</returns>
+    bool Hold(Vector3 lookAt, bool run, int frames, Func<int, bool> done)
+    {
         InputFeed.Key(Key.W, true);
         InputFeed.Key(Key.LeftShift, run);
         try
         {
-            for (int frame = 1; frame <= MostFrames; frame++)
+            for (int frame = 1; frame <= frames; frame++)
             {
-                CameraManager.GetFLC().LookAt(to + Vector3.UnitY * BaseCharacterSettingsAsset.CollHeight());
+                CameraManager.GetFLC().LookAt(lookAt);
                 host.Frames();
-                Vector3 at = Player.Transform.Position;
-                if (new Vector2(to.X - at.X, to.Z - at.Z).Length() < Reached)
-                    return;
-                if (frame % StretchFrames != 0)
-                    continue;
-                Assert.True(
-                    Vector3.Distance(at, checkedAt) > Progress,
-                    $"{what}: caught at {at:0.00} on {Touching(at)}, {Vector3.Distance(at, to):0.0} m short"
-                );
-                checkedAt = at;
+                if (done(frame))
+                    return true;
             }
-            Assert.Fail($"{what}: still {Vector3.Distance(Player.Transform.Position, to):0.0} m short");
+            return false;
         }
         finally
         {
